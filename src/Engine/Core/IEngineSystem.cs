@@ -1,0 +1,25 @@
+using Strikepoint.Engine.Core.Scenes;
+
+namespace Strikepoint.Engine.Core;
+
+/// <summary>
+/// An engine subsystem with a place in the frame (input, physics, audio, rendering models). Every member has
+/// an empty default, so a system implements only the points it needs.
+/// </summary>
+public interface IEngineSystem
+{
+    /// <summary>At the start of a frame, before the start pass (input is read here).</summary>
+    void BeginFrame() { }
+
+    /// <summary>At each fixed step, after the components' fixed-step callbacks (physics advances here).</summary>
+    void FixedStep(float deltaTime) { }
+
+    /// <summary>After the frame's late callbacks, before removals.</summary>
+    void EndFrame() { }
+
+    /// <summary>After the running scene's objects have been removed.</summary>
+    void SceneUnloaded() { }
+
+    /// <summary>After a new scene's objects have been created.</summary>
+    void SceneLoaded(Scene scene) { }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Strikepoint.Engine.Core;
+
+/// <summary>
+/// The engine's one random source (xoshiro128**), seedable so that runs repeat. Float ranges include both ends;
+/// integer ranges exclude the upper end.
+/// </summary>
+public sealed class RandomSource
+{
+    private uint _s0, _s1, _s2, _s3;
+
+    /// <summary>Makes a source with <paramref name="seed"/>.</summary>
+    public RandomSource(int seed = 1) => Seed(seed);
+
+    /// <summary>The seed last set.</summary>
+    public int CurrentSeed { get; private set; }
+
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    public void Seed(int seed)
+    {
+        CurrentSeed = seed;
+        ulong x = (ulong)(uint)seed;
+        _s0 = (uint)SplitMix(ref x);
+        _s1 = (uint)SplitMix(ref x);
+        _s2 = (uint)SplitMix(ref x);
+        _s3 = (uint)SplitMix(ref x);
+    }
+
+    /// <summary>A uniform value in [0, 1], both ends included.</summary>
+    public float Value => (float)(NextUInt() / (double)uint.MaxValue);
+
+    /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>], both ends included.</summary>
+    public float Range(float min, float max) => min + ((max - min) * Value);
+
+    /// <summary>A uniform integer in [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+            return min;
+        ulong span = (ulong)((long)max - min);
+        return (int)(min + (long)(NextUInt() * span >> 32));
+    }
+
+    /// <summary>A uniform point inside the unit sphere.</summary>
+    public Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f)
+                    return p;
+            }
+        }
+    }
+
+    /// <summary>A uniform point inside the unit circle.</summary>
+    public Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f)
+                    return p;
+            }
+        }
+    }
+
+    /// <summary>The next raw 32-bit value.</summary>
+    public uint NextUInt()
+    {
+        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
+        uint t = _s1 << 9;
+        _s2 ^= _s0;
+        _s3 ^= _s1;
+        _s1 ^= _s2;
+        _s0 ^= _s3;
+        _s2 ^= t;
+        _s3 = BitOperations.RotateLeft(_s3, 11);
+        return result;
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Strikepoint.Engine.Core.Messages;
+using Strikepoint.Engine.Core.Scenes;
+using Strikepoint.Engine.Core.Sequences;
+
+namespace Strikepoint.Engine.Core;
+
+/// <summary>
+/// One running engine: the clock, the random source, the log, the scenes and their objects, messages,
+/// delayed calls, sequences and the subsystems. <see cref="Tick"/> runs one frame; the window and the headless
+/// runner drive it the same way. Everything runs on the thread that calls <see cref="Tick"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<IEngineSystem> _systems = [];
+    private readonly Dictionary<Type, object> _services = [];
+    private readonly List<(GameObject Target, double Due)> _timedRemovals = [];
+
+    /// <summary>Makes an engine with an empty scene and a random source seeded with <paramref name="seed"/>.</summary>
+    public Runtime(int seed = 1)
+    {
+        Clock = new GameClock();
+        Random = new RandomSource(seed);
+        Log = new Log(Clock);
+        Lifecycle = new Lifecycle(this);
+        Messages = new MessageDispatcher(this);
+        DelayedCalls = new DelayedCalls(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The clock.</summary>
+    public GameClock Clock { get; }
+
+    /// <summary>The seeded random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The scene manager.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Message delivery.</summary>
+    public MessageDispatcher Messages { get; }
+
+    /// <summary>Delayed self-calls.</summary>
+    public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Running timed sequences.</summary>
+    public SequenceRunner Sequences { get; }
+
+    /// <summary>Exceptions thrown by components so far.</summary>
+    public int ExceptionCount { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Adds a subsystem; it takes its place in every frame from now on and can be found by its type.</summary>
+    public T AddSystem<T>(T system) where T : class
+    {
+        _services[typeof(T)] = system;
+        if (system is IEngineSystem frameSystem && !_systems.Contains(frameSystem))
+            _systems.Add(frameSystem);
+        return system;
+    }
+
+    /// <summary>The subsystem registered as <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The subsystem registered as <typeparamref name="T"/>; throws when it is missing.</summary>
+    public T RequireSystem<T>() where T : class =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The engine has no {typeof(T).Name}.");
+
+    /// <summary>Makes a live object in the running scene, under <paramref name="parent"/> if given.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null) => Spawn(new GameObject(this, name), parent);
+
+    /// <summary>Puts a detached tree into the running scene and runs its creation callbacks.</summary>
+    public GameObject Spawn(GameObject detached, Transform? parent = null)
+    {
+        if (detached.IsLive)
+            throw new InvalidOperationException($"'{detached.Path}' is already live.");
+        if (parent is not null)
+            detached.Transform.SetParent(parent, keepWorldPose: false);
+        else if (detached.Transform.Parent is null)
+            Scenes.Current.AddRoot(detached);
+        Lifecycle.MakeLive(detached);
+        return detached;
+    }
+
+    /// <summary>Copies <paramref name="original"/> (a template or a live object) into the running scene at a world pose.</summary>
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        if (parent is not null)
+            copy.Transform.SetParent(parent, keepWorldPose: false);
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        return Spawn(copy);
+    }
+
+    /// <summary>Copies <paramref name="original"/> into the running scene with its own pose.</summary>
+    public GameObject Instantiate(GameObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    /// <summary>Removes <paramref name="target"/> and its descendants at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(GameObject? target, float delay = 0f)
+    {
+        if (!target.Exists())
+            return;
+        if (delay > 0f)
+            _timedRemovals.Add((target, Clock.PreciseTime + delay));
+        else
+            Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component.Exists())
+            Lifecycle.QueueDestroy(component);
+    }
+
+    /// <summary>The first active object called <paramref name="name"/> in the running scene, or null.</summary>
+    public GameObject? Find(string name) => FindActive(o => o.Name == name);
+
+    /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
+    public GameObject? FindWithTag(string tag) => FindActive(o => o.CompareTag(tag));
+
+    /// <summary>Adds every active object tagged <paramref name="tag"/> to <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        foreach (var root in Scenes.Current.Roots)
+            Walk(root, o => { if (o.ActiveInHierarchy && o.CompareTag(tag)) results.Add(o); });
+    }
+
+    /// <summary>The first active, enabled component of type <typeparamref name="T"/> in the running scene, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        T? found = null;
+        foreach (var root in Scenes.Current.Roots)
+        {
+            Walk(root, o =>
+            {
+                if (found is null && o.ActiveInHierarchy)
+                    found = o.GetComponent<T>();
+            });
+        }
+        return found;
+    }
+
+    /// <summary>Adds every loaded object to <paramref name="results"/>: the running scene's, active or not, and every object of its templates.</summary>
+    public void GetAllLoadedObjects(List<GameObject> results)
+    {
+        foreach (var root in Scenes.Current.Roots)
+            Walk(root, results.Add);
+        foreach (var template in Scenes.Current.Templates.Values)
+            Walk(template, results.Add);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        Clock.BeginFrame(unscaledDelta);
+        foreach (var s in _systems)
+            Guard(s, static (sys, _) => sys.BeginFrame(), 0f);
+        Lifecycle.RunStarts();
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            foreach (var s in _systems)
+                Guard(s, static (sys, dt) => sys.FixedStep(dt), Clock.FixedDeltaTime);
+            Clock.InFixedStep = false;
+        }
+        Lifecycle.RunUpdate();
+        DelayedCalls.RunDue();
+        Sequences.Advance();
+        Lifecycle.RunLateUpdate();
+        foreach (var s in _systems)
+            Guard(s, static (sys, _) => sys.EndFrame(), 0f);
+        QueueTimedRemovals();
+        Lifecycle.FlushDestroys();
+        Scenes.EndOfFrame();
+    }
+
+    internal void ReportException(Component component, string callback, Exception exception)
+    {
+        ExceptionCount++;
+        Log.Error($"{component}.{callback} threw {exception.GetType().Name}: {exception.Message}{Environment.NewLine}{exception.StackTrace}");
+    }
+
+    internal void SceneUnloaded()
+    {
+        _timedRemovals.Clear();
+        Sequences.StopEverything();
+        DelayedCalls.Clear();
+        foreach (var s in _systems)
+            s.SceneUnloaded();
+    }
+
+    internal void SceneLoaded(Scene scene)
+    {
+        foreach (var s in _systems)
+            s.SceneLoaded(scene);
+    }
+
+    private void Guard(IEngineSystem system, Action<IEngineSystem, float> step, float argument)
+    {
+        try { step(system, argument); }
+        catch (Exception ex)
+        {
+            ExceptionCount++;
+            Log.Error($"{system.GetType().Name} threw {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+        }
+    }
+
+    private void QueueTimedRemovals()
+    {
+        if (_timedRemovals.Count == 0)
+            return;
+        double now = Clock.PreciseTime + 1e-6;
+        for (int i = _timedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (_timedRemovals[i].Due <= now)
+            {
+                Lifecycle.QueueDestroy(_timedRemovals[i].Target);
+                _timedRemovals.RemoveAt(i);
+            }
+        }
+    }
+
+    private GameObject? FindActive(Func<GameObject, bool> match)
+    {
+        foreach (var root in Scenes.Current.Roots)
+        {
+            var found = FindIn(root, match);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject o, Func<GameObject, bool> match)
+    {
+        if (!o.ActiveSelf)
+            return null;
+        if (match(o))
+            return o;
+        foreach (var child in o.Transform.Children)
+        {
+            var found = FindIn(child.GameObject, match);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    private static void Walk(GameObject o, Action<GameObject> visit)
+    {
+        visit(o);
+        foreach (var child in o.Transform.Children)
+            Walk(child.GameObject, visit);
+    }
+}

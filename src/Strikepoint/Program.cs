@@ -1,0 +1,2 @@
+Console.Error.WriteLine("strikepoint: the game runner is not wired yet.");
+return 1;
