@@ -23,7 +23,7 @@ public sealed class Sample : Component
     public GameObject? target;
     public Transform? anchor;
     public Sample? peer;
-    public List<GameObject> targets = [];
+    public List<GameObject?> targets = [];
     public GameObject? prefab;
     public Marker? prefabMarker;
     public TestClip? clip;
