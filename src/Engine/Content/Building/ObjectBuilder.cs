@@ -64,6 +64,9 @@ internal sealed class ObjectBuilder(BuildSession session)
 
     private void ApplyHeader(ContentObjectNode definition, GameObject target, ContentScope scope, string path)
     {
+        // Paths join names with '/', so a name holding one could never be reached.
+        if (target.Name.Contains('/', StringComparison.Ordinal))
+            Problem(scope, definition.Get("name")?.Line ?? definition.Line, path, "an object name cannot contain '/'");
         if (Read(definition, "tag", scope, path, n => n.AsString()) is { } tag)
             target.Tag = tag;
         if (Read<int?>(definition, "layer", scope, path, Layer) is { } layer)
