@@ -166,11 +166,11 @@ public class GameLogic : Component
         }
     }
 
-    // Inactive objects and objects only held as templates count too: a spawner's template stands for the enemy it will make.
+    // Inactive objects and templates that components hold count too: a spawner's template stands for the enemy it will make.
     private void CollectObjectiveObjects()
     {
         var loaded = new List<GameObject>();
-        Runtime.GetAllLoadedObjects(loaded);
+        LevelObjects.Collect(Runtime, loaded);
         foreach (var o in loaded)
         {
             if (IsObjectiveTag(o.Tag))

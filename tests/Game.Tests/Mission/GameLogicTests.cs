@@ -23,7 +23,13 @@ public class GameLogicTests
             var squad = new GameObject(rt, "Squad");
             new GameObject(rt, "Spawned sniper") { Tag = Tags.Sniper }.Transform.SetParent(squad.Transform);
             scene.AddTemplate("Squad", squad);
-            scene.AddTemplate("Soldier", new GameObject(rt, "Soldier") { Tag = Tags.GroundEnemy });
+            scene.AddObject(rt, "Ridge").AddComponent<ReinforcementSpawner>().reinforcement = squad;
+            var soldier = new GameObject(rt, "Soldier") { Tag = Tags.GroundEnemy };
+            scene.AddTemplate("Soldier", soldier);
+            var gate = new GameObject(rt, "Gate");
+            gate.AddComponent<ReinforcementSpawner>().reinforcement = soldier;
+            scene.AddTemplate("Gate", gate);
+            scene.AddObject(rt, "Sleeping gatekeeper", active: false).AddComponent<ReinforcementSpawner>().reinforcement = gate;
             scene.AddTagged(rt, Tags.SniperEnemy, 3);
             scene.AddTagged(rt, Tags.SniperBoss, 1);
         });
@@ -33,6 +39,21 @@ public class GameLogicTests
         Assert.Equal(1, GameLogic.GroundEnemyInScene);
         Assert.Equal(0, GameLogic.BossInScene);
         Assert.Equal(0, GameLogic.SniperBoss);
+    }
+
+    [Fact]
+    public void A_template_that_no_component_holds_is_not_counted()
+    {
+        var t = new TestRuntime();
+        t.Load("L", (scene, rt) =>
+        {
+            scene.AddGameLogic(rt, ObjectiveNames.Sniper);
+            scene.AddTagged(rt, Tags.Sniper, 2);
+            scene.AddTemplate("Sniper", new GameObject(rt, "Sniper") { Tag = Tags.Sniper });
+        });
+        t.Frames(1);
+
+        Assert.Equal(2, GameLogic.SniperInScene);
     }
 
     [Fact]
@@ -48,7 +69,9 @@ public class GameLogicTests
             scene.AddTagged(rt, Tags.Launcher, 3);
             scene.AddTagged(rt, Tags.Heli, 1);
             scene.AddTagged(rt, Tags.SAM, 1);
-            scene.AddTemplate("SAM", new GameObject(rt, "SAM") { Tag = Tags.SAM });
+            var sam = new GameObject(rt, "SAM") { Tag = Tags.SAM };
+            scene.AddTemplate("SAM", sam);
+            scene.AddObject(rt, "Launch site").AddComponent<ReinforcementSpawner>().reinforcement = sam;
             scene.AddTagged(rt, Tags.LargeTank, 4);
         });
         t.Frames(1);
