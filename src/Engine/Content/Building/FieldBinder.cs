@@ -34,8 +34,11 @@ internal sealed class FieldBinder(BuildSession session)
             return ListValue(node, type, scope);
         if (IsSceneReferenceType(type))
             throw node.Fail($"expected a reference to a {type.Name}, found {node.Describe()}; {ReferenceHint}");
-        throw node.Fail($"a {type.Name} cannot be written in content except as an asset reference {{ \"asset\": \"Name\" }}");
+        throw node.Fail($"a {Describe(type)} cannot be written in content except as an asset reference {{ \"asset\": \"Name\" }}");
     }
+
+    private static string Describe(Type type) =>
+        type.IsGenericType ? $"{type.Name[..type.Name.IndexOf('`', StringComparison.Ordinal)]}<{string.Join(", ", type.GetGenericArguments().Select(Describe))}>" : type.Name;
 
     private static bool IsSceneReferenceType(Type type) =>
         type == typeof(GameObject) || type == typeof(Transform) || type.IsSubclassOf(typeof(Component));
