@@ -1,5 +1,5 @@
-using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -10,10 +10,10 @@ namespace Strikepoint.Engine.UI;
 public class Image : Component
 {
     /// <summary>The picture shown, or null for a plain rectangle of <see cref="Color"/>.</summary>
-    public Sprite? Sprite;
+    public SpriteReference? Sprite;
 
-    /// <summary>The tint as red, green, blue and alpha, each 0 to 1.</summary>
-    public Vector4 Color = Vector4.One;
+    /// <summary>The tint.</summary>
+    public Color Color = Color.White;
 
     /// <summary>How much of the image is drawn, from 0 (none) to 1 (all); bars and gauges use it.</summary>
     public float FillAmount = 1f;

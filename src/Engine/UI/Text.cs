@@ -1,5 +1,5 @@
-using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -12,6 +12,6 @@ public class Text : Component
     /// <summary>The string shown.</summary>
     public string Value = "";
 
-    /// <summary>The colour as red, green, blue and alpha, each 0 to 1.</summary>
-    public Vector4 Color = Vector4.One;
+    /// <summary>The colour of the letters.</summary>
+    public Color Color = Color.White;
 }

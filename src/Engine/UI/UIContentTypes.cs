@@ -6,5 +6,5 @@ namespace Strikepoint.Engine.UI;
 public static class UIContentTypes
 {
     /// <summary>Lets content write a sprite as its name, as in <c>"Sprite": "Tick"</c>.</summary>
-    public static void Register(ContentConverters converters) => converters.Register(node => new Sprite(node.AsString()));
+    public static void Register(ContentConverters converters) => converters.Register(node => new SpriteReference(node.AsString()));
 }

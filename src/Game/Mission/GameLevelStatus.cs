@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Mission;
 public class GameLevelStatus : Component
 {
     /// <summary>The sprite that replaces an unmet enemy objective's mark on the game-over screen.</summary>
-    public Sprite? crossImage;
+    public SpriteReference? crossImage;
 
     /// <summary>One image per checklist line, each on an object named after its key.</summary>
     public Image?[] objective = [];

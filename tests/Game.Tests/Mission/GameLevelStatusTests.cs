@@ -6,8 +6,8 @@ namespace Strikepoint.Game.Tests.Mission;
 [Collection(MissionState.Name)]
 public class GameLevelStatusTests
 {
-    private static readonly Sprite Mark = new("Tick");
-    private static readonly Sprite Cross = new("Cross");
+    private static readonly SpriteReference Mark = new("Tick");
+    private static readonly SpriteReference Cross = new("Cross");
 
     public GameLevelStatusTests() => MissionState.Reset();
 
