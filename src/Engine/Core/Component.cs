@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core.Messages;
 using Strikepoint.Engine.Core.Sequences;
+using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Core;
 
@@ -32,6 +33,9 @@ public abstract class Component
 
     /// <summary>The engine's log.</summary>
     protected Log Log => Runtime.Log;
+
+    /// <summary>The stored settings.</summary>
+    protected SettingsStore Settings => Runtime.Settings;
 
     /// <summary>Whether the engine runs this component's per-frame callbacks. Disabled components still receive messages.</summary>
     public bool Enabled

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core.Messages;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Core.Sequences;
+using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Core;
 
@@ -52,6 +53,9 @@ public sealed class Runtime
 
     /// <summary>Exceptions thrown by components so far.</summary>
     public int ExceptionCount { get; private set; }
+
+    /// <summary>The stored settings: the store the host registered, or one kept only in memory when there is none.</summary>
+    public SettingsStore Settings => GetSystem<SettingsStore>() ?? AddSystem(new SettingsStore(null, Log));
 
     internal Lifecycle Lifecycle { get; }
 
