@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core.Messages;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Core.Sequences;
+using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Core;
@@ -56,6 +57,9 @@ public sealed class Runtime
 
     /// <summary>The stored settings: the store the host registered, or one kept only in memory when there is none.</summary>
     public SettingsStore Settings => GetSystem<SettingsStore>() ?? AddSystem(new SettingsStore(null, Log));
+
+    /// <summary>The named controls: the input service the host registered, or one without sources when there is none.</summary>
+    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this));
 
     internal Lifecycle Lifecycle { get; }
 
