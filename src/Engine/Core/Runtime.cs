@@ -168,23 +168,24 @@ public sealed class Runtime
     public void Tick(float unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
-        foreach (var s in _systems)
-            Guard(s, static (sys, _) => sys.BeginFrame(), 0f);
+        // Systems are walked by index: one may add another (or reach for a service that is made on first use) mid-frame.
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.BeginFrame(), 0f);
         Lifecycle.RunStarts();
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems)
-                Guard(s, static (sys, dt) => sys.FixedStep(dt), Clock.FixedDeltaTime);
+            for (int i = 0; i < _systems.Count; i++)
+                Guard(_systems[i], static (sys, dt) => sys.FixedStep(dt), Clock.FixedDeltaTime);
             Clock.InFixedStep = false;
         }
         Lifecycle.RunUpdate();
         DelayedCalls.RunDue();
         Sequences.Advance();
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems)
-            Guard(s, static (sys, _) => sys.EndFrame(), 0f);
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);
         QueueTimedRemovals();
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
@@ -201,14 +202,14 @@ public sealed class Runtime
         _timedRemovals.Clear();
         Sequences.StopEverything();
         DelayedCalls.Clear();
-        foreach (var s in _systems)
-            s.SceneUnloaded();
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneUnloaded();
     }
 
     internal void SceneLoaded(Scene scene)
     {
-        foreach (var s in _systems)
-            s.SceneLoaded(scene);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneLoaded(scene);
     }
 
     private void Guard(IEngineSystem system, Action<IEngineSystem, float> step, float argument)
