@@ -39,7 +39,7 @@ public static class ContentValidator
         else if (Directory.Exists(path))
         {
             var root = FindRoot(path);
-            if (root is null)
+            if (root is null || root == path)
             {
                 ValidateFolder(new ContentIndex(path, path), components, assets, problems);
                 return;
@@ -56,7 +56,7 @@ public static class ContentValidator
 
     private static void ValidateFolder(ContentIndex index, ComponentRegistry components, AssetRegistry? assets, ProblemList problems)
     {
-        if (!Directory.Exists(index.FullPath(ContentIndex.ScenesFolder)) && !Directory.Exists(index.FullPath(ContentIndex.TemplatesFolder)) && !index.HasBuildList)
+        if (!IsContentFolder(index.Root))
         {
             problems.Add(index.Display(""), 0, $"not a content folder: it has no {ContentIndex.ScenesFolder}/, {ContentIndex.TemplatesFolder}/ or {ContentIndex.BuildListFile}");
             return;
@@ -87,15 +87,20 @@ public static class ContentValidator
 
     private static ContentIndex IndexFor(string folder) => FindRoot(folder) is { } root ? new ContentIndex(root, root) : new ContentIndex(folder, folder);
 
-    /// <summary>The content folder above a path inside <c>scenes/</c> or <c>templates/</c>, or null.</summary>
+    /// <summary>The content folder that holds <paramref name="folder"/> (or is it), or null.</summary>
     private static string? FindRoot(string folder)
     {
         for (var current = folder; !string.IsNullOrEmpty(current); current = Path.GetDirectoryName(current))
         {
-            var name = Path.GetFileName(current);
-            if (name is ContentIndex.ScenesFolder or ContentIndex.TemplatesFolder)
+            if (Path.GetFileName(current) is ContentIndex.ScenesFolder or ContentIndex.TemplatesFolder)
                 return Path.GetDirectoryName(current) is { Length: > 0 } parent ? parent : ".";
+            if (IsContentFolder(current))
+                return current;
         }
         return null;
     }
+
+    private static bool IsContentFolder(string folder) =>
+        Directory.Exists(Path.Combine(folder, ContentIndex.ScenesFolder)) || Directory.Exists(Path.Combine(folder, ContentIndex.TemplatesFolder))
+        || File.Exists(Path.Combine(folder, ContentIndex.BuildListFile));
 }

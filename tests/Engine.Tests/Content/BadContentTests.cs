@@ -70,6 +70,11 @@ public class BadContentTests
               { "tag": "Player" }
             ] }
             """, [], "scenes/S.json:2: an object needs a \"name\"" },
+        { "slash in a name", """
+            { "objects": [
+              { "name": "Left/Right" }
+            ] }
+            """, [], "scenes/S.json:2: Left/Right: an object name cannot contain '/'" },
         { "name given twice", """
             { "objects": [
               { "name": "Root",
@@ -141,5 +146,18 @@ public class BadContentTests
         var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
 
         Assert.Equal(3, refused.Problems.Count);
+    }
+
+    [Fact]
+    public void Text_that_is_not_UTF8_is_malformed_at_its_line()
+    {
+        using var folder = new ContentFolder();
+        var path = Path.Combine(folder.Root, "scenes", "S.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [.. "{ \"objects\": [\n  { \"name\": \""u8, 0xC3, 0x28, .. "\" } ] }"u8]);
+
+        var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
+
+        Assert.StartsWith("scenes/S.json:2: malformed", Assert.Single(refused.Problems), StringComparison.Ordinal);
     }
 }

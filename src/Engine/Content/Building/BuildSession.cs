@@ -166,6 +166,11 @@ internal sealed class BuildSession
             {
                 Problems.Add(scope.File, ex.Line, $"{path}: {component.GetType().Name}.{field.Name}: {ex.Message}");
             }
+            catch (Exception ex) when (ex is FormatException or OverflowException or ArgumentException or InvalidOperationException)
+            {
+                // A subsystem's converter that fails in its own way still refuses the scene rather than the program.
+                Problems.Add(scope.File, value.Line, $"{path}: {component.GetType().Name}.{field.Name}: {ex.Message}");
+            }
         }
         _pending.Clear();
     }

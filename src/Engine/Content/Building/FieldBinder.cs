@@ -41,7 +41,7 @@ internal sealed class FieldBinder(BuildSession session)
         type.IsGenericType ? $"{type.Name[..type.Name.IndexOf('`', StringComparison.Ordinal)]}<{string.Join(", ", type.GetGenericArguments().Select(Describe))}>" : type.Name;
 
     private static bool IsSceneReferenceType(Type type) =>
-        type == typeof(GameObject) || type == typeof(Transform) || type.IsSubclassOf(typeof(Component));
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
 
     private object? Reference(ContentProperty reference, Type type, ContentScope scope)
     {
@@ -65,7 +65,7 @@ internal sealed class FieldBinder(BuildSession session)
             return target;
         if (type == typeof(Transform))
             return target.Transform;
-        if (type.IsSubclassOf(typeof(Component)) || type.IsInterface)
+        if (typeof(Component).IsAssignableFrom(type) || type.IsInterface)
             return target.GetComponent(type) ?? throw node.Fail($"{what} has no {type.Name}");
         throw node.Fail($"a {type.Name} cannot refer to an object; {ReferenceHint}");
     }

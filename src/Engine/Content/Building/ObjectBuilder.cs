@@ -40,16 +40,8 @@ internal sealed class ObjectBuilder(BuildSession session)
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, ObjectKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
-        if (definition.Get("components") is { } components)
-        {
-            foreach (var component in Items(components, scope, path))
-                AddComponent(component, built, scope, path);
-        }
-        if (definition.Get("children") is { } children)
-        {
-            foreach (var child in Items(children, scope, path))
-                Build(child, built.Transform, scope, path);
-        }
+        ForEachItem(definition, "components", scope, path, component => AddComponent(component, built, scope, path));
+        ForEachItem(definition, "children", scope, path, child => Build(child, built.Transform, scope, path));
         return built;
     }
 
@@ -66,16 +58,15 @@ internal sealed class ObjectBuilder(BuildSession session)
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, InstanceKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
-        if (definition.Get("overrides") is { } overrides)
-        {
-            foreach (var entry in Items(overrides, scope, path))
-                ApplyOverride(entry, built, scope, path);
-        }
+        ForEachItem(definition, "overrides", scope, path, entry => ApplyOverride(entry, built, scope, path));
         return built;
     }
 
     private void ApplyHeader(ContentObjectNode definition, GameObject target, ContentScope scope, string path)
     {
+        // Paths join names with '/', so a name holding one could never be reached.
+        if (target.Name.Contains('/', StringComparison.Ordinal))
+            Problem(scope, definition.Get("name")?.Line ?? definition.Line, path, "an object name cannot contain '/'");
         if (Read(definition, "tag", scope, path, n => n.AsString()) is { } tag)
             target.Tag = tag;
         if (Read<int?>(definition, "layer", scope, path, Layer) is { } layer)
@@ -186,12 +177,17 @@ internal sealed class ObjectBuilder(BuildSession session)
         return null;
     }
 
-    private IEnumerable<ContentNode> Items(ContentNode list, ContentScope scope, string path)
+    private void ForEachItem(ContentObjectNode definition, string key, ContentScope scope, string path, Action<ContentNode> build)
     {
-        if (list is ContentArrayNode array)
-            return array.Items;
-        Problem(scope, list.Line, path, $"expected an array, found {list.Describe()}");
-        return [];
+        if (definition.Get(key) is not { } list)
+            return;
+        if (list is not ContentArrayNode array)
+        {
+            Problem(scope, list.Line, path, $"\"{key}\": expected an array, found {list.Describe()}");
+            return;
+        }
+        foreach (var item in array.Items)
+            build(item);
     }
 
     private T? Read<T>(ContentObjectNode definition, string key, ContentScope scope, string path, Func<ContentNode, T> read)

@@ -39,6 +39,11 @@ public static class ContentReader
         {
             throw new ContentFormatException((int)(ex.LineNumber ?? 0) + 1, $"malformed JSON: {FirstSentence(ex.Message)}");
         }
+        catch (InvalidOperationException ex)
+        {
+            // A string that is not valid UTF-8 fails only when its value is read.
+            throw new ContentFormatException(lines.LineOf(reader.TokenStartIndex), $"malformed text: {ex.Message}");
+        }
     }
 
     private static ContentNode ReadValue(ref Utf8JsonReader reader, LineMap lines)
