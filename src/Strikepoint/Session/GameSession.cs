@@ -5,6 +5,7 @@ using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Settings;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Session;
 
@@ -47,6 +48,7 @@ public sealed class GameSession
         runtime.AddSystem(new InputService(runtime));
         runtime.AddSystem(GameAssets.Create());
         var sections = runtime.AddSystem(new ReportSections());
+        sections.Add(new MissionReportSection(runtime));
         return new GameSession(runtime, settings, sections);
     }
 

@@ -50,6 +50,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Scene 'EngineDemo' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
     }
 
+    [Fact]
+    public void A_mission_run_reports_the_mission_state()
+    {
+        var (status, _, errors) = Run("--headless", "--frames", "30", "--scene", "MissionDemo", "--report", File("mission.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        var mission = JsonDocument.Parse(System.IO.File.ReadAllText(File("mission.json"))).RootElement.GetProperty("mission");
+        Assert.Equal(JsonValueKind.Number, mission.GetProperty("SniperInScene").ValueKind);
+        Assert.Equal(6, mission.GetProperty("levelObjective").GetArrayLength());
+    }
+
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
