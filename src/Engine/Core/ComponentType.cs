@@ -31,23 +31,23 @@ internal sealed class ComponentType
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
 
-    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, t => new ComponentType(t));
+    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));
 
     /// <summary>The operation <paramref name="name"/> taking no argument, or null.</summary>
     public Action<Component>? NoArgumentOperation(string name) =>
-        _noArgument.GetOrAdd(name, n => Compile<Action<Component>>(FindMethod(n, null, typeof(void))));
+        _noArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component>>(self.FindMethod(n, null, typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one float, or null.</summary>
     public Action<Component, float>? FloatOperation(string name) =>
-        _floatArgument.GetOrAdd(name, n => Compile<Action<Component, float>>(FindMethod(n, typeof(float), typeof(void))));
+        _floatArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, float>>(self.FindMethod(n, typeof(float), typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one integer, or null.</summary>
     public Action<Component, int>? IntOperation(string name) =>
-        _intArgument.GetOrAdd(name, n => Compile<Action<Component, int>>(FindMethod(n, typeof(int), typeof(void))));
+        _intArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, int>>(self.FindMethod(n, typeof(int), typeof(void))), this);
 
     /// <summary>The sequence operation <paramref name="name"/> (no argument, returns a sequence), or null.</summary>
     public Func<Component, IEnumerator<Sequences.Wait>>? SequenceOperation(string name) =>
-        _sequences.GetOrAdd(name, n => Compile<Func<Component, IEnumerator<Sequences.Wait>>>(FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))));
+        _sequences.GetOrAdd(name, static (n, self) => self.Compile<Func<Component, IEnumerator<Sequences.Wait>>>(self.FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))), this);
 
     private MethodInfo? FindMethod(string name, Type? argument, Type returns)
     {
