@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Audio.Synthesis;
@@ -54,6 +55,16 @@ public sealed class SoundSynthesizer
         names.Sort(StringComparer.Ordinal);
         var clips = new AudioClip[names.Count];
         Parallel.For(0, names.Count, i => clips[i] = Create(names[i])!);
+        return clips;
+    }
+
+    /// <summary>Makes every clip and registers each in <paramref name="assets"/> under its name, for content to refer to.</summary>
+    public IReadOnlyList<AudioClip> RegisterAll(AssetRegistry assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var clips = CreateAll();
+        foreach (var clip in clips)
+            assets.Register(clip.Name, clip);
         return clips;
     }
 
