@@ -11,10 +11,11 @@ public sealed class AudioListener : Component
     private AudioSystem? _system;
 
     /// <inheritdoc/>
-    protected internal override void Awake() => _system = Runtime.GetSystem<AudioSystem>();
-
-    /// <inheritdoc/>
-    protected internal override void OnEnable() => _system?.AddListener(this);
+    protected internal override void OnEnable()
+    {
+        _system ??= Runtime.GetSystem<AudioSystem>();
+        _system?.AddListener(this);
+    }
 
     /// <inheritdoc/>
     protected internal override void OnDisable() => _system?.RemoveListener(this);

@@ -96,9 +96,6 @@ public sealed class AudioSource : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void Awake() => _system = Runtime.GetSystem<AudioSystem>();
-
-    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake && clip is not null)
@@ -121,6 +118,7 @@ public sealed class AudioSource : Component
     {
         if (wanted is null || !IsActiveAndEnabled)
             return false;
+        _system ??= Runtime.GetSystem<AudioSystem>();
         if (_system is not null)
             return true;
         if (!_warnedNoSystem)

@@ -181,7 +181,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_source_without_a_clip_or_an_audio_system_stays_silent()
+    public void A_source_without_a_clip_or_an_audio_system_stays_silent_until_the_system_comes()
     {
         var f = new AudioFixture();
         f.Source.Play();
@@ -195,5 +195,9 @@ public class AudioSourceTests
         source.Play();
         Assert.False(source.IsPlaying);
         Assert.Single(bare.Lines.All, l => l.Line.Contains("no audio system", StringComparison.Ordinal));
+
+        bare.Runtime.AddSystem(new AudioSystem(bare.Runtime));
+        source.Play();
+        Assert.True(source.IsPlaying);
     }
 }
