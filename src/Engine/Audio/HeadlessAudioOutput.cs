@@ -9,9 +9,6 @@ public sealed class HeadlessAudioOutput : IAudioOutput
 {
     private readonly Dictionary<int, HeadlessVoice> _voices = [];
 
-    /// <summary>Always false: nothing is heard.</summary>
-    public bool IsAudible => false;
-
     /// <summary>How many voices have been started since the output was made.</summary>
     public int StartedCount { get; private set; }
 

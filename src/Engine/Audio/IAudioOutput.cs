@@ -7,9 +7,6 @@ namespace Strikepoint.Engine.Audio;
 /// </summary>
 public interface IAudioOutput : IDisposable
 {
-    /// <summary>Whether sound actually reaches a device.</summary>
-    bool IsAudible { get; }
-
     /// <summary>Starts <paramref name="clip"/> from its beginning as voice <paramref name="voice"/>.</summary>
     void StartVoice(int voice, AudioClip clip, VoiceSettings settings);
 
