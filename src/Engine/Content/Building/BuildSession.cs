@@ -1,0 +1,204 @@
+using Strikepoint.Engine.Content.Nodes;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Scenes;
+
+namespace Strikepoint.Engine.Content.Building;
+
+/// <summary>
+/// One build of a scene or of a template from a content folder: reads each file once, builds the object trees,
+/// builds every template they use as its own detached tree, then sets all field values and collects every problem.
+/// </summary>
+internal sealed class BuildSession
+{
+    private readonly ContentIndex _index;
+    private readonly ObjectBuilder _objects;
+    private readonly FieldBinder _binder;
+    private readonly Dictionary<string, ContentNode?> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject?> _templates = new(StringComparer.Ordinal);
+    private readonly List<string> _expanding = [];
+    private readonly List<PendingBinding> _pending = [];
+
+    public BuildSession(Runtime runtime, ContentIndex index, ComponentRegistry components, AssetRegistry? assets, bool requireAssets)
+    {
+        Runtime = runtime;
+        _index = index;
+        Components = components;
+        Assets = assets;
+        RequireAssets = requireAssets;
+        _objects = new ObjectBuilder(this);
+        _binder = new FieldBinder(this);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ComponentRegistry Components { get; }
+
+    public AssetRegistry? Assets { get; }
+
+    /// <summary>Whether an asset reference without a registry is a fault (loading) or passes unchecked (validating without assets).</summary>
+    public bool RequireAssets { get; }
+
+    public ProblemList Problems { get; } = new();
+
+    /// <summary>Builds the scene <paramref name="name"/> with its templates registered; check <see cref="Problems"/> before using it.</summary>
+    public Scene BuildScene(string name)
+    {
+        var scene = new Scene(name);
+        var files = _index.Scenes[name];
+        string file = files[0];
+        if (files.Count > 1)
+        {
+            Problems.Add(_index.Display(file), 1, _index.Duplicate("scene", name));
+            return scene;
+        }
+        if (Read(file) is not { } top)
+            return scene;
+        var scope = new ContentScope(_index.Display(file));
+        if (top is not ContentObjectNode definition)
+        {
+            Problems.Add(scope.File, top.Line, $"a scene file holds an object with \"objects\", not {top.Describe()}");
+            return scene;
+        }
+        foreach (var property in definition.Properties)
+        {
+            if (property.Name != "objects")
+                Problems.Add(scope.File, property.Line, $"unknown property '{property.Name}'; a scene file holds \"objects\"");
+        }
+        if (definition.Get("objects") is ContentArrayNode objects)
+        {
+            foreach (var entry in objects.Items)
+            {
+                if (_objects.Build(entry, null, scope, "") is { } root)
+                {
+                    scope.AddTop(root.Name, root);
+                    scene.AddRoot(root);
+                }
+            }
+        }
+        else
+        {
+            Problems.Add(scope.File, definition.Line, "a scene file needs an array \"objects\"");
+        }
+        BindAll();
+        foreach (var (templateName, root) in _templates)
+        {
+            if (root is not null)
+                scene.AddTemplate(templateName, root);
+        }
+        return scene;
+    }
+
+    /// <summary>Builds the template <paramref name="name"/> on its own, as a scene that uses it would.</summary>
+    public void BuildTemplate(string name)
+    {
+        Template(name, _index.Display(_index.Templates[name][0]), 1, out _);
+        BindAll();
+    }
+
+    /// <summary>
+    /// The template <paramref name="name"/> as a detached tree registered for the scene, built once per session;
+    /// null with the reason when it does not exist or cannot be built.
+    /// </summary>
+    public GameObject? Template(string name, string fromFile, int line, out string? problem)
+    {
+        problem = null;
+        if (_templates.TryGetValue(name, out var built))
+            return built ?? Unbuildable(name, out problem);
+        if (!_index.Templates.ContainsKey(name))
+        {
+            problem = $"unknown template '{name}'";
+            return null;
+        }
+        _templates[name] = null;
+        built = Instantiate(name, fromFile, line, name);
+        _templates[name] = built;
+        return built ?? Unbuildable(name, out problem);
+    }
+
+    /// <summary>
+    /// A fresh copy of the template <paramref name="name"/>, built from its file so that references inside it point
+    /// within the copy; also makes sure the template itself is registered. Problems go to the list.
+    /// </summary>
+    public GameObject? Instantiate(string name, string fromFile, int line, string path)
+    {
+        if (!_index.Templates.TryGetValue(name, out var files))
+        {
+            Problems.Add(fromFile, line, $"{path}: unknown template '{name}'");
+            return null;
+        }
+        if (files.Count > 1)
+        {
+            Problems.Add(fromFile, line, $"{path}: {_index.Duplicate("template", name)}");
+            return null;
+        }
+        if (_expanding.Contains(name))
+        {
+            Problems.Add(fromFile, line, $"{path}: template '{name}' contains itself: {string.Join(" > ", _expanding)} > {name}");
+            return null;
+        }
+        if (Read(files[0]) is not { } top)
+            return null;
+        var scope = new ContentScope(_index.Display(files[0]));
+        _expanding.Add(name);
+        var root = _objects.Build(top, null, scope, "", name);
+        _expanding.RemoveAt(_expanding.Count - 1);
+        if (root is null)
+            return null;
+        scope.AddTop(root.Name, root);
+        if (!_templates.ContainsKey(name))
+            Template(name, fromFile, line, out _);
+        return root;
+    }
+
+    public void Queue(PendingBinding binding) => _pending.Add(binding);
+
+    private void BindAll()
+    {
+        // Binding a template reference can build that template and queue more bindings, so the count grows.
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (component, field, value, scope, path) = _pending[i];
+            try
+            {
+                field.SetValue(component, _binder.Convert(value, field.FieldType, scope));
+            }
+            catch (ContentFormatException ex)
+            {
+                Problems.Add(scope.File, ex.Line, $"{path}: {component.GetType().Name}.{field.Name}: {ex.Message}");
+            }
+            catch (Exception ex) when (ex is FormatException or OverflowException or ArgumentException or InvalidOperationException)
+            {
+                // A subsystem's converter that fails in its own way still refuses the scene rather than the program.
+                Problems.Add(scope.File, value.Line, $"{path}: {component.GetType().Name}.{field.Name}: {ex.Message}");
+            }
+        }
+        _pending.Clear();
+    }
+
+    private static GameObject? Unbuildable(string name, out string? problem)
+    {
+        problem = $"the template '{name}' could not be built";
+        return null;
+    }
+
+    private ContentNode? Read(string file)
+    {
+        if (_files.TryGetValue(file, out var cached))
+            return cached;
+        ContentNode? node = null;
+        try
+        {
+            node = ContentReader.Read(File.ReadAllBytes(_index.FullPath(file)));
+        }
+        catch (ContentFormatException ex)
+        {
+            Problems.Add(_index.Display(file), ex.Line, ex.Message);
+        }
+        catch (IOException ex)
+        {
+            Problems.Add(_index.Display(file), 1, $"cannot be read: {ex.Message}");
+        }
+        _files[file] = node;
+        return node;
+    }
+}

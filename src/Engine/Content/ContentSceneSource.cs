@@ -1,0 +1,56 @@
+using Strikepoint.Engine.Content.Building;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Scenes;
+
+namespace Strikepoint.Engine.Content;
+
+/// <summary>
+/// Scenes from a content folder (<c>scenes/</c>, <c>templates/</c>, <c>build.json</c>). The folder's file list
+/// and build list are read when the source is made; scene and template files are read at every load, so a load
+/// sees their current text. A scene with any problem is refused whole with a <see cref="SceneLoadException"/>.
+/// </summary>
+public sealed class ContentSceneSource : ISceneSource
+{
+    private readonly ContentIndex _index;
+    private readonly ComponentRegistry _components;
+    private readonly AssetRegistry? _assets;
+
+    /// <summary>
+    /// Reads the folder <paramref name="contentRoot"/>. Asset references use <paramref name="assets"/>, or the
+    /// engine's <see cref="AssetRegistry"/> system when none is given here.
+    /// </summary>
+    public ContentSceneSource(string contentRoot, ComponentRegistry components, AssetRegistry? assets = null)
+    {
+        _index = new ContentIndex(contentRoot, "");
+        _components = components;
+        _assets = assets;
+        var problems = new ProblemList();
+        BuildList = BuildListReader.Read(_index, problems);
+        BuildListProblems = problems.All;
+    }
+
+    /// <summary>The content folder.</summary>
+    public string ContentRoot => _index.Root;
+
+    /// <summary>The scene names of <c>build.json</c> by build position; give them to <see cref="SceneManager.SetBuildList"/>.</summary>
+    public IReadOnlyList<string> BuildList { get; }
+
+    /// <summary>What was wrong with <c>build.json</c>, if anything (a listed scene without a file, a name listed twice …).</summary>
+    public IReadOnlyList<ContentProblem> BuildListProblems { get; }
+
+    /// <summary>The names of the scenes in the folder.</summary>
+    public IEnumerable<string> SceneNames => _index.Scenes.Keys;
+
+    /// <inheritdoc />
+    public bool Contains(string name) => _index.Scenes.ContainsKey(name);
+
+    /// <inheritdoc />
+    public Scene Build(string name, Runtime runtime)
+    {
+        var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true);
+        var scene = session.BuildScene(name);
+        if (session.Problems.Count > 0)
+            throw new SceneLoadException(name, [.. session.Problems.All.Select(p => p.ToString())]);
+        return scene;
+    }
+}

@@ -1,0 +1,17 @@
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Demo;
+
+/// <summary>Reports where it stands and what it watches when it starts, to show content's values and references arriving.</summary>
+public sealed class DemoBeacon : Component
+{
+    public string label = "beacon";
+    public List<Transform> watches = [];
+
+    protected override void Start()
+    {
+        var p = Transform.Position;
+        var watched = watches.Count == 0 ? "nothing" : string.Join(", ", watches.Select(w => w.GameObject.Path));
+        Log.Info($"Beacon '{label}' at ({p.X:0.#}, {p.Y:0.#}, {p.Z:0.#}) watches {watched}.");
+    }
+}

@@ -1,0 +1,16 @@
+using System.Reflection;
+using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint;
+
+/// <summary>Where the shipped content is and which component classes it may name.</summary>
+public static class GameContent
+{
+    /// <summary>The content folder beside the executable.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, ContentValidator.DefaultRoot);
+
+    /// <summary>The components of the engine, the game and this program (its demo components).</summary>
+    public static ComponentRegistry Components() =>
+        ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
+}

@@ -1,0 +1,8 @@
+namespace Strikepoint.Engine.Tests.Content.Fixtures;
+
+public enum FireMode
+{
+    Single,
+    Burst,
+    Auto,
+}

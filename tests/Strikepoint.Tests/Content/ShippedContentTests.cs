@@ -1,0 +1,33 @@
+using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Tests.Content;
+
+public class ShippedContentTests
+{
+    [Fact]
+    public void Every_shipped_scene_and_template_builds_without_a_problem()
+    {
+        var problems = ContentValidator.Validate([GameContent.Folder], GameContent.Components());
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact]
+    public void Every_scene_of_the_build_list_loads_by_its_position()
+    {
+        var source = new ContentSceneSource(GameContent.Folder, GameContent.Components());
+        var runtime = new Runtime();
+        runtime.Scenes.AddSource(source);
+        runtime.Scenes.SetBuildList(source.BuildList);
+
+        Assert.NotEmpty(source.BuildList);
+        for (int i = 0; i < source.BuildList.Count; i++)
+        {
+            runtime.Scenes.Load(i);
+            runtime.Tick(1f / 60f);
+            Assert.Equal((source.BuildList[i], i), (runtime.Scenes.Current.Name, runtime.Scenes.Current.BuildIndex));
+        }
+        Assert.Equal(0, runtime.Log.ErrorCount);
+    }
+}
