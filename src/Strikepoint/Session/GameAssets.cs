@@ -1,0 +1,10 @@
+using Strikepoint.Engine.Content;
+
+namespace Strikepoint.Session;
+
+/// <summary>The named assets content may refer to, made the same way for a run and for validation.</summary>
+public static class GameAssets
+{
+    /// <summary>A registry holding every asset the subsystems make at start-up.</summary>
+    public static AssetRegistry Create() => new();
+}
