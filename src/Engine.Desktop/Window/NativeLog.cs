@@ -15,10 +15,13 @@ internal static unsafe class NativeLog
     // there is one window per process.
     private static Log? _target;
 
+    /// <summary>The least severe native message that is kept.</summary>
+    public const TraceLogLevel KeptLevel = TraceLogLevel.Warning;
+
     public static void RouteTo(Log log)
     {
         _target = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(KeptLevel);
         Raylib.SetTraceLogCallback(&Write);
     }
 
