@@ -32,6 +32,14 @@ internal sealed class AudioFixture
     /// <summary>A silent clip of <paramref name="seconds"/> at a low sample rate (the model only needs its length).</summary>
     public static AudioClip Clip(float seconds, string name = "test") => new(name, new float[(int)MathF.Round(seconds * 1000f)], 1000);
 
+    /// <summary>Gives the source a silent clip of <paramref name="seconds"/> and plays it.</summary>
+    public void PlayClip(float seconds, bool loop = false)
+    {
+        Source.clip = Clip(seconds);
+        Source.loop = loop;
+        Source.Play();
+    }
+
     public void Seconds(float seconds) => Engine.Frames((int)MathF.Round(seconds / Engine.FrameTime));
 
     /// <summary>Every voice the output holds.</summary>

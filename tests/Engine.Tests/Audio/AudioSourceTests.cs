@@ -30,8 +30,7 @@ public class AudioSourceTests
     {
         var f = new AudioFixture();
         f.Engine.Runtime.Clock.TimeScale = 0f;
-        f.Source.clip = AudioFixture.Clip(0.5f);
-        f.Source.Play();
+        f.PlayClip(0.5f);
 
         f.Seconds(0.6f);
 
@@ -42,9 +41,7 @@ public class AudioSourceTests
     public void A_looping_clip_keeps_playing_and_wraps_its_position_until_looping_is_switched_off()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(0.5f);
-        f.Source.loop = true;
-        f.Source.Play();
+        f.PlayClip(0.5f, loop: true);
 
         f.Seconds(1.2f);
         Assert.True(f.Source.IsPlaying);
@@ -63,8 +60,7 @@ public class AudioSourceTests
     public void Pause_holds_the_position_and_unpause_goes_on_from_it()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.Play();
+        f.PlayClip(1f);
         f.Seconds(0.3f);
 
         f.Source.Pause();
@@ -86,8 +82,7 @@ public class AudioSourceTests
     public void Stop_silences_the_clip_and_every_one_shot()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.Play();
+        f.PlayClip(1f);
         f.Source.PlayOneShot(AudioFixture.Clip(1f, "shot"));
         f.Engine.Frames(1);
         Assert.Equal(2, f.Output.VoiceCount);
@@ -128,8 +123,7 @@ public class AudioSourceTests
     public void Play_restarts_the_own_clip_without_cutting_one_shots()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.Play();
+        f.PlayClip(1f);
         f.Source.PlayOneShot(AudioFixture.Clip(1f, "shot"));
         f.Seconds(0.5f);
 

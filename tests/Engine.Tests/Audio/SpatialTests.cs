@@ -37,9 +37,7 @@ public class SpatialTests
     {
         var f = new AudioFixture();
         f.PlaceSource(new Vector3(4f, 0f, 0f));
-        f.Source.clip = AudioFixture.Clip(5f);
-        f.Source.loop = true;
-        f.Source.Play();
+        f.PlayClip(5f, loop: true);
         f.Engine.Frames(1);
         Assert.Equal(new VoiceSettings(0.25f, 1f, 1f, true), f.OnlyVoice());
 
@@ -59,8 +57,7 @@ public class SpatialTests
     {
         var f = new AudioFixture();
         f.PlaceSource(new Vector3(4f, 0f, 0f), blend);
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.Play();
+        f.PlayClip(1f);
         f.Engine.Frames(1);
         Assert.Equal(gain, f.OnlyVoice().Gain, 1e-5f);
         Assert.Equal(pan, f.OnlyVoice().Pan, 1e-5f);
@@ -111,8 +108,7 @@ public class SpatialTests
     {
         var f = new AudioFixture();
         f.PlaceSource(new Vector3(2f, 0f, 0f));
-        f.Source.clip = AudioFixture.Clip(5f);
-        f.Source.Play();
+        f.PlayClip(5f);
         var second = f.Engine.Runtime.CreateObject("Second camera");
         second.Transform.Position = new Vector3(4f, 0f, 0f);
         second.AddComponent<AudioListener>();
