@@ -14,11 +14,10 @@ public sealed class RaylibAudioOutput : IAudioOutput
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private DeviceVoice[] _voices = new DeviceVoice[64];
     private readonly List<int> _streaming = [];
+    private readonly Log _log;
     private bool _disposed;
 
-    private RaylibAudioOutput()
-    {
-    }
+    private RaylibAudioOutput(Log log) => _log = log;
 
     /// <summary>
     /// Opens the default sound device. Without one the game runs silently: <paramref name="log"/> gets one warning
@@ -32,7 +31,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         AlsaMessages.Quietly(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(NativeLog.KeptLevel);
         if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioOutput();
+            return new RaylibAudioOutput(log);
         log.Warning("No sound device could be opened: the game runs silently.");
         return new HeadlessAudioOutput();
     }
@@ -121,8 +120,11 @@ public sealed class RaylibAudioOutput : IAudioOutput
 
     private ClipSounds Sounds(AudioClip clip)
     {
-        if (!_clips.TryGetValue(clip, out var sounds))
-            _clips[clip] = sounds = new ClipSounds(clip);
+        if (_clips.TryGetValue(clip, out var sounds))
+            return sounds;
+        _clips[clip] = sounds = new ClipSounds(clip);
+        if (!sounds.IsValid)
+            _log.Warning($"The sound device could not load the clip '{clip.Name}'; it stays silent.");
         return sounds;
     }
 
