@@ -1,0 +1,33 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Audio.Synthesis;
+using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Tests.Content.Fixtures;
+
+namespace Strikepoint.Engine.Tests.Audio;
+
+public class AudioContentTests
+{
+    [Fact]
+    public void A_scene_names_a_synthesised_clip_and_its_source_plays_it_for_the_clip_length()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/Alarm.json", """
+            { "objects": [ { "name": "Siren", "position": [3, 0, 0], "components": [
+                { "type": "AudioSource", "fields": { "clip": { "asset": "beep" }, "loop": false, "spatialBlend": 1, "volume": 0.5 } } ] } ] }
+            """);
+        var engine = new TestRuntime();
+        var assets = engine.Runtime.AddSystem(new AssetRegistry());
+        var clips = new SoundSynthesizer().RegisterAll(assets);
+        engine.Runtime.AddSystem(new AudioSystem(engine.Runtime));
+        engine.Runtime.Scenes.AddSource(new ContentSceneSource(folder.Root, ComponentRegistry.FromAssemblies(typeof(AudioSource).Assembly)));
+
+        Assert.True(engine.Runtime.Scenes.LoadNow("Alarm"));
+        var siren = engine.Runtime.Find("Siren")!.GetComponent<AudioSource>()!;
+
+        Assert.Equal(clips.Count, SoundSynthesizer.Names.Count);
+        Assert.Same(assets.Find<AudioClip>(ClipNames.Beep), siren.clip);
+        Assert.True(siren.IsPlaying);
+        engine.Seconds(siren.clip!.Length + 0.05f);
+        Assert.False(siren.IsPlaying);
+    }
+}
