@@ -100,6 +100,43 @@ public class TimedWorkTests
         Assert.Equal([1, 6, 11], timer.Steps);
     }
 
+    private sealed class Caller : Component
+    {
+        public readonly List<string> Ran = [];
+
+        private void A() => Ran.Add("A");
+
+        private void B() => Ran.Add("B");
+
+        private void C() => Ran.Add("C");
+    }
+
+    [Fact]
+    public void Due_calls_run_in_due_order_then_scheduling_order_and_cancel_by_name_or_all()
+    {
+        var t = new TestRuntime(0.1f);
+        var first = t.Runtime.CreateObject("first").AddComponent<Caller>();
+        var second = t.Runtime.CreateObject("second").AddComponent<Caller>();
+        first.Invoke("C", 0.3f);
+        first.Invoke("B", 0.2f);
+        first.Invoke("A", 0.2f);
+        first.Invoke("A", 0.5f);
+        second.Invoke("A", 0.1f);
+        second.Invoke("B", 0.1f);
+        Assert.True(first.IsInvoking("A"));
+
+        first.CancelInvoke("C");
+        second.CancelInvoke();
+        t.Frames(3);
+        Assert.Equal(["B", "A"], first.Ran);
+        Assert.True(first.IsInvoking("A"));
+        t.Frames(2);
+        Assert.Equal(["B", "A", "A"], first.Ran);
+        Assert.Empty(second.Ran);
+        Assert.False(first.IsInvoking("A") || second.IsInvoking("B"));
+        Assert.Equal(0, t.Runtime.DelayedCalls.Count);
+    }
+
     private sealed class Waiter : Component
     {
         public readonly List<string> Done = [];
