@@ -171,7 +171,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
 
     private void Reattach(Collider collider, PhysicsBody body)
     {
-        Detach(collider);
+        Detach(collider, keepBody: collider.Body == body);
         Attach(collider, body);
     }
 
@@ -196,7 +196,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         collider.PoseVersion = collider.Transform.Version;
     }
 
-    private void Detach(Collider collider)
+    private void Detach(Collider collider, bool keepBody = false)
     {
         if (collider.Body is not { } body || collider.Shape is not { } shape)
             return;
@@ -207,7 +207,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         _shapes.Remove(shape.ShapeId);
         collider.Body = null;
         collider.Shape = null;
-        if (body.EndsWithLastShape && body.Colliders.Count == 0)
+        if (!keepBody && body.EndsWithLastShape && body.Colliders.Count == 0)
             RemoveBody(body);
     }
 

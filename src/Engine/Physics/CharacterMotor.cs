@@ -18,10 +18,13 @@ internal sealed class CharacterMotor
     private const float Tiny = 1e-5f;
     private const float SmallestSkin = 0.01f;
     private const float CeilingY = -0.05f;
+    private const float EdgeProbeInset = 0.02f;
+    private const float EdgeProbeHeight = 0.05f;
 
     private readonly World _world;
     private readonly LayerCollisionMatrix _layers;
     private readonly DynamicTree.SweepCastFilterPre _blocks;
+    private readonly DynamicTree.RayCastFilterPre _rayBlocks;
     private CharacterController? _mover;
     private List<ControllerHit> _hits = [];
     private CollisionSides _flags;
@@ -37,6 +40,7 @@ internal sealed class CharacterMotor
         _world = world;
         _layers = layers;
         _blocks = proxy => proxy is ColliderShape shape && Blocks(shape);
+        _rayBlocks = proxy => proxy is ColliderShape shape && Blocks(shape);
     }
 
     /// <summary>Moves <paramref name="controller"/>'s capsule by <paramref name="motion"/>, fills <paramref name="hits"/>, and gives the new centre.</summary>
@@ -70,24 +74,40 @@ internal sealed class CharacterMotor
         _moveDirection = motion / _moveLength;
     }
 
-    /// <summary>Up by the step height, across, then down onto the ground; false when that climbed ground too steep.</summary>
+    /// <summary>
+    /// Up by the step height, across, then down onto the ground. False when that would climb onto something higher
+    /// than a step, or onto ground too steep to stand on that is not the edge of a step.
+    /// </summary>
     private bool TryWalk(Vector3 start, Vector3 across, float fall, float stepOffset, out Vector3 end)
     {
-        var raised = Straight(start, Vector3.UnitY, Math.Max(0f, stepOffset - _skin), 0f, out _, out _);
+        var raised = Straight(start, Vector3.UnitY, Math.Max(0f, stepOffset - _skin), 0f, out var ceiling);
+        if (ceiling.Shape is not null)
+            Record(ceiling);
         var moved = Slide(raised, across, acrossOnly: true);
         float drop = raised.Y - start.Y + Math.Max(fall, 0f);
-        end = Straight(moved, -Vector3.UnitY, drop, stepOffset, out bool landed, out var ground);
-        return !landed || ground.Y >= _walkableY || end.Y <= start.Y + 1e-3f;
+        end = Straight(moved, -Vector3.UnitY, drop, stepOffset, out var ground);
+        if (ground.Shape is null)
+            return true;
+        bool climbing = end.Y > start.Y + 1e-3f;
+        if (climbing)
+        {
+            float floor = start.Y - _halfLength - _radius - _skin;
+            if (ground.Point.Y > floor + stepOffset + 1e-3f)
+                return false;
+            if (ground.Surface.Y < _walkableY && !IsStepEdge(ground))
+                return false;
+        }
+        Record(ground, standing: climbing || ground.Surface.Y >= _walkableY);
+        return true;
     }
 
     /// <summary>
     /// One sweep along <paramref name="direction"/>: moves <paramref name="distance"/> when nothing is in the way, or
     /// up to what it meets within <paramref name="distance"/> + <paramref name="reach"/>, without sliding.
     /// </summary>
-    private Vector3 Straight(Vector3 from, Vector3 direction, float distance, float reach, out bool hit, out Vector3 surface)
+    private Vector3 Straight(Vector3 from, Vector3 direction, float distance, float reach, out Contact contact)
     {
-        hit = false;
-        surface = Vector3.Zero;
+        contact = default;
         float span = distance + reach;
         if (span < Tiny)
             return from;
@@ -97,19 +117,28 @@ internal sealed class CharacterMotor
                 return from + (direction * distance);
             if (lambda <= 0f)
             {
-                if (!PushOut(ref from, shape, out surface, out point))
+                if (!PushOut(ref from, shape, out var pushed, out point))
                     return from;
-                Record(shape, point, surface);
-                hit = true;
+                contact = new Contact(shape, point, pushed);
                 continue;
             }
             float advance = Math.Clamp((lambda * (span + _skin)) - _skin, 0f, span);
-            surface = -normal;
-            Record(shape, point, surface);
-            hit = true;
+            contact = new Contact(shape, point, -normal);
             return from + (direction * advance);
         }
         return from;
+    }
+
+    /// <summary>Whether a contact on a steep normal is the rim of a flat top (a step's edge) rather than a steep slope.</summary>
+    private bool IsStepEdge(Contact contact)
+    {
+        var inward = -new Vector3(contact.Surface.X, 0f, contact.Surface.Z);
+        if (inward.LengthSquared() < 1e-8f)
+            return false;
+        JVector origin = contact.Point + (Vector3.Normalize(inward) * EdgeProbeInset) + (Vector3.UnitY * EdgeProbeHeight);
+        JVector down = -Vector3.UnitY;
+        return _world.DynamicTree.RayCast(origin, down, EdgeProbeHeight * 2f, _rayBlocks, null, out _, out var normal, out _) &&
+            Vector3.Normalize(normal).Y >= _walkableY;
     }
 
     /// <summary>Sweeps along <paramref name="motion"/>, sliding along each surface met; across-only slides never rise or sink.</summary>
@@ -141,7 +170,7 @@ internal sealed class CharacterMotor
                 remaining = direction * (length - advance);
                 surface = -normal;
             }
-            Record(shape, point, surface);
+            Record(new Contact(shape, point, surface));
             remaining = acrossOnly ? SlideAcross(remaining, surface) : SlideAlong(remaining, surface);
         }
         return position;
@@ -208,10 +237,11 @@ internal sealed class CharacterMotor
         return true;
     }
 
-    private void Record(ColliderShape shape, Vector3 point, Vector3 surface)
+    private void Record(Contact contact, bool standing = false)
     {
-        _flags |= surface.Y >= _walkableY ? CollisionSides.Below : surface.Y <= CeilingY ? CollisionSides.Above : CollisionSides.Sides;
-        _hits.Add(new ControllerHit(_mover!, shape.Owner, point, surface, _moveDirection, _moveLength));
+        var surface = contact.Surface;
+        _flags |= standing || surface.Y >= _walkableY ? CollisionSides.Below : surface.Y <= CeilingY ? CollisionSides.Above : CollisionSides.Sides;
+        _hits.Add(new ControllerHit(_mover!, contact.Shape.Owner, contact.Point, surface, _moveDirection, _moveLength));
     }
 
     private bool Blocks(ColliderShape shape)
@@ -227,4 +257,6 @@ internal sealed class CharacterMotor
         }
         return true;
     }
+
+    private readonly record struct Contact(ColliderShape Shape, Vector3 Point, Vector3 Surface);
 }

@@ -34,6 +34,9 @@ internal sealed class ControllerBody : PhysicsBody
         RememberVelocities();
     }
 
+    /// <summary>A new size or centre moves the capsule's centre too.</summary>
+    public override void ShapesChanged() => Follow();
+
     public override (Vector3 Translation, Quaternion Rotation) ShapePose(Collider collider, Vector3 scale) =>
         (Vector3.Zero, Quaternion.Identity);
 
