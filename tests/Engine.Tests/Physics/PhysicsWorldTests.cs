@@ -46,10 +46,8 @@ public class PhysicsWorldTests
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        var zone = scene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        zone.isTrigger = true;
-        var thrower = zone.GameObject.AddComponent<Throwing>();
-        var events = zone.GameObject.AddComponent<ContactRecorder>();
+        var events = scene.Zone("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var thrower = events.GameObject.AddComponent<Throwing>();
         scene.Body<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f));
         scene.Frames(3);
         Assert.Equal(1, thrower.Calls);

@@ -9,9 +9,7 @@ public class TriggerTests
     public void A_body_falling_through_a_trigger_enters_stays_and_exits_and_both_objects_hear_it()
     {
         using var scene = new PhysicsScene();
-        var zone = scene.Box("Zone", new Vector3(0f, 5f, 0f), new Vector3(2f, 1f, 2f));
-        zone.isTrigger = true;
-        var zoneEvents = zone.GameObject.AddComponent<ContactRecorder>();
+        var zoneEvents = scene.Zone("Zone", new Vector3(0f, 5f, 0f), new Vector3(2f, 1f, 2f));
         var ball = scene.Body<SphereCollider>("Ball", new Vector3(0f, 7f, 0f));
         ball.GetComponent<SphereCollider>()!.radius = 0.25f;
         var ballEvents = ball.GameObject.AddComponent<ContactRecorder>();
@@ -30,9 +28,7 @@ public class TriggerTests
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        var zone = scene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        zone.isTrigger = true;
-        var events = zone.GameObject.AddComponent<ContactRecorder>();
+        var events = scene.Zone("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
         var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 0.6f, 0f));
         scene.Frames(250);
         Assert.True(crate.IsSleeping);
@@ -46,13 +42,11 @@ public class TriggerTests
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        var zone = scene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
-        zone.isTrigger = true;
-        var events = zone.GameObject.AddComponent<ContactRecorder>();
+        var events = scene.Zone("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
         var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f));
         scene.Frames(5);
         if (disableTrigger)
-            zone.Enabled = false;
+            events.GameObject.GetComponent<BoxCollider>()!.Enabled = false;
         else
             crate.GetComponent<BoxCollider>()!.Enabled = false;
         scene.Frames(5);
@@ -64,9 +58,7 @@ public class TriggerTests
     {
         using var scene = new PhysicsScene();
         scene.Floor();
-        var pad = scene.Box("Pad", new Vector3(3f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
-        pad.isTrigger = true;
-        var events = pad.GameObject.AddComponent<ContactRecorder>();
+        var events = scene.Zone("Pad", new Vector3(3f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
         var controller = scene.Controller(Vector3.Zero);
         scene.Walk(controller, new Vector3(4f, 0f, 0f), 60);
         var folded = events.Folded();
