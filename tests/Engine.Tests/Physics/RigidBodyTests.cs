@@ -115,6 +115,25 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_static_shape_put_under_a_rigid_body_becomes_part_of_it()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f));
+        var bomb = scene.Box("Bomb", new Vector3(3f, 2f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
+        scene.Frames(5);
+        bomb.Transform.SetParent(crate.Transform, keepWorldPose: false);
+        bomb.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        scene.Frames(1);
+        Assert.Same(crate, bomb.AttachedRigidBody);
+        crate.AddForce(new Vector3(0f, 8f, 0f), ForceMode.VelocityChange);
+        scene.Frames(10);
+        Assert.True(scene.World.Raycast(bomb.Transform.Position + new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit, 2f));
+        Assert.Same(bomb, hit.Collider);
+        Assert.Same(crate.GameObject, hit.HitObject);
+    }
+
+    [Fact]
     public void A_body_without_gravity_floats_and_a_moving_body_writes_its_pose_back()
     {
         using var scene = new PhysicsScene();
