@@ -83,6 +83,17 @@ void MeasureRestingStep()
     var asleep = TimeSteps(world, 500, null);
     Console.WriteLine($"One step, 200 bodies resting on a floor, kept awake: {awake.Milliseconds:F3} ms ({awake.Bytes:F0} bytes allocated per step)");
     Console.WriteLine($"One step, the same 200 bodies asleep ({sleeping} asleep): {asleep.Milliseconds:F3} ms ({asleep.Bytes:F0} bytes allocated per step)");
+    for (int i = 0; i < 50; i++)
+    {
+        var zone = runtime.CreateObject($"Zone{i}");
+        zone.Transform.Position = new Vector3((i % 10 * 3f) - 15f, 1f, (i / 10 * 3f) - 7f);
+        var shape = zone.AddComponent<BoxCollider>();
+        shape.size = new Vector3(2f, 2f, 2f);
+        shape.isTrigger = true;
+    }
+    world.FixedStep(Step);
+    var zones = TimeSteps(world, 500, () => { foreach (var b in bodies) b.WakeUp(); });
+    Console.WriteLine($"One step, the 200 bodies kept awake under 50 trigger zones: {zones.Milliseconds:F3} ms ({zones.Bytes:F0} bytes allocated per step)");
     world.Dispose();
 }
 
