@@ -134,6 +134,34 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_static_shape_moved_by_its_transform_wakes_and_carries_what_it_meets()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var shelf = scene.Box("Shelf", new Vector3(0f, 2f, 0f), new Vector3(3f, 0.2f, 3f));
+        var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 2.6f, 0f));
+        scene.Frames(150);
+        Assert.True(crate.IsSleeping);
+        shelf.Transform.Position = new Vector3(10f, 2f, 0f);
+        scene.Frames(60);
+        Assert.InRange(crate.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_falls_when_the_shape_under_it_is_disabled()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var shelf = scene.Box("Shelf", new Vector3(0f, 2f, 0f), new Vector3(3f, 0.2f, 3f));
+        var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 2.6f, 0f));
+        scene.Frames(150);
+        Assert.True(crate.IsSleeping);
+        shelf.Enabled = false;
+        scene.Frames(60);
+        Assert.InRange(crate.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_body_without_gravity_floats_and_a_moving_body_writes_its_pose_back()
     {
         using var scene = new PhysicsScene();
