@@ -1,9 +1,11 @@
 using Strikepoint.Commands;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Game.Mission;
 
@@ -46,6 +48,8 @@ public sealed class GameSession
         runtime.Log.Info($"Seed {seed}; log {logFile ?? "on the error stream only"}.");
         var settings = runtime.AddSystem(new SettingsStore(options.SettingsFile ?? UserFolders.SettingsFile, runtime.Log));
         runtime.AddSystem(new InputService(runtime));
+        runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new AudioSystem(runtime));
         runtime.AddSystem(GameAssets.Create());
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
@@ -93,6 +97,7 @@ public sealed class GameSession
     {
         if (Settings.HasUnsavedChanges)
             Settings.Save();
+        Runtime.GetSystem<PhysicsWorld>()?.Dispose();
         Runtime.Log.Info($"Run ended after {Runtime.Clock.FrameCount} frames with {Runtime.Log.ErrorCount} errors.");
         if (reportFile is null)
             return true;
