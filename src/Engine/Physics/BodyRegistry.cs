@@ -1,0 +1,249 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>
+/// Which shapes and bodies are in the physics world, and which body each shape belongs to. Keeps that in step
+/// with the scene: components arriving and leaving, objects re-parented, shapes resized, layers and trigger
+/// flags changed. Everything is kept in registration order so that a run repeats exactly.
+/// </summary>
+internal sealed class BodyRegistry(World world, CharacterMotor motor)
+{
+    private readonly List<Collider> _colliders = [];
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly Dictionary<ulong, ColliderShape> _shapes = [];
+    private readonly List<Collider> _scratch = [];
+    private int _nextId = 1;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Subscribed to every body, to hear of contacts as they begin.</summary>
+    public Action<Arbiter>? ContactBegan { get; set; }
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    public ColliderShape? ShapeById(ulong id) => _shapes.GetValueOrDefault(id);
+
+    public void Add(Collider collider)
+    {
+        if (collider.Registry is not null)
+            return;
+        if (collider.Id == 0)
+            collider.Id = _nextId++;
+        collider.Registry = this;
+        _colliders.Add(collider);
+        var body = collider is CharacterController controller ? AddBody(new ControllerBody(world, controller, motor)) : BodyFor(collider);
+        Attach(collider, body);
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.Registry != this)
+            return;
+        Detach(collider);
+        collider.Registry = null;
+        _colliders.Remove(collider);
+    }
+
+    public void Add(RigidBody component)
+    {
+        if (component.Registry is not null)
+            return;
+        component.Registry = this;
+        var body = new SimulatedBody(world, component);
+        component.Body = body;
+        AddBody(body);
+        // Shapes already in the world below this component now belong to it.
+        _scratch.Clear();
+        component.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var collider in _scratch)
+        {
+            if (collider.Registry == this && collider is not CharacterController && collider.Body != body && NearestRigidBody(collider.Transform) == component)
+                Reattach(collider, body);
+        }
+        _scratch.Clear();
+    }
+
+    public void Remove(RigidBody component)
+    {
+        if (component.Registry != this || component.Body is not { } body)
+            return;
+        component.Registry = null;
+        component.Body = null;
+        _scratch.Clear();
+        _scratch.AddRange(body.Colliders);
+        // The shapes stay behind: on an ancestor's body, or static where they are.
+        foreach (var collider in _scratch)
+            Reattach(collider, BodyFor(collider));
+        _scratch.Clear();
+        RemoveBody(body);
+    }
+
+    /// <summary>Applies what changed in the scene since the last step, then readies every body for the step.</summary>
+    public void BeforeStep(float deltaTime)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+            Refresh(_colliders[i]);
+        for (int i = 0; i < _bodies.Count; i++)
+            _bodies[i].BeforeStep(deltaTime);
+    }
+
+    public void AfterStep()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            _bodies[i].AfterStep();
+    }
+
+    public void DropAllContacts()
+    {
+        foreach (var body in _bodies)
+            body.DropContacts();
+    }
+
+    /// <summary>Forgets everything; the scene that owned it is gone.</summary>
+    public void Clear()
+    {
+        foreach (var collider in _colliders)
+        {
+            collider.Registry = null;
+            collider.Body = null;
+            collider.Shape = null;
+        }
+        foreach (var body in _bodies)
+        {
+            if (body.RigidBody is { } component)
+            {
+                component.Registry = null;
+                component.Body = null;
+            }
+        }
+        _colliders.Clear();
+        _bodies.Clear();
+        _shapes.Clear();
+        world.Clear();
+    }
+
+    private void Refresh(Collider collider)
+    {
+        var shape = collider.Shape!;
+        var body = collider.Body!;
+        var transform = collider.Transform;
+        bool moved = transform.Version != collider.PoseVersion;
+        if (moved && collider is not CharacterController)
+        {
+            var owner = NearestRigidBody(transform)?.Body;
+            if (owner != (body as SimulatedBody) && !(owner is null && body is StaticBody))
+            {
+                Reattach(collider, owner ?? (PhysicsBody)AddBody(new StaticBody(world, transform)));
+                return;
+            }
+        }
+        if (collider.Dimensions != collider.BuiltDimensions || (moved && AbsoluteScale(collider) != collider.BuiltScale))
+        {
+            Reattach(collider, body);
+            return;
+        }
+        if (moved)
+        {
+            var (translation, rotation) = body.ShapePose(collider, collider.BuiltScale);
+            if ((Vector3)shape.Translation != translation)
+                shape.Translation = translation;
+            if (shape.LocalRotation != rotation)
+            {
+                shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+                shape.LocalRotation = rotation;
+            }
+            collider.PoseVersion = transform.Version;
+        }
+        bool trigger = collider.IsTriggerShape;
+        int layer = collider.GameObject.Layer;
+        if (shape.IsTrigger != trigger || shape.Layer != layer)
+        {
+            shape.IsTrigger = trigger;
+            shape.Layer = layer;
+            body.DropContacts();
+        }
+    }
+
+    private void Reattach(Collider collider, PhysicsBody body)
+    {
+        Detach(collider, keepBody: collider.Body == body);
+        Attach(collider, body);
+    }
+
+    private void Attach(Collider collider, PhysicsBody body)
+    {
+        var scale = AbsoluteScale(collider);
+        var (translation, rotation) = body.ShapePose(collider, scale);
+        var shape = new ColliderShape(collider, collider.CreatePrimitive(scale), translation, JMatrix.CreateFromQuaternion(rotation))
+        {
+            IsTrigger = collider.IsTriggerShape,
+            Layer = collider.GameObject.Layer,
+            LocalRotation = rotation,
+        };
+        body.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Add(collider);
+        body.ShapesChanged();
+        _shapes[shape.ShapeId] = shape;
+        collider.Body = body;
+        collider.Shape = shape;
+        collider.BuiltDimensions = collider.Dimensions;
+        collider.BuiltScale = scale;
+        collider.PoseVersion = collider.Transform.Version;
+    }
+
+    private void Detach(Collider collider, bool keepBody = false)
+    {
+        if (collider.Body is not { } body || collider.Shape is not { } shape)
+            return;
+        body.WakeTouching();
+        body.Native.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Remove(collider);
+        body.ShapesChanged();
+        _shapes.Remove(shape.ShapeId);
+        collider.Body = null;
+        collider.Shape = null;
+        if (!keepBody && body.EndsWithLastShape && body.Colliders.Count == 0)
+            RemoveBody(body);
+    }
+
+    private PhysicsBody BodyFor(Collider collider) =>
+        NearestRigidBody(collider.Transform)?.Body ?? (PhysicsBody)AddBody(new StaticBody(world, collider.Transform));
+
+    private T AddBody<T>(T body) where T : PhysicsBody
+    {
+        if (ContactBegan is not null)
+            body.Native.BeginCollide += ContactBegan;
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        body.WakeTouching();
+        _bodies.Remove(body);
+        world.Remove(body.Native);
+    }
+
+    /// <summary>The rigid body in the world on <paramref name="transform"/>'s object or its nearest ancestor that has one.</summary>
+    private RigidBody? NearestRigidBody(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { Registry: not null } found && found.Registry == this)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    private static Vector3 AbsoluteScale(Collider collider) =>
+        collider is CharacterController ? Vector3.One : Vector3.Abs(collider.Transform.LossyScale);
+}

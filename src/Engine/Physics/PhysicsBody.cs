@@ -1,0 +1,124 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Strikepoint.Engine.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>
+/// One body of the physics engine and the shapes on it, tied to the transform it follows or drives. The kinds
+/// differ in who owns the pose: a static body follows its collider's transform, a simulated body writes its pose
+/// back, a controller body sits where its capsule was moved.
+/// </summary>
+internal abstract class PhysicsBody
+{
+    private readonly List<Arbiter> _contactScratch = [];
+
+    protected PhysicsBody(World world, Transform transform, MotionType motion)
+    {
+        World = world;
+        Transform = transform;
+        Native = world.CreateRigidBody();
+        Native.Tag = this;
+        Native.MotionType = motion;
+        Native.Position = transform.Position;
+        Native.Orientation = transform.Rotation;
+        TransformVersion = transform.Version;
+    }
+
+    public World World { get; }
+
+    public JRigidBody Native { get; }
+
+    /// <summary>The transform whose pose the body shares.</summary>
+    public Transform Transform { get; }
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>The transform version the body last agreed with.</summary>
+    public int TransformVersion { get; set; }
+
+    public Vector3 VelocityBeforeStep { get; private set; }
+
+    public Vector3 AngularVelocityBeforeStep { get; private set; }
+
+    /// <summary>The rigid body component, for a simulated body.</summary>
+    public virtual RigidBody? RigidBody => null;
+
+    /// <summary>Whether the body moves under the physics or a controller; overlaps of two static shapes are not reported.</summary>
+    public abstract bool Moves { get; }
+
+    /// <summary>Whether the body goes away with its last shape.</summary>
+    public virtual bool EndsWithLastShape => true;
+
+    /// <summary>Brings the body up to date with its transform and settings before a step.</summary>
+    public virtual void BeforeStep(float deltaTime)
+    {
+        if (Transform.Version != TransformVersion)
+            TeleportToTransform();
+        RememberVelocities();
+    }
+
+    /// <summary>Hands the body's pose back after a step.</summary>
+    public virtual void AfterStep() { }
+
+    /// <summary>Called after a shape was added, removed or rebuilt.</summary>
+    public virtual void ShapesChanged() { }
+
+    /// <summary>Where <paramref name="collider"/>'s primitive sits in this body's frame.</summary>
+    public virtual (Vector3 Translation, Quaternion Rotation) ShapePose(Collider collider, Vector3 scale)
+    {
+        var relativeRotation = Quaternion.Identity;
+        var relativePosition = Vector3.Zero;
+        var own = collider.Transform;
+        if (own != Transform)
+        {
+            var inverse = Quaternion.Conjugate(Transform.Rotation);
+            relativeRotation = Quaternion.Normalize(inverse * own.Rotation);
+            relativePosition = Vector3.Transform(own.Position - Transform.Position, inverse);
+        }
+        var translation = relativePosition + Vector3.Transform(collider.center * scale, relativeRotation);
+        return (translation, relativeRotation * collider.PrimitiveRotation);
+    }
+
+    /// <summary>The velocity of a point fixed to the body, from the velocities it had before the step.</summary>
+    public Vector3 PointVelocityBeforeStep(Vector3 point) =>
+        VelocityBeforeStep + Vector3.Cross(AngularVelocityBeforeStep, point - (Vector3)Native.Position);
+
+    /// <summary>Removes the body's contacts so that a changed layer or trigger flag takes effect.</summary>
+    public void DropContacts()
+    {
+        _contactScratch.Clear();
+        foreach (var arbiter in Native.Contacts)
+            _contactScratch.Add(arbiter);
+        foreach (var arbiter in _contactScratch)
+            World.Remove(arbiter);
+        _contactScratch.Clear();
+    }
+
+    /// <summary>Wakes the bodies resting on this one, which would not notice it moving or vanishing.</summary>
+    public void WakeTouching()
+    {
+        foreach (var arbiter in Native.Contacts)
+        {
+            var other = arbiter.Body1 == Native ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Dynamic)
+                other.SetActivationState(true);
+        }
+    }
+
+    protected void TeleportToTransform()
+    {
+        WakeTouching();
+        Native.Position = Transform.Position;
+        Native.Orientation = Transform.Rotation;
+        TransformVersion = Transform.Version;
+    }
+
+    protected void RememberVelocities()
+    {
+        VelocityBeforeStep = Native.Velocity;
+        AngularVelocityBeforeStep = Native.AngularVelocity;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>
+/// Ray casts, line tests and sphere overlaps against the shapes in the world. A shape that contains the start of
+/// a ray is not hit by it (a gun inside its own turret sees out). Results come in registration order.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly World _world;
+    private readonly DynamicTree.RayCastFilterPre _rayAccepts;
+    private readonly DynamicTree.RayCastFilterPost _rayStartsOutside;
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private Selection _selection;
+
+    public PhysicsQueries(World world)
+    {
+        _world = world;
+        _rayAccepts = proxy => proxy is ColliderShape shape && _selection.Accepts(shape);
+        _rayStartsOutside = static result => result.Normal.LengthSquared() > 0f;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Selection selection)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0f) || !IsFinite(origin))
+            return false;
+        var unit = direction / length;
+        var outer = _selection;
+        _selection = selection;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float distance;
+        try
+        {
+            found = _world.DynamicTree.RayCast(origin, unit, Math.Min(maxDistance, float.MaxValue), _rayAccepts, _rayStartsOutside, out proxy, out normal, out distance);
+        }
+        finally
+        {
+            _selection = outer;
+        }
+        if (!found || proxy is not ColliderShape shape)
+            return false;
+        hit = new RaycastHit(origin + (unit * distance), Vector3.Normalize(normal), distance, shape.Owner);
+        return true;
+    }
+
+    public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, Selection selection)
+    {
+        results.Clear();
+        if (!(radius >= 0f) || !IsFinite(centre))
+            return 0;
+        var extent = new Vector3(radius);
+        var box = new JBoundingBox(centre - extent, centre + extent);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, in box);
+        var sphere = SupportPrimitives.CreateSphere(Math.Max(radius, 1e-4f));
+        JVector at = centre;
+        var upright = JQuaternion.Identity;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape shape || !selection.Accepts(shape))
+                continue;
+            var body = shape.RigidBody;
+            if (NarrowPhase.Overlap(sphere, shape, upright, body.Orientation, at, body.Position))
+                results.Add(shape.Owner);
+        }
+        ColliderOrder.Sort(results);
+        return results.Count;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Which shapes a query considers: a layer mask, whether triggers count, and an optional filter of the caller's.</summary>
+    internal readonly record struct Selection(int LayerMask, QueryTriggers Triggers, Func<Collider, bool>? Filter)
+    {
+        public bool Accepts(ColliderShape shape) =>
+            (LayerMask & (1 << shape.Layer)) != 0 &&
+            (Triggers == QueryTriggers.Collide || !shape.IsTrigger) &&
+            (Filter is null || Filter(shape.Owner));
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>A sphere-shaped collision shape; a non-uniform scale uses its largest axis.</summary>
+public class SphereCollider : Collider
+{
+    /// <summary>The radius before the object's scale.</summary>
+    public float radius = 0.5f;
+
+    internal override ShapeDimensions Dimensions => new(new Vector3(radius, 0f, 0f), center, 0);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Usable(Math.Abs(radius) * Largest(scale)));
+}
