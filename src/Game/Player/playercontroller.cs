@@ -405,9 +405,11 @@ public class playercontroller : Component
         Runtime.Destroy(GameObject);
     }
 
-    // The clip changes only between the loops it replaces, so a clip the scene starts with plays until then.
+    // The clip changes only between the loops it replaces, so a clip the scene starts with plays until then;
+    // a source the scene left without a clip starts as if it had the walking loop, rather than staying silent.
     private AudioClip? WalkingLoop(AudioClip? current)
     {
+        current ??= walkloop;
         if (speed == runspeed)
             return current == walkloop || current == crouchloop ? runloop : current;
         if (speed == crouchspeed)
