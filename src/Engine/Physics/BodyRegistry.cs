@@ -200,7 +200,6 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     {
         if (collider.Body is not { } body || collider.Shape is not { } shape)
             return;
-        body.WakeTouching();
         body.Native.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Remove(collider);
         body.ShapesChanged();
@@ -224,7 +223,6 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
 
     private void RemoveBody(PhysicsBody body)
     {
-        body.WakeTouching();
         _bodies.Remove(body);
         world.Remove(body.Native);
     }

@@ -9,8 +9,9 @@ namespace Strikepoint.Engine.Physics;
 /// Collide-and-slide for <see cref="CharacterController"/>: the capsule is swept along the motion, stopped a skin
 /// short of what it meets, and the rest of the motion is slid along the surface. On the ground a move is made in
 /// three passes (up by the step height, across, down again and a little further) so that the controller climbs
-/// steps and keeps to slopes and stairs on the way down; a pass that ends on ground too steep to stand on, higher
-/// than it started, is dropped for a plain slide. Sweeps are continuous, so no speed carries it through a wall.
+/// steps and keeps to slopes and stairs on the way down; a walk that would climb onto something higher than the step
+/// offset, or up a slope too steep to stand on, is dropped for a plain slide. Sweeps are continuous, so no speed
+/// carries it through a wall.
 /// </summary>
 internal sealed class CharacterMotor
 {

@@ -43,7 +43,6 @@ internal sealed class ControllerBody : PhysicsBody
     /// <summary>Puts the body where the controller's capsule is now.</summary>
     public void Follow()
     {
-        WakeTouching();
         Native.Position = Controller.WorldCenter;
         Native.Orientation = JQuaternion.Identity;
         TransformVersion = Transform.Version;

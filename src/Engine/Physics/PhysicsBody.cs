@@ -97,20 +97,8 @@ internal abstract class PhysicsBody
         _contactScratch.Clear();
     }
 
-    /// <summary>Wakes the bodies resting on this one, which would not notice it moving or vanishing.</summary>
-    public void WakeTouching()
-    {
-        foreach (var arbiter in Native.Contacts)
-        {
-            var other = arbiter.Body1 == Native ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType == MotionType.Dynamic)
-                other.SetActivationState(true);
-        }
-    }
-
     protected void TeleportToTransform()
     {
-        WakeTouching();
         Native.Position = Transform.Position;
         Native.Orientation = Transform.Rotation;
         TransformVersion = Transform.Version;

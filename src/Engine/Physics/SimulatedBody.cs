@@ -73,7 +73,8 @@ internal sealed class SimulatedBody : PhysicsBody
         TransformVersion = Transform.Version;
     }
 
-    public override void ShapesChanged() => _builtMass = float.NaN;
+    /// <summary>The inertia follows the shapes at once, so that a push given before the next step turns the body rightly.</summary>
+    public override void ShapesChanged() => ApplyMass();
 
     public void AddForce(Vector3 force, ForceMode mode)
     {
@@ -139,10 +140,7 @@ internal sealed class SimulatedBody : PhysicsBody
         if (Native.EnableCcd != Component.continuousCollision)
             Native.EnableCcd = Component.continuousCollision;
         if (Component.mass != _builtMass)
-        {
-            _builtMass = Component.mass;
-            Native.SetMassInertia(float.IsFinite(_builtMass) ? Math.Max(_builtMass, 1e-4f) : 1f);
-        }
+            ApplyMass();
         // Drag is a fraction of the velocity lost per second; the engine takes a fraction per step.
         if (deltaTime > 0f && (Component.drag != _builtDrag || Component.angularDrag != _builtAngularDrag))
         {
@@ -150,6 +148,12 @@ internal sealed class SimulatedBody : PhysicsBody
             _builtAngularDrag = Component.angularDrag;
             Native.Damping = (Fraction(_builtDrag * deltaTime), Fraction(_builtAngularDrag * deltaTime));
         }
+    }
+
+    private void ApplyMass()
+    {
+        _builtMass = Component.mass;
+        Native.SetMassInertia(float.IsFinite(_builtMass) ? Math.Max(_builtMass, 1e-4f) : 1f);
     }
 
     private void ApplyPendingForces(float deltaTime)

@@ -153,6 +153,17 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void The_controller_is_not_stopped_by_shapes_it_carries()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var controller = scene.Controller(Vector3.Zero);
+        scene.Box("Weapon", new Vector3(0f, 1.4f, 0.7f), new Vector3(0.1f, 0.1f, 0.6f), parent: controller.Transform);
+        scene.Walk(controller, new Vector3(0f, 0f, 3f), 50);
+        Assert.True(controller.Transform.Position.Z > 2.5f, $"walked only to z = {controller.Transform.Position.Z}");
+    }
+
+    [Fact]
     public void A_lowered_capsule_lets_a_ray_pass_over_it_after_the_next_step()
     {
         using var scene = new PhysicsScene();

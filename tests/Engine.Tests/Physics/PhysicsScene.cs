@@ -31,6 +31,14 @@ internal sealed class PhysicsScene : IDisposable
         return box;
     }
 
+    /// <summary>A static box-shaped trigger with a recorder of what it hears.</summary>
+    public ContactRecorder Zone(string name, Vector3 position, Vector3 size)
+    {
+        var zone = Box(name, position, size);
+        zone.isTrigger = true;
+        return zone.GameObject.AddComponent<ContactRecorder>();
+    }
+
     /// <summary>A 40 m square floor whose top is at y = 0.</summary>
     public BoxCollider Floor() => Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
 
