@@ -31,30 +31,31 @@ internal sealed class ComponentType
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
 
-    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, t => new ComponentType(t));
+    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));
 
     /// <summary>The operation <paramref name="name"/> taking no argument, or null.</summary>
     public Action<Component>? NoArgumentOperation(string name) =>
-        _noArgument.GetOrAdd(name, n => Compile<Action<Component>>(FindMethod(n, null, typeof(void))));
+        _noArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component>>(self.FindMethod(n, null, typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one float, or null.</summary>
     public Action<Component, float>? FloatOperation(string name) =>
-        _floatArgument.GetOrAdd(name, n => Compile<Action<Component, float>>(FindMethod(n, typeof(float), typeof(void))));
+        _floatArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, float>>(self.FindMethod(n, typeof(float), typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one integer, or null.</summary>
     public Action<Component, int>? IntOperation(string name) =>
-        _intArgument.GetOrAdd(name, n => Compile<Action<Component, int>>(FindMethod(n, typeof(int), typeof(void))));
+        _intArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, int>>(self.FindMethod(n, typeof(int), typeof(void))), this);
 
     /// <summary>The sequence operation <paramref name="name"/> (no argument, returns a sequence), or null.</summary>
     public Func<Component, IEnumerator<Sequences.Wait>>? SequenceOperation(string name) =>
-        _sequences.GetOrAdd(name, n => Compile<Func<Component, IEnumerator<Sequences.Wait>>>(FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))));
+        _sequences.GetOrAdd(name, static (n, self) => self.Compile<Func<Component, IEnumerator<Sequences.Wait>>>(self.FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))), this);
 
     private MethodInfo? FindMethod(string name, Type? argument, Type returns)
     {
         var parameters = argument is null ? Type.EmptyTypes : [argument];
         for (var t = _type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            var method = t.GetMethod(name, InstanceMembers | BindingFlags.DeclaredOnly, null, parameters, null);
+            // Exact binding: an integer message must not reach a float handler through a widening conversion.
+            var method = t.GetMethod(name, InstanceMembers | BindingFlags.DeclaredOnly | BindingFlags.ExactBinding, null, parameters, null);
             // A handler's return value is ignored; a sequence must return one.
             if (method is not null && (returns == typeof(void) || returns.IsAssignableFrom(method.ReturnType)))
                 return method;

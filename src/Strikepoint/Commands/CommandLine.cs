@@ -35,7 +35,7 @@ public static class CommandLine
                 return ValidateCommand.Run(args[1..], output);
             if (args.Contains("--help") || args.Contains("-h"))
             {
-                output.Write(Usage);
+                output.WriteLine(Usage);
                 return ExitCodes.Ok;
             }
             return PlayCommand.Run(PlayOptionsParser.Parse(args), output, errors);
