@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Session;
 
@@ -6,5 +7,10 @@ namespace Strikepoint.Session;
 public static class GameAssets
 {
     /// <summary>A registry holding every asset the subsystems make at start-up.</summary>
-    public static AssetRegistry Create() => new();
+    public static AssetRegistry Create()
+    {
+        var assets = new AssetRegistry();
+        StandardAssets.Register(assets);
+        return assets;
+    }
 }

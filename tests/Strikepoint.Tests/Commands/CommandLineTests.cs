@@ -74,6 +74,28 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_a_windowed_run_says_so_in_one_line_and_fails()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (status, _, errors) = Run("--frames", "1", "--report", File("report.json"));
+            Assert.Equal(ExitCodes.Failed, status);
+            Assert.Equal(
+                ["strikepoint: cannot open a window: no display (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one"],
+                errors.Trim().Split(Environment.NewLine));
+            Assert.True(System.IO.File.Exists(File("report.json")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+
+    [Fact]
     public void A_bad_input_script_lists_its_lines_and_still_writes_the_report()
     {
         System.IO.File.WriteAllText(File("bad.input"), "# walk\n1 hold Vertical 1\n");
