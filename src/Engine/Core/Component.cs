@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core.Messages;
 using Strikepoint.Engine.Core.Sequences;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Core;
 
@@ -32,6 +34,12 @@ public abstract class Component
 
     /// <summary>The engine's log.</summary>
     protected Log Log => Runtime.Log;
+
+    /// <summary>The named controls.</summary>
+    protected InputService Input => Runtime.Input;
+
+    /// <summary>The stored settings.</summary>
+    protected SettingsStore Settings => Runtime.Settings;
 
     /// <summary>Whether the engine runs this component's per-frame callbacks. Disabled components still receive messages.</summary>
     public bool Enabled

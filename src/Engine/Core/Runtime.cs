@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core.Messages;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Core.Sequences;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Core;
 
@@ -52,6 +54,12 @@ public sealed class Runtime
 
     /// <summary>Exceptions thrown by components so far.</summary>
     public int ExceptionCount { get; private set; }
+
+    /// <summary>The stored settings: the store the host registered, or one kept only in memory when there is none.</summary>
+    public SettingsStore Settings => GetSystem<SettingsStore>() ?? AddSystem(new SettingsStore(null, Log));
+
+    /// <summary>The named controls: the input service the host registered, or one without sources when there is none.</summary>
+    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this));
 
     internal Lifecycle Lifecycle { get; }
 
@@ -160,23 +168,24 @@ public sealed class Runtime
     public void Tick(float unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
-        foreach (var s in _systems)
-            Guard(s, static (sys, _) => sys.BeginFrame(), 0f);
+        // Systems are walked by index: one may add another (or reach for a service that is made on first use) mid-frame.
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.BeginFrame(), 0f);
         Lifecycle.RunStarts();
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems)
-                Guard(s, static (sys, dt) => sys.FixedStep(dt), Clock.FixedDeltaTime);
+            for (int i = 0; i < _systems.Count; i++)
+                Guard(_systems[i], static (sys, dt) => sys.FixedStep(dt), Clock.FixedDeltaTime);
             Clock.InFixedStep = false;
         }
         Lifecycle.RunUpdate();
         DelayedCalls.RunDue();
         Sequences.Advance();
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems)
-            Guard(s, static (sys, _) => sys.EndFrame(), 0f);
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);
         QueueTimedRemovals();
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
@@ -193,14 +202,14 @@ public sealed class Runtime
         _timedRemovals.Clear();
         Sequences.StopEverything();
         DelayedCalls.Clear();
-        foreach (var s in _systems)
-            s.SceneUnloaded();
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneUnloaded();
     }
 
     internal void SceneLoaded(Scene scene)
     {
-        foreach (var s in _systems)
-            s.SceneLoaded(scene);
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneLoaded(scene);
     }
 
     private void Guard(IEngineSystem system, Action<IEngineSystem, float> step, float argument)

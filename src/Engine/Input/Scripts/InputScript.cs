@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Strikepoint.Engine.Input.Scripts;
+
+/// <summary>
+/// A recorded or hand-written input script: one event per line, times in seconds of game time.
+/// <code>
+/// # comment
+/// 0.5  hold Vertical 1 2      # axis at a value for a duration
+/// 1    down Fire1 0.5         # button held for a duration
+/// 3    press Jump             # button pressed in exactly one frame
+/// 4    hold Mouse X -2 0.25   # control names may contain spaces
+/// </code>
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(IReadOnlyList<InputScriptEvent> events) => Events = events;
+
+    /// <summary>The events, in the order written.</summary>
+    public IReadOnlyList<InputScriptEvent> Events { get; }
+
+    /// <summary>Reads the script file at <paramref name="path"/>.</summary>
+    public static InputScript Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException([$"{path}: cannot be read: {ex.Message}"]);
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Reads a script; throws <see cref="InputScriptException"/> listing every bad line, named after <paramref name="fileName"/>.</summary>
+    public static InputScript Parse(string text, string fileName)
+    {
+        var events = new List<InputScriptEvent>();
+        var problems = new List<string>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int comment = line.IndexOf('#', StringComparison.Ordinal);
+            var words = (comment >= 0 ? line[..comment] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+                continue;
+            string? problem = ParseLine(words, i + 1, out var parsed);
+            if (problem is null)
+                events.Add(parsed);
+            else
+                problems.Add($"{fileName}:{i + 1}: {problem}");
+        }
+        if (problems.Count > 0)
+            throw new InputScriptException(problems);
+        return new InputScript(events);
+    }
+
+    private static string? ParseLine(string[] words, int line, out InputScriptEvent parsed)
+    {
+        parsed = default;
+        if (!TryNumber(words[0], out double start) || start < 0)
+            return $"expected a time in seconds (0 or more) at the start, found '{words[0]}'";
+        if (words.Length < 2)
+            return "expected 'hold', 'down' or 'press' after the time";
+        string verb = words[1];
+        int numbers = verb switch { "hold" => 2, "down" => 1, "press" => 0, _ => -1 };
+        if (numbers < 0)
+            return $"unknown event '{verb}'; expected 'hold', 'down' or 'press'";
+        if (words.Length < 3 + numbers)
+            return verb switch
+            {
+                "hold" => "'hold' needs a control, a value and a duration: TIME hold AXIS VALUE DURATION",
+                "down" => "'down' needs a control and a duration: TIME down BUTTON DURATION",
+                _ => "'press' needs a control: TIME press BUTTON",
+            };
+        string name = string.Join(' ', words[2..^numbers]);
+        int control = InputControls.IndexOf(name);
+        if (control < 0)
+            return UnknownControl(name);
+        float value = 1f;
+        double duration = 0;
+        if (verb == "hold" && (!float.TryParse(words[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)))
+            return $"expected an axis value, found '{words[^2]}'";
+        if (numbers > 0 && (!TryNumber(words[^1], out duration) || duration < 0))
+            return $"expected a duration in seconds (0 or more), found '{words[^1]}'";
+        if (verb == "hold" && duration == 0)
+            return "a hold needs a duration above 0";
+        parsed = new InputScriptEvent(verb == "hold", control, value, start, start + duration, line);
+        return null;
+    }
+
+    private static string UnknownControl(string name)
+    {
+        foreach (var known in InputControls.Names)
+        {
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
+                return $"unknown control '{name}'; did you mean '{known}'?";
+        }
+        return $"unknown control '{name}'; the controls are {string.Join(", ", InputControls.Names.Select(n => $"'{n}'"))}";
+    }
+
+    private static bool TryNumber(string word, out double value) =>
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+}
