@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Strikepoint.Engine.Rendering;
+
+/// <summary>
+/// What one camera draws this frame: its matrices, and the renderers on its layers that lie in its view,
+/// with meshes grouped into batches (opaque ones, and blended ones ordered far to near). Rebuilt each frame
+/// into the same lists, so building allocates nothing once the scene has settled.
+/// </summary>
+public sealed class CameraView
+{
+    private readonly Dictionary<BatchKey, MeshBatch> _batches = [];
+    private readonly List<MeshBatch> _opaque = [];
+    private readonly List<MeshBatch> _blended = [];
+    private readonly List<ParticleEffect> _particles = [];
+    private readonly List<LineRenderer> _lines = [];
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<Decal> _decals = [];
+    private readonly Material _defaultMaterial = new("Default") { Color = new Color(0.6f, 0.6f, 0.58f) };
+
+    /// <summary>The camera.</summary>
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>World to camera space.</summary>
+    public Matrix4x4 View { get; private set; }
+
+    /// <summary>Camera space to clip space.</summary>
+    public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>The camera's world position.</summary>
+    public Vector3 Position { get; private set; }
+
+    /// <summary>The camera's world right, up and forward axes.</summary>
+    public Vector3 Right { get; private set; }
+
+    /// <summary>The camera's world up axis.</summary>
+    public Vector3 Up { get; private set; }
+
+    /// <summary>The camera's world forward axis.</summary>
+    public Vector3 Forward { get; private set; }
+
+    /// <summary>Opaque mesh batches.</summary>
+    public IReadOnlyList<MeshBatch> OpaqueBatches => _opaque;
+
+    /// <summary>Transparent and additive mesh batches, far to near.</summary>
+    public IReadOnlyList<MeshBatch> BlendedBatches => _blended;
+
+    /// <summary>Visible particle effects with live particles.</summary>
+    public IReadOnlyList<ParticleEffect> Particles => _particles;
+
+    /// <summary>Visible line renderers.</summary>
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    /// <summary>Visible sprite renderers.</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    /// <summary>Visible decals.</summary>
+    public IReadOnlyList<Decal> Decals => _decals;
+
+    /// <summary>The number of mesh instances drawn.</summary>
+    public int MeshInstanceCount { get; private set; }
+
+    /// <summary>Collects what <paramref name="camera"/> sees of <paramref name="world"/> at <paramref name="aspect"/>.</summary>
+    public void Build(RenderWorld world, Camera camera, float aspect)
+    {
+        Camera = camera;
+        var t = camera.Transform;
+        Position = t.Position;
+        Right = t.Right;
+        Up = t.Up;
+        Forward = t.Forward;
+        View = camera.ViewMatrix;
+        Projection = camera.ProjectionMatrix(aspect);
+        var frustum = new Frustum(View * Projection);
+
+        CollectMeshes(world, camera, frustum);
+        Collect(world.Particles, _particles, camera, frustum, static p => p.ParticleCount > 0);
+        Collect(world.Lines, _lines, camera, frustum, static l => l.Positions.Length >= 2);
+        Collect(world.Sprites, _sprites, camera, frustum, static s => s.Sprite is not null);
+        Collect(world.Decals, _decals, camera, frustum, static d => d.Color.A > 0f);
+    }
+
+    private void CollectMeshes(RenderWorld world, Camera camera, in Frustum frustum)
+    {
+        foreach (var batch in _opaque)
+            batch.Clear();
+        foreach (var batch in _blended)
+            batch.Clear();
+        _opaque.Clear();
+        _blended.Clear();
+        MeshInstanceCount = 0;
+
+        var meshes = world.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            if (!camera.Draws(renderer.Layer))
+                continue;
+            var mesh = renderer.ResolveMesh(world);
+            var matrix = renderer.Transform.LocalToWorld;
+            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
+            if (!frustum.Intersects(center, radius))
+                continue;
+            var material = renderer.Material ?? _defaultMaterial;
+            var key = BatchKey.Of(mesh, material);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new MeshBatch(key);
+                batch.Clear();
+                _batches.Add(key, batch);
+            }
+            if (batch.Count == 0)
+                (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
+            batch.Add(new MeshInstance { World = matrix, Color = material.Color }, Vector3.Distance(center, Position));
+            MeshInstanceCount++;
+        }
+        if (_blended.Count > 1)
+            _blended.Sort(FarToNear);
+        ForgetStaleBatches();
+    }
+
+    private static readonly Comparison<MeshBatch> FarToNear = static (a, b) => b.NearestDistance.CompareTo(a.NearestDistance);
+
+    // Batches of meshes that are gone (rebuilt run-time meshes, removed objects) are dropped now and then.
+    private void ForgetStaleBatches()
+    {
+        int live = _opaque.Count + _blended.Count;
+        if (_batches.Count <= (live * 2) + 64)
+            return;
+        _batches.Clear();
+        foreach (var batch in _opaque)
+            _batches.Add(batch.Key, batch);
+        foreach (var batch in _blended)
+            _batches.Add(batch.Key, batch);
+    }
+
+    private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Frustum frustum, Func<T, bool> hasContent) where T : Renderer
+    {
+        visible.Clear();
+        for (int i = 0; i < set.Count; i++)
+        {
+            var r = set[i];
+            if (!camera.Draws(r.Layer) || !hasContent(r))
+                continue;
+            r.GetWorldBounds(out var center, out float radius);
+            if (frustum.Intersects(center, radius))
+                visible.Add(r);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Strikepoint.Engine.Rendering;
+
+/// <summary>A screen without a display: it keeps the settings it is given and records what the game asked for.</summary>
+public sealed class HeadlessScreen(int width = 1280, int height = 720) : IScreen
+{
+    private static readonly Resolution[] Sizes = [new(800, 600), new(1280, 720), new(1920, 1080)];
+    private readonly List<string> _openedUrls = [];
+
+    /// <inheritdoc />
+    public int Width { get; private set; } = width;
+
+    /// <inheritdoc />
+    public int Height { get; private set; } = height;
+
+    /// <inheritdoc />
+    public bool FullScreen { get; set; }
+
+    /// <inheritdoc />
+    public bool VSync { get; set; }
+
+    /// <inheritdoc />
+    public int TargetFrameRate { get; set; }
+
+    /// <inheritdoc />
+    public int AntiAliasing => 0;
+
+    /// <inheritdoc />
+    public bool HasFocus => true;
+
+    /// <inheritdoc />
+    public IReadOnlyList<Resolution> Resolutions => Sizes;
+
+    /// <inheritdoc />
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The web addresses the game asked to open.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <inheritdoc />
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width > 0 && height > 0)
+        {
+            Width = width;
+            Height = height;
+        }
+        FullScreen = fullScreen;
+    }
+
+    /// <inheritdoc />
+    public void OpenUrl(string url) => _openedUrls.Add(url);
+
+    /// <inheritdoc />
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,35 @@
+namespace Strikepoint.Engine.Rendering;
+
+/// <summary>Mesh instances that share a <see cref="BatchKey"/> and so go to the graphics card in one call.</summary>
+public sealed class MeshBatch
+{
+    private MeshInstance[] _instances = new MeshInstance[16];
+
+    internal MeshBatch(BatchKey key) => Key = key;
+
+    /// <summary>What the instances share.</summary>
+    public BatchKey Key { get; }
+
+    /// <summary>The number of instances this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>This frame's instances.</summary>
+    public ReadOnlySpan<MeshInstance> Instances => _instances.AsSpan(0, Count);
+
+    /// <summary>The distance from the camera to the nearest instance, for ordering blended batches.</summary>
+    public float NearestDistance { get; private set; }
+
+    internal void Clear()
+    {
+        Count = 0;
+        NearestDistance = float.MaxValue;
+    }
+
+    internal void Add(in MeshInstance instance, float distance)
+    {
+        if (Count == _instances.Length)
+            Array.Resize(ref _instances, Count * 2);
+        _instances[Count++] = instance;
+        NearestDistance = MathF.Min(NearestDistance, distance);
+    }
+}

@@ -1,0 +1,25 @@
+using Strikepoint.Engine.Content;
+using Strikepoint.Engine.UI;
+using Strikepoint.Game.Mission;
+
+namespace Strikepoint.Game.Tests;
+
+/// <summary>The game's content folder, read with every engine and game component, as the game reads it.</summary>
+internal static class GameContent
+{
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static ComponentRegistry Components()
+    {
+        var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
+        UIContentTypes.Register(registry.Converters);
+        return registry;
+    }
+
+    /// <summary>Adds the content folder to <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
+    public static void Load(TestRuntime t, string scene)
+    {
+        t.Runtime.Scenes.AddSource(new ContentSceneSource(Root, Components()));
+        Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
+    }
+}
