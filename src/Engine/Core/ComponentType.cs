@@ -54,7 +54,8 @@ internal sealed class ComponentType
         var parameters = argument is null ? Type.EmptyTypes : [argument];
         for (var t = _type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            var method = t.GetMethod(name, InstanceMembers | BindingFlags.DeclaredOnly, null, parameters, null);
+            // Exact binding: an int operation must not find a float method through widening, which it could not call.
+            var method = t.GetMethod(name, InstanceMembers | BindingFlags.DeclaredOnly | BindingFlags.ExactBinding, null, parameters, null);
             // A handler's return value is ignored; a sequence must return one.
             if (method is not null && (returns == typeof(void) || returns.IsAssignableFrom(method.ReturnType)))
                 return method;
