@@ -1,2 +1,1 @@
-Console.Error.WriteLine("strikepoint: the game runner is not wired yet.");
-return 1;
+return Strikepoint.Commands.CommandLine.Run(args, Console.Out, Console.Error);

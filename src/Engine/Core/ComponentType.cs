@@ -30,11 +30,11 @@ internal sealed class ComponentType
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
 
-    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, t => new ComponentType(t));
+    public static ComponentType Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentType(t));
 
     /// <summary>The operation <paramref name="name"/> taking no argument, or null.</summary>
     public Action<Component>? NoArgumentOperation(string name) =>
-        _noArgument.GetOrAdd(name, n => Compile<Action<Component>>(FindMethod(n, null, typeof(void))));
+        _noArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component>>(self.FindMethod(n, null, typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one float, or null.</summary>
     public Action<Component, float>? FloatOperation(string name) => Operation<float>(name, typeof(float));
@@ -49,11 +49,11 @@ internal sealed class ComponentType
     /// </summary>
     public Action<Component, T>? Operation<T>(string name, Type argument) =>
         (Action<Component, T>?)_oneArgument.GetOrAdd((name, argument, typeof(Action<Component, T>)),
-            key => Compile<Action<Component, T>>(FindMethod(key.Name, key.Argument, typeof(void))));
+            static (key, self) => self.Compile<Action<Component, T>>(self.FindMethod(key.Name, key.Argument, typeof(void))), this);
 
     /// <summary>The sequence operation <paramref name="name"/> (no argument, returns a sequence), or null.</summary>
     public Func<Component, IEnumerator<Sequences.Wait>>? SequenceOperation(string name) =>
-        _sequences.GetOrAdd(name, n => Compile<Func<Component, IEnumerator<Sequences.Wait>>>(FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))));
+        _sequences.GetOrAdd(name, static (n, self) => self.Compile<Func<Component, IEnumerator<Sequences.Wait>>>(self.FindMethod(n, null, typeof(IEnumerator<Sequences.Wait>))), this);
 
     private MethodInfo? FindMethod(string name, Type? argument, Type returns)
     {

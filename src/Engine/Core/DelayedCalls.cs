@@ -11,7 +11,12 @@ public sealed class DelayedCalls
     private const double Slack = 1e-6;
 
     private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = [];
+
+    private readonly PriorityQueue<Entry, (double Due, long Sequence)> _entries = new();
+    private readonly List<(Entry, (double, long))> _kept = [];
+
+    // How many calls each component has waiting per operation, so that asking is cheap even with many waiting.
+    private readonly Dictionary<(Component, string), int> _waiting = [];
     private long _sequence;
 
     internal DelayedCalls(Runtime runtime) => _runtime = runtime;
@@ -28,33 +33,38 @@ public sealed class DelayedCalls
             _runtime.Log.Error($"{component}: no operation '{operation}' to call later.");
             return;
         }
-        var entry = new Entry(component, operation, call, _runtime.Clock.PreciseTime + Math.Max(0f, delay), _sequence++);
-        int index = _entries.BinarySearch(entry, EntryOrder.Instance);
-        _entries.Insert(index < 0 ? ~index : index, entry);
+        _entries.Enqueue(new Entry(component, operation, call), (_runtime.Clock.PreciseTime + Math.Max(0f, delay), _sequence++));
+        var key = (component, operation);
+        _waiting[key] = _waiting.GetValueOrDefault(key) + 1;
     }
 
     /// <summary>Cancels the calls of <paramref name="component"/> to <paramref name="operation"/>, or all of its calls when null.</summary>
-    public void Cancel(Component component, string? operation) =>
-        _entries.RemoveAll(e => e.Component == component && (operation is null || e.Operation == operation));
+    public void Cancel(Component component, string? operation)
+    {
+        _kept.Clear();
+        foreach (var (e, when) in _entries.UnorderedItems)
+        {
+            if (e.Component == component && (operation is null || e.Operation == operation))
+                Forget(e);
+            else
+                _kept.Add((e, when));
+        }
+        if (_kept.Count == _entries.Count)
+            return;
+        _entries.Clear();
+        _entries.EnqueueRange(_kept);
+    }
 
     /// <summary>Whether <paramref name="component"/> has a call to <paramref name="operation"/> waiting.</summary>
-    public bool IsScheduled(Component component, string operation)
-    {
-        foreach (var e in _entries)
-        {
-            if (e.Component == component && e.Operation == operation)
-                return true;
-        }
-        return false;
-    }
+    public bool IsScheduled(Component component, string operation) => _waiting.ContainsKey((component, operation));
 
     internal void RunDue()
     {
         double now = _runtime.Clock.PreciseTime + Slack;
-        while (_entries.Count > 0 && _entries[0].Due <= now)
+        while (_entries.TryPeek(out _, out var when) && when.Due <= now)
         {
-            var e = _entries[0];
-            _entries.RemoveAt(0);
+            var e = _entries.Dequeue();
+            Forget(e);
             if (e.Component.IsDestroyed)
                 continue;
             try { e.Call(e.Component); }
@@ -62,18 +72,21 @@ public sealed class DelayedCalls
         }
     }
 
-    internal void Clear() => _entries.Clear();
-
-    private readonly record struct Entry(Component Component, string Operation, Action<Component> Call, double Due, long Sequence);
-
-    private sealed class EntryOrder : IComparer<Entry>
+    internal void Clear()
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            int byDue = a.Due.CompareTo(b.Due);
-            return byDue != 0 ? byDue : a.Sequence.CompareTo(b.Sequence);
-        }
+        _entries.Clear();
+        _waiting.Clear();
     }
+
+    private void Forget(in Entry e)
+    {
+        var key = (e.Component, e.Operation);
+        int left = _waiting[key] - 1;
+        if (left == 0)
+            _waiting.Remove(key);
+        else
+            _waiting[key] = left;
+    }
+
+    private readonly record struct Entry(Component Component, string Operation, Action<Component> Call);
 }

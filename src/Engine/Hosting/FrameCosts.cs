@@ -2,12 +2,12 @@ namespace Strikepoint.Engine.Hosting;
 
 /// <summary>
 /// The engine's own cost of each frame (wall time of the frame's simulation, bytes allocated by it), summarised
-/// for the run report in fixed memory. Figures leave out the first second of real time, while code is still being
-/// compiled and caches fill; a run shorter than that is summarised over all its frames.
+/// for the run report in fixed memory. Figures leave out the run's first second of frame time (unscaled: the
+/// frame times fed in), while scenes start and caches fill; a run shorter than that is summarised over all frames.
 /// </summary>
 public sealed class FrameCosts
 {
-    /// <summary>Frames that begin before this much real time has run are warm-up.</summary>
+    /// <summary>Frames that begin before this much unscaled frame time has run are warm-up.</summary>
     public const double WarmUpSeconds = 1.0;
 
     private readonly CostHistogram _warmUp = new();

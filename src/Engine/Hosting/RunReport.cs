@@ -27,6 +27,7 @@ public static class RunReport
             Directory.CreateDirectory(folder);
         using var stream = File.Create(path);
         Write(stream, loop, sections);
+        stream.WriteByte((byte)'\n');
     }
 
     /// <summary>Writes the report of <paramref name="loop"/>'s run to <paramref name="stream"/>.</summary>

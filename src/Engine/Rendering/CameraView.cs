@@ -9,6 +9,8 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public sealed class CameraView
 {
+    private static readonly Comparison<MeshBatch> FarToNear = static (a, b) => b.NearestDistance.CompareTo(a.NearestDistance);
+
     private readonly Dictionary<BatchKey, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _opaque = [];
     private readonly List<MeshBatch> _blended = [];
@@ -71,16 +73,20 @@ public sealed class CameraView
         Forward = t.Forward;
         View = camera.ViewMatrix;
         Projection = camera.ProjectionMatrix(aspect);
-        var frustum = new Frustum(View * Projection);
+        var sight = new Sight(new Frustum(View * Projection), Position, FogReach(world.Environment.FogDensity));
 
-        CollectMeshes(world, camera, frustum);
-        Collect(world.Particles, _particles, camera, frustum, static p => p.ParticleCount > 0);
-        Collect(world.Lines, _lines, camera, frustum, static l => l.Positions.Length >= 2);
-        Collect(world.Sprites, _sprites, camera, frustum, static s => s.Sprite is not null);
-        Collect(world.Decals, _decals, camera, frustum, static d => d.Color.A > 0f);
+        CollectMeshes(world, camera, sight);
+        Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
+        Collect(world.Lines, _lines, camera, sight, static l => l.Positions.Length >= 2);
+        Collect(world.Sprites, _sprites, camera, sight, static s => s.Sprite is not null);
+        Collect(world.Decals, _decals, camera, sight, static d => d.Color.A > 0f);
     }
 
-    private void CollectMeshes(RenderWorld world, Camera camera, in Frustum frustum)
+    /// <summary>The distance beyond which fog of <paramref name="density"/> hides everything (less than half a percent shows through).</summary>
+    public static float FogReach(float density) =>
+        density > 0f && float.IsFinite(density) ? MathF.Sqrt(-MathF.Log(0.004f)) / density : float.PositiveInfinity;
+
+    private void CollectMeshes(RenderWorld world, Camera camera, in Sight sight)
     {
         foreach (var batch in _opaque)
             batch.Clear();
@@ -99,7 +105,7 @@ public sealed class CameraView
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;
             BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
-            if (!frustum.Intersects(center, radius))
+            if (!sight.Sees(center, radius))
                 continue;
             var material = renderer.Material ?? _defaultMaterial;
             var key = BatchKey.Of(mesh, material);
@@ -114,12 +120,12 @@ public sealed class CameraView
             batch.Add(new MeshInstance { World = matrix, Color = material.Color }, Vector3.Distance(center, Position));
             MeshInstanceCount++;
         }
+        foreach (var batch in _opaque)
+            batch.SortNearToFar();
         if (_blended.Count > 1)
             _blended.Sort(FarToNear);
         ForgetStaleBatches();
     }
-
-    private static readonly Comparison<MeshBatch> FarToNear = static (a, b) => b.NearestDistance.CompareTo(a.NearestDistance);
 
     // Batches of meshes that are gone (rebuilt run-time meshes, removed objects) are dropped now and then.
     private void ForgetStaleBatches()
@@ -134,7 +140,7 @@ public sealed class CameraView
             _batches.Add(batch.Key, batch);
     }
 
-    private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Frustum frustum, Func<T, bool> hasContent) where T : Renderer
+    private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Sight sight, Func<T, bool> hasContent) where T : Renderer
     {
         visible.Clear();
         for (int i = 0; i < set.Count; i++)
@@ -143,8 +149,15 @@ public sealed class CameraView
             if (!camera.Draws(r.Layer) || !hasContent(r))
                 continue;
             r.GetWorldBounds(out var center, out float radius);
-            if (frustum.Intersects(center, radius))
+            if (sight.Sees(center, radius))
                 visible.Add(r);
         }
+    }
+
+    // What a camera can see: inside its view volume and nearer than the fog hides.
+    private readonly struct Sight(Frustum frustum, Vector3 eye, float reach)
+    {
+        public bool Sees(Vector3 center, float radius) =>
+            Vector3.DistanceSquared(center, eye) <= (reach + radius) * (reach + radius) && frustum.Intersects(center, radius);
     }
 }

@@ -4,6 +4,7 @@ namespace Strikepoint.Engine.Rendering;
 public sealed class MeshBatch
 {
     private MeshInstance[] _instances = new MeshInstance[16];
+    private float[] _distances = new float[16];
 
     internal MeshBatch(BatchKey key) => Key = key;
 
@@ -19,6 +20,9 @@ public sealed class MeshBatch
     /// <summary>The distance from the camera to the nearest instance, for ordering blended batches.</summary>
     public float NearestDistance { get; private set; }
 
+    /// <summary>Orders the instances near to far, so that near surfaces hide far ones before they are shaded.</summary>
+    internal void SortNearToFar() => Array.Sort(_distances, _instances, 0, Count);
+
     internal void Clear()
     {
         Count = 0;
@@ -28,7 +32,11 @@ public sealed class MeshBatch
     internal void Add(in MeshInstance instance, float distance)
     {
         if (Count == _instances.Length)
+        {
             Array.Resize(ref _instances, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
+        }
+        _distances[Count] = distance;
         _instances[Count++] = instance;
         NearestDistance = MathF.Min(NearestDistance, distance);
     }

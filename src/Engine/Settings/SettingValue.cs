@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Strikepoint.Engine.Settings;
 
 /// <summary>One stored value with its type.</summary>
@@ -33,12 +31,4 @@ public readonly record struct SettingValue
 
     /// <summary>A text value.</summary>
     public static SettingValue Of(string value) => new(SettingKind.String, 0, 0f, value);
-
-    /// <summary>The value as text, for logs.</summary>
-    public override string ToString() => Kind switch
-    {
-        SettingKind.Int => IntValue.ToString(CultureInfo.InvariantCulture),
-        SettingKind.Float => FloatValue.ToString("R", CultureInfo.InvariantCulture),
-        _ => $"\"{StringValue}\"",
-    };
 }

@@ -61,8 +61,8 @@ public class InputScriptTests
     public void Overlapping_holds_of_one_axis_follow_the_latest_to_begin()
     {
         var t = Play("""
+            0.5 hold Horizontal -0.5 0.5   # a short dodge to the left, written first
             0   hold Horizontal 1 2
-            0.5 hold Horizontal -0.5 0.5   # a short dodge to the left
             """, 0.25f);
         var values = new List<float>();
         for (int i = 0; i < 9; i++)

@@ -13,46 +13,45 @@ public sealed class InputScriptSource : IInputSource
     // Frame times are sums of float steps; a little slack keeps an event on a frame boundary in the later frame.
     private const double Slack = 1e-6;
 
-    private readonly InputScript _script;
+    private readonly InputScriptEvent[] _byStart;
     private readonly GameClock _clock;
     private readonly int[] _axisWinner = new int[InputControls.Count];
     private double _spanStart;
 
+    // Events before this one have all ended, so a long script costs only its current events each frame.
+    private int _first;
+
     /// <summary>Plays <paramref name="script"/>, reading game time from <paramref name="clock"/>.</summary>
     public InputScriptSource(InputScript script, GameClock clock)
     {
-        _script = script;
+        // Sorted by start, then by line, so that among overlapping axis holds the one begun last is met last.
+        _byStart = [.. script.Events.OrderBy(e => e.Start).ThenBy(e => e.Line)];
         _clock = clock;
         _spanStart = clock.PreciseTime;
     }
-
-    /// <summary>True once game time has passed the end of the last event.</summary>
-    public bool Finished { get; private set; }
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
         double spanEnd = _clock.PreciseTime;
+        while (_first < _byStart.Length && _byStart[_first].End < _spanStart - Slack)
+            _first++;
         Array.Fill(_axisWinner, -1);
-        var events = _script.Events;
-        bool anyLeft = false;
-        for (int i = 0; i < events.Count; i++)
+        for (int i = _first; i < _byStart.Length && _byStart[i].Start <= spanEnd + Slack; i++)
         {
-            var e = events[i];
-            anyLeft |= e.End >= spanEnd;
+            ref readonly var e = ref _byStart[i];
             if (!Overlaps(e, _spanStart, spanEnd))
                 continue;
-            if (!e.IsAxis)
-                frame.HoldButton(e.Control);
-            else if (_axisWinner[e.Control] < 0 || events[_axisWinner[e.Control]].Start <= e.Start)
+            if (e.IsAxis)
                 _axisWinner[e.Control] = i;
+            else
+                frame.HoldButton(e.Control);
         }
         for (int c = 0; c < _axisWinner.Length; c++)
         {
             if (_axisWinner[c] >= 0)
-                frame.SetAxis(c, events[_axisWinner[c]].Value);
+                frame.SetAxis(c, _byStart[_axisWinner[c]].Value);
         }
-        Finished = !anyLeft;
         _spanStart = spanEnd;
     }
 

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.Desktop;
+
+/// <summary>
+/// The windowed frame loop: window events, then the engine's frame through the game's one
+/// <see cref="FrameLoop"/> (input, per-frame work, fixed steps as game time requires, after-frame work), then
+/// drawing. Frames run on wall time. It ends when the player closes the window, the game quits, a stop is
+/// requested or a set number of frames has been drawn, and it can save the last of those as a picture.
+/// </summary>
+public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer)
+{
+    private long _drawCalls;
+
+    /// <summary>How long each frame took, from the end of one to the end of the next.</summary>
+    public FrameTimes Times { get; } = new();
+
+    /// <summary>The mean draw calls per frame so far.</summary>
+    public double MeanDrawCalls => Times.Count > 0 ? _drawCalls / (double)Times.Count : 0;
+
+    /// <summary>
+    /// Runs until the window closes, the game quits or a stop is requested, or for <paramref name="frames"/>
+    /// frames when given; the last of those is saved to <paramref name="screenshot"/> as a PNG when given.
+    /// Returns the frames run, and false in <paramref name="saved"/> when the picture could not be written.
+    /// </summary>
+    public int Run(int? frames, string? screenshot, out bool saved)
+    {
+        var world = RenderWorld.Of(loop.Runtime);
+        var clock = Stopwatch.StartNew();
+        double previous = 0;
+        double previousEnd = 0;
+        int ran = 0;
+        saved = screenshot is null;
+        while ((frames is null || ran < frames) && !loop.StopRequested)
+        {
+            window.BeginFrame();
+            if (window.QuitRequested)
+                break;
+            double now = clock.Elapsed.TotalSeconds;
+            // The first frame runs one nominal step; later frames run the wall time since the one before.
+            loop.RunFrame(ran == 0 ? HeadlessRunner.DefaultFrameTime : (float)(now - previous));
+            previous = now;
+            ran++;
+
+            Raylib.BeginDrawing();
+            renderer.Render(world);
+            if (ran == frames && screenshot is not null)
+                saved = Screenshot.Save(screenshot);
+            Raylib.EndDrawing();
+
+            _drawCalls += renderer.LastFrame.DrawCalls;
+            double end = clock.Elapsed.TotalSeconds;
+            Times.Add((end - previousEnd) * 1000.0);
+            previousEnd = end;
+        }
+        return ran;
+    }
+}

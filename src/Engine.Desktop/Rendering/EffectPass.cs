@@ -1,0 +1,176 @@
+using System.Numerics;
+using Strikepoint.Engine.Rendering;
+using EngineColor = Strikepoint.Engine.Rendering.Color;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws what is made of quads: decals lying on surfaces, particles and sprites facing the camera, and line
+/// ribbons turned toward it. Blended effects go far to near so that smoke in front covers smoke behind.
+/// </summary>
+internal sealed class EffectPass
+{
+    private readonly QuadBatch _quads = new();
+    private readonly GpuTextures _textures;
+    private readonly Texture _softDot = ProceduralTextures.SoftDot();
+    private readonly Texture _mark = ProceduralTextures.Mark();
+    private readonly List<ParticleEffect> _sorted = [];
+    private readonly DistanceOrder _order = new();
+
+    public EffectPass(GpuTextures textures) => _textures = textures;
+
+    /// <summary>Draws the view's decals, lit like the surface they lie on; returns the draw calls.</summary>
+    public int DrawDecals(CameraView view, FrameLights lights, RenderEnvironment environment)
+    {
+        if (view.Decals.Count == 0)
+            return 0;
+        _quads.Begin();
+        foreach (var decal in view.Decals)
+        {
+            _quads.Use(_textures.Get(decal.Texture ?? _mark).Id, BlendMode.Transparent);
+            decal.GetCorners(out var a, out var b, out var c, out var d);
+            var shade = Shade(decal.Normal, (a + c) * 0.5f, view.Position, lights, environment);
+            _quads.Quad(a, b, c, d, decal.Color * shade);
+        }
+        _quads.End();
+        return _quads.DrawCalls;
+    }
+
+    /// <summary>Draws the view's particles, lines and sprites; returns the draw calls.</summary>
+    public int DrawEffects(CameraView view)
+    {
+        if (view.Particles.Count == 0 && view.Lines.Count == 0 && view.Sprites.Count == 0)
+            return 0;
+        _quads.Begin();
+        _sorted.Clear();
+        _sorted.AddRange(view.Particles);
+        _order.Viewer = view.Position;
+        _sorted.Sort(_order);
+        foreach (var effect in _sorted)
+            DrawParticles(view, effect);
+        foreach (var line in view.Lines)
+            DrawLine(view, line);
+        foreach (var sprite in view.Sprites)
+        {
+            if (!sprite.AlwaysOnTop)
+                DrawSprite(view, sprite);
+        }
+        _quads.End();
+        int calls = _quads.DrawCalls;
+        calls += DrawSpritesOnTop(view);
+        return calls;
+    }
+
+    private int DrawSpritesOnTop(CameraView view)
+    {
+        bool any = false;
+        foreach (var sprite in view.Sprites)
+        {
+            if (!sprite.AlwaysOnTop)
+                continue;
+            if (!any)
+            {
+                _quads.Begin();
+                Raylib_cs.Rlgl.DisableDepthTest();
+                any = true;
+            }
+            DrawSprite(view, sprite);
+        }
+        if (!any)
+            return 0;
+        _quads.End();
+        Raylib_cs.Rlgl.EnableDepthTest();
+        return _quads.DrawCalls;
+    }
+
+    private void DrawParticles(CameraView view, ParticleEffect effect)
+    {
+        _quads.Use(_textures.Get(effect.Texture ?? _softDot).Id, effect.Blend == BlendMode.Opaque ? BlendMode.Transparent : effect.Blend);
+        float stretch = MathF.Max(0f, effect.VelocityStretch);
+        foreach (ref readonly var p in effect.Particles)
+        {
+            float half = effect.SizeOf(p) * 0.5f;
+            var color = effect.ColorOf(p);
+            Vector3 along, across;
+            float speed = p.Velocity.Length();
+            if (stretch > 0f && speed > 1e-3f)
+            {
+                // Lie along the motion as seen on screen, as long as the distance travelled in the stretch time.
+                var toCamera = Vector3.Normalize(view.Position - p.Position);
+                var axis = p.Velocity / speed;
+                var side = Vector3.Cross(axis, toCamera);
+                if (side.LengthSquared() < 1e-8f)
+                    side = view.Right;
+                across = Vector3.Normalize(side) * half;
+                along = axis * (half + (speed * stretch * 0.5f));
+            }
+            else
+            {
+                float cos = MathF.Cos(p.Spin), sin = MathF.Sin(p.Spin);
+                across = ((view.Right * cos) + (view.Up * sin)) * half;
+                along = ((view.Up * cos) - (view.Right * sin)) * half;
+            }
+            var c = p.Position;
+            _quads.Quad(c - across - along, c - across + along, c + across + along, c + across - along, color);
+        }
+    }
+
+    private void DrawLine(CameraView view, LineRenderer line)
+    {
+        _quads.Use(_textures.Get(_softDot).Id, line.Blend == BlendMode.Opaque ? BlendMode.Transparent : line.Blend);
+        int last = line.Positions.Length - 1;
+        var previous = line.WorldPosition(0);
+        for (int i = 1; i <= last; i++)
+        {
+            var next = line.WorldPosition(i);
+            var direction = next - previous;
+            var side = Vector3.Cross(direction, view.Position - previous);
+            if (side.LengthSquared() > 1e-12f)
+            {
+                side = Vector3.Normalize(side);
+                float t0 = (i - 1) / (float)last, t1 = i / (float)last;
+                var w0 = side * (Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
+                var w1 = side * (Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
+                _quads.GradientQuad(previous - w0, previous + w0, next + w1, next - w1,
+                    EngineColor.Lerp(line.StartColor, line.EndColor, t0), EngineColor.Lerp(line.StartColor, line.EndColor, t1));
+            }
+            previous = next;
+        }
+    }
+
+    private void DrawSprite(CameraView view, SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var size = renderer.WorldSize * 0.5f;
+        var t = renderer.Transform;
+        var right = (renderer.FaceCamera ? view.Right : t.Right) * size.X;
+        var up = (renderer.FaceCamera ? view.Up : t.Up) * size.Y;
+        var c = t.Position;
+        float w = sprite.Texture.Width, h = sprite.Texture.Height;
+        _quads.Use(_textures.Get(sprite.Texture).Id, BlendMode.Transparent);
+        _quads.Quad(c - right - up, c - right + up, c + right + up, c + right - up, renderer.Color,
+            sprite.X / w, (sprite.Y + sprite.Height) / h, (sprite.X + sprite.Width) / w, sprite.Y / h);
+    }
+
+    // The light a surface facing along normal gets at a point, as the mesh shader works it out; the alpha
+    // fades the mark into the fog, since the surface under it is fogged too.
+    private static EngineColor Shade(Vector3 normal, Vector3 point, Vector3 viewer, FrameLights lights, RenderEnvironment environment)
+    {
+        var n = Vector3.Normalize(normal);
+        var light = Vector3.Lerp(RaylibConvert.Rgb(environment.AmbientGround), RaylibConvert.Rgb(environment.AmbientSky), (n.Y * 0.5f) + 0.5f);
+        light += lights.SunColor * MathF.Max(0f, Vector3.Dot(n, lights.SunDirection));
+        float distance = Vector3.Distance(viewer, point) * MathF.Max(0f, environment.FogDensity);
+        float fog = 1f - MathF.Exp(-(distance * distance));
+        return new EngineColor(MathF.Min(light.X, 1f), MathF.Min(light.Y, 1f), MathF.Min(light.Z, 1f), 1f - fog);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private sealed class DistanceOrder : IComparer<ParticleEffect>
+    {
+        public Vector3 Viewer;
+
+        public int Compare(ParticleEffect? a, ParticleEffect? b) =>
+            Vector3.DistanceSquared(b!.Transform.Position, Viewer).CompareTo(Vector3.DistanceSquared(a!.Transform.Position, Viewer));
+    }
+}

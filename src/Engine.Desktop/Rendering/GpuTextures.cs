@@ -1,0 +1,71 @@
+using Raylib_cs;
+using EngineTexture = Strikepoint.Engine.Rendering.Texture;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The graphics card's copies of the engine's textures: uploaded on first use and again after each change.
+/// Repeating textures get mipmaps so that tiled ground does not shimmer in the distance.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private const int MagnifyFilter = 0x2800;
+    private const int Nearest = 0x2600;
+
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The uploaded copy of <paramref name="texture"/>.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Raylib.UnloadTexture(entry.Native);
+                entry.Native = Upload(texture);
+                entry.Version = texture.Version;
+            }
+            return entry.Native;
+        }
+        entry = new Entry { Native = Upload(texture), Version = texture.Version };
+        _entries.Add(texture, entry);
+        return entry.Native;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            Raylib.UnloadTexture(entry.Native);
+        _entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture source)
+    {
+        var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
+        source.Pixels.CopyTo(new Span<byte>(image.Data, source.Width * source.Height * 4));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        bool smooth = source.Filter == Strikepoint.Engine.Rendering.TextureFilter.Bilinear;
+        if (source.Repeat)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Crisp up close, smooth far off: a point-filtered tile keeps its edges without shimmering.
+            if (!smooth)
+                Rlgl.TextureParameters(texture.Id, MagnifyFilter, Nearest);
+        }
+        else
+        {
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        return texture;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Native;
+        public int Version;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The shader every mesh is drawn with: instanced, flat normals from the mesh, a sky-and-ground ambient, the
+/// sun, up to eight point lights with a smooth falloff to their range, and distance fog.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly Vector3[] _positions = new Vector3[FrameLights.MaxPointLights];
+    private readonly Vector3[] _colors = new Vector3[FrameLights.MaxPointLights];
+    private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
+    private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
+    private readonly int _emission, _unlit, _uvScale;
+
+    public unsafe LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("lit.vs.glsl"), ShaderSources.Read("lit.fs.glsl"));
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException("The lighting shader did not compile; the graphics log has the details.");
+        // Instances bring their model matrices as a vertex attribute.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets what every surface of the frame shares: the lights, the ambient and the fog.</summary>
+    public void SetFrame(FrameLights lights, RenderEnvironment environment)
+    {
+        Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSky, RaylibConvert.Rgb(environment.AmbientSky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.Rgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
+        int count = lights.PointCount;
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0)
+            return;
+        lights.PointPositions.CopyTo(_positions);
+        lights.PointColors.CopyTo(_colors);
+        lights.PointRanges.CopyTo(_ranges);
+        Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>Sets the viewer's position, for fog.</summary>
+    public void SetViewer(Vector3 position) =>
+        Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
+
+    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, and texture tiling.</summary>
+    public void SetSurface(in BatchKey key)
+    {
+        Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

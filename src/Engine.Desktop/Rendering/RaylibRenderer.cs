@@ -1,0 +1,144 @@
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the render world into the window with the graphics card: for each camera in order it clears what
+/// the camera asks (sky, colour, depth only), then draws opaque meshes, decals, blended meshes and effects.
+/// A depth-only camera (the weapon view) draws over the world and is never hidden by it. Call between the
+/// window's begin and end of drawing.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RenderFrame _frame = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly LitShader _lit;
+    private readonly SkyShader _sky;
+    private readonly MeshPass _meshPass;
+    private readonly EffectPass _effects;
+    private System.Numerics.Matrix4x4 _screenProjection;
+    private System.Numerics.Matrix4x4 _screenModelView;
+
+    /// <summary>Loads the shaders; needs an open window.</summary>
+    public RaylibRenderer()
+    {
+        _lit = new LitShader();
+        _sky = new SkyShader();
+        _meshPass = new MeshPass(_lit, _meshes, _textures);
+        _effects = new EffectPass(_textures);
+    }
+
+    /// <inheritdoc />
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>The frame last drawn.</summary>
+    public RenderFrame Frame => _frame;
+
+    /// <inheritdoc />
+    public void Render(RenderWorld world)
+    {
+        _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var environment = _frame.Environment;
+        _lit.SetFrame(_frame.Lights, environment);
+        int drawCalls = 0, instances = 0, particles = 0;
+        bool cleared = false;
+        foreach (var view in _frame.Views)
+        {
+            drawCalls += Clear(view, environment, ref cleared);
+            BeginView(view);
+            _lit.SetViewer(view.Position);
+            drawCalls += _meshPass.Draw(view.OpaqueBatches);
+            drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
+            drawCalls += DrawBlended(view);
+            drawCalls += _effects.DrawEffects(view);
+            EndView();
+            instances += view.MeshInstanceCount;
+            foreach (var effect in view.Particles)
+                particles += effect.ParticleCount;
+        }
+        if (!cleared)
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
+        _meshes.EndFrame();
+        LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length);
+    }
+
+    public void Dispose()
+    {
+        _meshPass.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+
+    private int Clear(CameraView view, RenderEnvironment environment, ref bool cleared)
+    {
+        var camera = view.Camera;
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
+                _sky.Draw(view, _frame.Lights, environment);
+                cleared = true;
+                return 1;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+                cleared = true;
+                return 0;
+            case CameraClear.DepthOnly:
+                // Clear depth alone: what earlier cameras drew stays, but can no longer hide this camera's view.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                return 0;
+            default:
+                return 0;
+        }
+    }
+
+    private int DrawBlended(CameraView view)
+    {
+        if (view.BlendedBatches.Count == 0)
+            return 0;
+        int calls = 0;
+        Rlgl.DisableDepthMask();
+        var batches = view.BlendedBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            Raylib.BeginBlendMode(batches[i].Key.Blend == Strikepoint.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            calls += _meshPass.Draw(batches[i]);
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    private void BeginView(CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Keep the screen's own matrices for the 2D drawing that follows the world.
+        _screenProjection = Rlgl.GetMatrixProjection();
+        _screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        // The engine's faces wind clockwise and its world is left-handed: on screen they come out the other way
+        // round from the library's default, so cull the faces it calls front.
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(_screenProjection);
+        Rlgl.SetMatrixModelView(_screenModelView);
+    }
+}

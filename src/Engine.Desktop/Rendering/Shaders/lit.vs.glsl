@@ -1,0 +1,35 @@
+#version 330
+
+// Every mesh is drawn instanced. Each instance's colour rides in the unused last row of its model matrix.
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+in mat4 instanceTransform;
+
+uniform mat4 mvp;
+uniform vec2 uvScale;
+
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+out vec3 fragNormal;
+
+void main()
+{
+    mat4 model = instanceTransform;
+    vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+    model[0][3] = 0.0;
+    model[1][3] = 0.0;
+    model[2][3] = 0.0;
+    model[3][3] = 1.0;
+    vec4 world = model * vec4(vertexPosition, 1.0);
+    fragPosition = world.xyz;
+    fragTexCoord = vertexTexCoord * uvScale;
+    fragColor = vertexColor * tint;
+    // The inverse transpose of rotation times scale, without an inverse: scale the normal by 1 / scale squared.
+    mat3 basis = mat3(model);
+    vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+    fragNormal = basis * (vertexNormal / scaleSquared);
+    gl_Position = mvp * world;
+}

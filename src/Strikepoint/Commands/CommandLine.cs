@@ -1,0 +1,49 @@
+namespace Strikepoint.Commands;
+
+/// <summary>The program's commands: play (the default) and <c>validate</c>.</summary>
+public static class CommandLine
+{
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string Usage = """
+        Usage:
+          strikepoint [options]            play
+          strikepoint validate [paths]     check scenes and templates; one line per problem
+
+        Options:
+          --scene NAME       start in this scene (default: the first of the build list)
+          --headless         run without a window, as fast as the machine goes
+          --frames N         stop after N frames
+          --dt SECONDS       the fixed frame time (default 1/60)
+          --seed N           the random seed (headless default 1)
+          --settings FILE    the stored settings file (default: the user's config folder)
+          --input FILE       play an input script (see the README)
+          --report FILE      write a JSON run report on exit
+          --screenshot FILE  save a PNG of the frame the run stops on (needs --frames)
+          --size WxH         the window's size (default 1280x720)
+          --fullscreen       open the window full screen (Alt+Enter switches)
+          --msaa 0|4         multisample anti-aliasing (default 4)
+          --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
+          --help             show this
+        """;
+
+    /// <summary>Runs the command in <paramref name="args"/> and returns the exit status.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            if (args.Length > 0 && args[0] == "validate")
+                return ValidateCommand.Run(args[1..], output);
+            if (args.Contains("--help") || args.Contains("-h"))
+            {
+                output.WriteLine(Usage);
+                return ExitCodes.Ok;
+            }
+            return PlayCommand.Run(PlayOptionsParser.Parse(args), output, errors);
+        }
+        catch (UsageException ex)
+        {
+            errors.WriteLine($"strikepoint: {ex.Message}");
+            return ExitCodes.Usage;
+        }
+    }
+}

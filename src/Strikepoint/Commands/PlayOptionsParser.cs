@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Strikepoint.Commands;
+
+/// <summary>Reads the options of a play run: <c>--name value</c> or <c>--name=value</c>, each at most once.</summary>
+public static class PlayOptionsParser
+{
+    /// <summary>The longest frame the engine counts in full, in seconds; a longer one would be cut short.</summary>
+    public const float LongestFrameTime = 1f / 3f;
+
+    /// <summary>Reads <paramref name="args"/>; throws <see cref="UsageException"/> with the reason when they are wrong.</summary>
+    public static PlayOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new PlayOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"unexpected argument '{arg}' (see --help)");
+            string name = arg;
+            string? inline = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inline = arg[(equals + 1)..];
+            }
+            if (!seen.Add(name))
+                throw new UsageException($"{name} is given twice");
+            string Value() => inline ?? (i + 1 < args.Count ? args[++i] : throw new UsageException($"{name} needs a value"));
+            options = name switch
+            {
+                "--headless" when inline is null => options with { Headless = true },
+                "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                "--frames" => options with { Frames = Whole(name, Value(), minimum: 0) },
+                "--dt" => options with { FrameTime = FrameTime(name, Value()) },
+                "--seed" => options with { Seed = Whole(name, Value(), minimum: int.MinValue) },
+                "--settings" => options with { SettingsFile = NonEmpty(name, Value()) },
+                "--input" => options with { InputFile = NonEmpty(name, Value()) },
+                "--report" => options with { ReportFile = NonEmpty(name, Value()) },
+                "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
+                "--size" => WindowSize(options, name, Value()),
+                "--fullscreen" when inline is null => options with { FullScreen = true },
+                "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 0) },
+                "--msaa" => options with { Msaa = Samples(name, Value()) },
+                "--headless" or "--fullscreen" => throw new UsageException($"{name} takes no value"),
+                _ => throw new UsageException($"unknown option '{name}' (see --help)"),
+            };
+        }
+        if (options.ScreenshotFile is not null && options.Headless)
+            throw new UsageException("--screenshot needs the window; leave out --headless");
+        if (options.ScreenshotFile is not null && options.Frames is null)
+            throw new UsageException("--screenshot needs --frames N: it saves the frame the run stops on");
+        return options;
+    }
+
+    private static int Samples(string name, string value) =>
+        value is "0" or "4" ? int.Parse(value, CultureInfo.InvariantCulture) : throw new UsageException($"{name} is 0 (off) or 4 samples, not '{value}'");
+
+    private static PlayOptions WindowSize(PlayOptions options, string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) && width >= 320 && height >= 200)
+            return options with { WindowWidth = width, WindowHeight = height };
+        throw new UsageException($"{name} needs a width and height of at least 320x200, such as 1280x720, not '{value}'");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{name} needs a value");
+
+    private static int Whole(string name, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            throw new UsageException($"{name} needs a whole number, not '{value}'");
+        return n >= minimum ? n : throw new UsageException($"{name} must be {minimum} or more, not {n}");
+    }
+
+    private static float FrameTime(string name, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds))
+            throw new UsageException($"{name} needs a number of seconds, not '{value}'");
+        if (seconds <= 0f || seconds > LongestFrameTime)
+            throw new UsageException($"{name} must be above 0 and at most {LongestFrameTime.ToString("0.###", CultureInfo.InvariantCulture)} seconds, not {value}");
+        return seconds;
+    }
+}

@@ -1,0 +1,34 @@
+using Strikepoint.Engine.Content;
+using Strikepoint.Session;
+
+namespace Strikepoint.Commands;
+
+/// <summary>
+/// Checks content without playing it: every scene and template under the paths given (the repository's
+/// <c>content</c> folder in the working folder, else the shipped one, when none are), one line per problem.
+/// </summary>
+public static class ValidateCommand
+{
+    /// <summary>Checks <paramref name="paths"/>; the exit status is 1 when there is any problem.</summary>
+    public static int Run(IReadOnlyList<string> paths, TextWriter output)
+    {
+        foreach (var path in paths)
+        {
+            if (path.StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"validate takes paths, not '{path}'");
+        }
+        var given = paths.Count > 0 ? paths : [DefaultFolder()];
+        var problems = ContentValidator.Validate(given, GameContent.Components(), GameAssets.Create());
+        foreach (var problem in problems)
+            output.WriteLine(problem);
+        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    private static string DefaultFolder()
+    {
+        if (Directory.Exists(ContentValidator.DefaultRoot))
+            return ContentValidator.DefaultRoot;
+        var found = ContentFolder.Find() ?? throw new UsageException("no content folder was found; give the paths to check");
+        return Path.GetRelativePath(Environment.CurrentDirectory, found);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Strikepoint.Commands;
+
+namespace Strikepoint.Tests.Commands;
+
+/// <summary>Runs the program's commands in-process, with the user's folders pointed at a temporary folder.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "strikepoint-cli-" + Guid.NewGuid().ToString("N"));
+    private readonly (string? Config, string? Data) _saved =
+        (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+
+    public CommandLineTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(_folder, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(_folder, "data"));
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", _saved.Config);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _saved.Data);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private string File(string name) => Path.Combine(_folder, name);
+
+    private (int Status, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int status = CommandLine.Run(args, output, errors);
+        return (status, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_writes_its_report_and_log_and_the_first_scene_is_the_default()
+    {
+        System.IO.File.WriteAllText(File("walk.input"), "0 hold Vertical 1 1\n0.5 press Jump\n");
+
+        var (status, output, errors) = Run("--headless", "--frames", "90", "--input", File("walk.input"), "--report", File("out/report.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        Assert.Equal("EngineDemo: 90 frames, 1.50 s of game time, 0 errors.", output.Trim());
+        var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("out/report.json"))).RootElement;
+        Assert.Equal("EngineDemo", report.GetProperty("scene").GetString());
+        Assert.Equal(90, report.GetProperty("frames").GetInt32());
+        Assert.Equal(0, report.GetProperty("errors").GetArrayLength());
+        Assert.Contains("Scene 'EngineDemo' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
+    }
+
+    [Theory]
+    [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
+    [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
+    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'EngineDemo'", "--headless", "--frames", "1", "--scene", "Level9.9")]
+    [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
+    public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
+    {
+        var (status, _, errors) = Run(args);
+        Assert.Equal(expected, status);
+        Assert.Equal(reason, errors.Trim().Split(Environment.NewLine)[^1]);
+    }
+
+    [Fact]
+    public void Without_a_display_a_windowed_run_says_so_in_one_line_and_fails()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (status, _, errors) = Run("--frames", "1", "--report", File("report.json"));
+            Assert.Equal(ExitCodes.Failed, status);
+            Assert.Equal(
+                ["strikepoint: cannot open a window: no display (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one"],
+                errors.Trim().Split(Environment.NewLine));
+            Assert.True(System.IO.File.Exists(File("report.json")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+
+    [Fact]
+    public void A_bad_input_script_lists_its_lines_and_still_writes_the_report()
+    {
+        System.IO.File.WriteAllText(File("bad.input"), "# walk\n1 hold Vertical 1\n");
+
+        var (status, _, errors) = Run("--headless", "--frames", "5", "--input", File("bad.input"), "--report", File("report.json"));
+
+        Assert.Equal(ExitCodes.Failed, status);
+        Assert.Equal(
+            [$"{File("bad.input")}:2: 'hold' needs a control, a value and a duration: TIME hold AXIS VALUE DURATION", $"strikepoint: the input script '{File("bad.input")}' cannot be played"],
+            errors.Trim().Split(Environment.NewLine));
+        Assert.True(System.IO.File.Exists(File("report.json")));
+    }
+
+    [Fact]
+    public void Settings_changed_during_a_run_are_saved_on_exit_and_an_unreadable_file_is_moved_aside()
+    {
+        var settings = File("settings.json");
+        var options = new PlayOptions { Headless = true, SettingsFile = settings };
+        var session = Session.GameSession.Open(options, TextWriter.Null);
+        session.Runtime.Settings.SetInt("level1:2", 1);
+        session.Close(reportFile: null, TextWriter.Null);
+        Assert.Equal(1, Session.GameSession.Open(options, TextWriter.Null).Settings.GetInt("level1:2"));
+
+        System.IO.File.WriteAllText(settings, "{ broken");
+        var (status, _, errors) = Run("--headless", "--frames", "1", "--settings", settings);
+        Assert.Equal(ExitCodes.Ok, status);
+        Assert.Contains($"moved to '{settings}.unreadable'", errors);
+        Assert.Equal("{ broken", System.IO.File.ReadAllText(settings + ".unreadable"));
+    }
+
+    [Fact]
+    public void Validate_prints_one_line_per_problem_and_fails_when_there_is_any()
+    {
+        Assert.Equal((ExitCodes.Ok, "", ""), Run("validate", GameContent.Folder));
+
+        var scenes = Directory.CreateDirectory(Path.Combine(_folder, "content", "scenes")).FullName;
+        System.IO.File.WriteAllText(Path.Combine(scenes, "Broken.json"), "{\n  \"objects\": [\n    { \"name\": \"a\", \"components\": [ { \"type\": \"NoSuchComponent\" } ] }\n  ]\n}\n");
+
+        var (status, output, _) = Run("validate", Path.Combine(_folder, "content"));
+
+        Assert.Equal(ExitCodes.Failed, status);
+        var line = Assert.Single(output.Trim().Split(Environment.NewLine));
+        Assert.Matches(@"Broken\.json:3: .*NoSuchComponent", line);
+    }
+}
