@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 
@@ -11,6 +12,7 @@ public static class GameAssets
     {
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
+        new SoundSynthesizer().RegisterAll(assets);
         return assets;
     }
 }
