@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Game.Mission;
 
@@ -28,12 +29,12 @@ public class Ladder : Component, ITriggerHandler
     private float wantedX;
     private float wantedZ;
     private Vector3 wantedLadderposition;
-    private GameObject? _jumpButton;
+    private TouchButton? _jumpButton;
 
     /// <inheritdoc />
     protected override void Start()
     {
-        _jumpButton = Runtime.Find(ObjectNames.Jump);
+        _jumpButton = Runtime.Find(ObjectNames.Jump)?.GetComponent<TouchButton>();
         if (!ladderTop.Exists() || !ladderBottom.Exists())
         {
             Log.Warning($"{this}: the ladder needs both ladderTop and ladderBottom; nobody can climb it.");
@@ -88,13 +89,9 @@ public class Ladder : Component, ITriggerHandler
         other.GameObject.GetComponent<playercontroller>()?.climbladder = false;
     }
 
-    // The on-screen button is whatever components its object carries: its picture and its control.
     private void SetJumpButton(bool enabled)
     {
-        if (!_jumpButton.Exists())
-            return;
-        var components = _jumpButton.Components;
-        for (int i = 0; i < components.Count; i++)
-            components[i].Enabled = enabled;
+        if (_jumpButton.Exists())
+            _jumpButton.Enabled = enabled;
     }
 }

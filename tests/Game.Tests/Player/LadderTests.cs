@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.UI;
+using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -104,12 +104,13 @@ public class LadderTests
         Assert.Equal(Vector3.UnitZ, player.ladderforward, new Vector3Comparer(1e-4f));
     }
 
-    private static Image JumpButton(PlayerWorld world)
+    private static TouchButton JumpButton(PlayerWorld world)
     {
         var o = new GameObject(world.Runtime, ObjectNames.Jump);
-        var image = o.AddComponent<Image>();
-        image.Enabled = false;
+        var button = o.AddComponent<TouchButton>();
+        button.Control = InputControls.Jump;
+        button.Enabled = false;
         world.Runtime.Spawn(o);
-        return image;
+        return button;
     }
 }

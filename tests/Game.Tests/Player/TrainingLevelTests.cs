@@ -4,6 +4,7 @@ using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
@@ -55,7 +56,8 @@ public class TrainingLevelTests
         using (physics)
         {
             var player = Player(t);
-            bool crawledUnderRoof = false, climbed = false;
+            var jumpButton = t.Runtime.Find(ObjectNames.Jump)!.GetComponent<TouchButton>()!;
+            bool crawledUnderRoof = false, climbed = false, buttonOnLadder = true;
             float highest = 0f, lowestHealth = float.MaxValue, hurtAt = 0f, highestAt = 0f;
             for (int frame = 0; frame < 1845; frame++)
             {
@@ -65,7 +67,9 @@ public class TrainingLevelTests
                 // Under the roof, after the stand-up that the roof refuses.
                 if (now > 9.5f && feet.Z is > 9f and < 15f && MathF.Abs(feet.X + 12f) < 1f)
                     crawledUnderRoof |= player.IsCrouching && player.mycamera!.Transform.LocalPosition.Y < 0.95f;
-                climbed |= player.climbladder && !player.IsGrounded && feet.Y > 5f;
+                bool climbing = player.climbladder && !player.IsGrounded && feet.Y > 5f;
+                climbed |= climbing;
+                buttonOnLadder &= !climbing || jumpButton.Enabled;
                 if (feet.Y > highest)
                     (highest, highestAt) = (feet.Y, now);
                 if (player.hitpoints < lowestHealth)
@@ -74,6 +78,9 @@ public class TrainingLevelTests
 
             Assert.True(crawledUnderRoof);
             Assert.True(climbed);
+            // The on-screen jump button is on while the player is on the ladder and off once he has left it.
+            Assert.True(buttonOnLadder);
+            Assert.False(jumpButton.Enabled);
             Assert.True(highest > 14f, $"got no higher than {highest}");
             Assert.InRange(lowestHealth, 650f, 800f);
             Assert.True(hurtAt > highestAt);
