@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Desktop;
 
@@ -11,9 +13,10 @@ namespace Strikepoint.Engine.Desktop;
 /// The windowed frame loop: window events, then the engine's frame through the game's one
 /// <see cref="FrameLoop"/> (input, per-frame work, fixed steps as game time requires, after-frame work), then
 /// drawing. Frames run on wall time. It ends when the player closes the window, the game quits, a stop is
-/// requested or a set number of frames has been drawn, and it can save the last of those as a picture.
+/// requested or a set number of frames has been drawn, and it can save the last of those as a picture. The user
+/// interface is drawn over the world.
 /// </summary>
-public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer)
+public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer, UIRenderer interfaceRenderer)
 {
     private long _drawCalls;
 
@@ -31,6 +34,7 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
     public int Run(int? frames, string? screenshot, out bool saved)
     {
         var world = RenderWorld.Of(loop.Runtime);
+        var ui = UISystem.Of(loop.Runtime);
         var clock = Stopwatch.StartNew();
         double previous = 0;
         double previousEnd = 0;
@@ -49,11 +53,12 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
 
             Raylib.BeginDrawing();
             renderer.Render(world);
+            int interfaceCalls = interfaceRenderer.Draw(ui);
             if (ran == frames && screenshot is not null)
                 saved = Screenshot.Save(screenshot);
             Raylib.EndDrawing();
 
-            _drawCalls += renderer.LastFrame.DrawCalls;
+            _drawCalls += renderer.LastFrame.DrawCalls + interfaceCalls;
             double end = clock.Elapsed.TotalSeconds;
             Times.Add((end - previousEnd) * 1000.0);
             previousEnd = end;

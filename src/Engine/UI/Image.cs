@@ -24,6 +24,12 @@ public class Image : Graphic
     /// <summary>Fill from the other end: from the right, from the top, or counter-clockwise.</summary>
     public bool FillReversed;
 
+    /// <summary>
+    /// Whether the sprite's edges (its border) keep their size while only the middle stretches, so that a rounded
+    /// panel keeps round corners at any size. A sliced image is drawn whole, whatever its fill amount.
+    /// </summary>
+    public bool Sliced;
+
     /// <summary>The picture <see cref="Sprite"/> names, looked up once per change of name.</summary>
     internal Sprite? Resolve(SpriteLibrary library)
     {

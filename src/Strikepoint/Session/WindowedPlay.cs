@@ -2,13 +2,16 @@ using Strikepoint.Commands;
 using Strikepoint.Engine.Desktop;
 using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Session;
 
 /// <summary>
-/// Plays a session in the game's window: keyboard and mouse feed the controls, every frame is drawn, and the
-/// report gains its "render" section. Without a display the run stops with one line that says why.
+/// Plays a session in the game's window: keyboard, mouse and gamepad feed the controls, the pointer works the
+/// interface, every frame is drawn with the interface over it, and the report gains its "render" section. Without a display the run stops with one line that says why.
 /// </summary>
 public static class WindowedPlay
 {
@@ -28,15 +31,16 @@ public static class WindowedPlay
             ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
         using (window)
         using (var renderer = new RaylibRenderer())
+        using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
         {
-            var input = new KeyboardMouseSource(window);
-            session.Runtime.Input.AddSource(input);
-            var loop = new DesktopLoop(session.Loop, window, renderer);
+            var runtime = session.Runtime;
+            runtime.AddSystem<IScreen>(window);
+            InputDevices.Install(runtime, new RaylibKeyboardMouse(window), new RaylibGamepad(window), new RaylibPointers(window));
+            var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer);
             session.Sections.Add(new RenderReportSection(loop));
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);
-            session.Runtime.Input.RemoveSource(input);
             if (!saved)
                 throw new SessionException($"the screenshot could not be written to '{options.ScreenshotFile}'");
         }

@@ -20,9 +20,6 @@ public sealed class TextLayout
     /// <summary>The lines, top first.</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
 
-    /// <summary>The text the lines index into.</summary>
-    public string Text => _text ?? "";
-
     /// <summary>The letter height the lines were laid out at.</summary>
     public float FontSize => _fontSize;
 
@@ -57,7 +54,7 @@ public sealed class TextLayout
             int lineEnd = end;
             if (measure.Width(text.AsSpan(start, end - start), _fontSize) > maxWidth)
                 lineEnd = FitEnd(text, start, end, maxWidth);
-            _lines.Add(new TextLine(start, TrimEnd(text, start, lineEnd) - start, Vector2.Zero));
+            _lines.Add(new TextLine(start, text[start..TrimEnd(text, start, lineEnd)], Vector2.Zero));
             if (lineEnd >= end)
                 return;
             start = lineEnd;
@@ -108,7 +105,7 @@ public sealed class TextLayout
         for (int i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            float width = _measure!.Width(_text.AsSpan(line.Start, line.Length), _fontSize);
+            float width = _measure!.Width(line.Text, _fontSize);
             float left = column switch
             {
                 0 => rect.Min.X,

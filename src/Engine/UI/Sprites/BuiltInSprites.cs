@@ -43,6 +43,9 @@ public static class BuiltInSprites
     private const int Size = 64;
     private static readonly Vector2 Middle = new(0.5f);
 
+    // Pixels of edge that sliced images keep: the rounded corners and the outline.
+    private static readonly Dictionary<string, float> Borders = new(StringComparer.Ordinal) { [RoundedBox] = 16f, [Frame] = 8f };
+
     private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new(StringComparer.Ordinal)
     {
         [Circle] = p => ShapeDistance.Circle(p, Middle, 0.47f),
@@ -68,7 +71,7 @@ public static class BuiltInSprites
             sprite = new Sprite(White, new Texture(White, 4, 4, Color.White) { Repeat = false });
             return true;
         }
-        sprite = Shapes.TryGetValue(name, out var shape) ? SpritePainter.Paint(name, Size, shape) : null;
+        sprite = Shapes.TryGetValue(name, out var shape) ? SpritePainter.Paint(name, Size, shape, Borders.GetValueOrDefault(name)) : null;
         return sprite is not null;
     }
 

@@ -9,9 +9,10 @@ public static class SpritePainter
     /// <summary>
     /// A square sprite of <paramref name="size"/> pixels: white where <paramref name="distance"/> is negative,
     /// clear outside, with an edge about one pixel wide. The distance is given points of the unit square, x right
-    /// and y up. Widgets tint the white with their colour.
+    /// and y up. Widgets tint the white with their colour. A <paramref name="border"/> (pixels on every side) lets
+    /// sliced images keep those edges unstretched.
     /// </summary>
-    public static Sprite Paint(string name, int size, Func<Vector2, float> distance)
+    public static Sprite Paint(string name, int size, Func<Vector2, float> distance, float border = 0f)
     {
         var texture = new Texture(name, size, size, Color.Clear) { Repeat = false };
         for (int row = 0; row < size; row++)
@@ -23,6 +24,6 @@ public static class SpritePainter
                 texture.SetPixel(x, row, Color.White.WithAlpha(coverage));
             }
         }
-        return new Sprite(name, texture);
+        return new Sprite(name, texture) { Border = new Vector4(border) };
     }
 }
