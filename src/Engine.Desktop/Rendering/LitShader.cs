@@ -17,13 +17,21 @@ internal sealed class LitShader : IDisposable
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
     private readonly int _emission, _unlit, _uvScale;
 
-    public unsafe LitShader()
+    /// <summary>Loads the instanced shader the renderer draws with.</summary>
+    public LitShader()
+        : this(ShaderSources.Read("lit.vs.glsl"), instanced: true)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("lit.vs.glsl"), ShaderSources.Read("lit.fs.glsl"));
+    }
+
+    /// <summary>Loads the lighting with another vertex stage (one that draws a mesh at a time, to compare against).</summary>
+    public unsafe LitShader(string vertexSource, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.Read("lit.fs.glsl"));
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile; the graphics log has the details.");
         // Instances bring their model matrices as a vertex attribute.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");

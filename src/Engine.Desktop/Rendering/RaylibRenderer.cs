@@ -54,12 +54,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _lit.SetViewer(view.Position);
             drawCalls += _meshPass.Draw(view.OpaqueBatches);
             drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
+            if (view.Camera.Clear == CameraClear.Sky)
+            {
+                _sky.Draw(view, _frame.Lights, environment);
+                drawCalls++;
+            }
             drawCalls += DrawBlended(view);
             drawCalls += _effects.DrawEffects(view);
             EndView();
             instances += view.MeshInstanceCount;
-            foreach (var effect in view.Particles)
-                particles += effect.ParticleCount;
+            particles += view.ParticleCount;
         }
         if (!cleared)
             Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
@@ -82,10 +86,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The sky itself is drawn after the opaque world, behind it.
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
-                _sky.Draw(view, _frame.Lights, environment);
                 cleared = true;
-                return 1;
+                return 0;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 cleared = true;

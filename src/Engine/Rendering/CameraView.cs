@@ -4,12 +4,14 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// What one camera draws this frame: its matrices, and the renderers on its layers that lie in its view,
-/// with meshes grouped into batches (opaque ones, and blended ones ordered far to near). Rebuilt each frame
+/// with meshes grouped into batches: opaque ones near to far (small near things first, so that they hide what
+/// is behind before it is shaded) and blended ones far to near. Rebuilt each frame
 /// into the same lists, so building allocates nothing once the scene has settled.
 /// </summary>
 public sealed class CameraView
 {
     private static readonly Comparison<MeshBatch> FarToNear = static (a, b) => b.NearestDistance.CompareTo(a.NearestDistance);
+    private static readonly Comparison<MeshBatch> SmallAndNearFirst = static (a, b) => a.NearestFarEdge.CompareTo(b.NearestFarEdge);
 
     private readonly Dictionary<BatchKey, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _opaque = [];
@@ -62,6 +64,9 @@ public sealed class CameraView
     /// <summary>The number of mesh instances drawn.</summary>
     public int MeshInstanceCount { get; private set; }
 
+    /// <summary>The number of live particles in the visible effects.</summary>
+    public int ParticleCount { get; private set; }
+
     /// <summary>Collects what <paramref name="camera"/> sees of <paramref name="world"/> at <paramref name="aspect"/>.</summary>
     public void Build(RenderWorld world, Camera camera, float aspect)
     {
@@ -77,6 +82,9 @@ public sealed class CameraView
 
         CollectMeshes(world, camera, sight);
         Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
+        ParticleCount = 0;
+        for (int i = 0; i < _particles.Count; i++)
+            ParticleCount += _particles[i].ParticleCount;
         Collect(world.Lines, _lines, camera, sight, static l => l.Positions.Length >= 2);
         Collect(world.Sprites, _sprites, camera, sight, static s => s.Sprite is not null);
         Collect(world.Decals, _decals, camera, sight, static d => d.Color.A > 0f);
@@ -117,11 +125,13 @@ public sealed class CameraView
             }
             if (batch.Count == 0)
                 (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
-            batch.Add(new MeshInstance { World = matrix, Color = material.Color }, Vector3.Distance(center, Position));
+            batch.Add(new MeshInstance { World = matrix, Color = material.Color }, Vector3.Distance(center, Position), radius);
             MeshInstanceCount++;
         }
         foreach (var batch in _opaque)
             batch.SortNearToFar();
+        if (_opaque.Count > 1)
+            _opaque.Sort(SmallAndNearFirst);
         if (_blended.Count > 1)
             _blended.Sort(FarToNear);
         ForgetStaleBatches();

@@ -21,8 +21,7 @@ public sealed class HeadlessRenderer(int width = 1280, int height = 720) : IRend
         {
             drawCalls += view.OpaqueBatches.Count + view.BlendedBatches.Count;
             instances += view.MeshInstanceCount;
-            foreach (var effect in view.Particles)
-                particles += effect.ParticleCount;
+            particles += view.ParticleCount;
             // Quads of each kind go out in one batch per kind.
             drawCalls += Count(view.Particles.Count) + Count(view.Lines.Count) + Count(view.Sprites.Count) + Count(view.Decals.Count);
         }

@@ -16,10 +16,10 @@ public sealed class RenderEnvironment : RenderComponent
     public Color SkyGround = new(0.36f, 0.34f, 0.28f);
 
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color AmbientSky = new(0.42f, 0.46f, 0.52f);
+    public Color AmbientSky = new(0.5f, 0.53f, 0.58f);
 
     /// <summary>Ambient light on surfaces facing down.</summary>
-    public Color AmbientGround = new(0.27f, 0.25f, 0.21f);
+    public Color AmbientGround = new(0.34f, 0.31f, 0.26f);
 
     /// <summary>The colour distant things fade into; usually the horizon's.</summary>
     public Color FogColor = new(0.72f, 0.71f, 0.64f);
