@@ -5,6 +5,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
 using Strikepoint.Engine.Desktop;
 using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Render.Bench;
@@ -35,7 +36,8 @@ using (var renderer = new RaylibRenderer())
     void Measure(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
     {
         var ours = Load(scene, code);
-        var game = new DesktopLoop(ours, window, renderer);
+        using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
+        var game = new DesktopLoop(ours, window, renderer, interfaceRenderer);
         game.Run(frames, null, out _);
         using var unlit = new BareRaylibLoop(Load(scene, code), lit: false);
         unlit.Run(frames);
