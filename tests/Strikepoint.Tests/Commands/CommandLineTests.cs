@@ -51,6 +51,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_training_run_reports_the_player_walking_on_solid_ground()
+    {
+        System.IO.File.WriteAllText(File("walk.input"), "0 hold Vertical 1 1\n");
+
+        var (status, _, errors) = Run("--headless", "--frames", "60", "--scene", "Training", "--input", File("walk.input"), "--report", File("player.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        var player = JsonDocument.Parse(System.IO.File.ReadAllText(File("player.json"))).RootElement.GetProperty("player");
+        // The session's physics holds him on the ground as he walks his eight units a second.
+        Assert.True(player.GetProperty("grounded").GetBoolean());
+        Assert.True(player.GetProperty("alive").GetBoolean());
+        var position = player.GetProperty("position");
+        Assert.Equal(0.08f, position[1].GetSingle(), 0.01f);
+        Assert.Equal(8f, position[2].GetSingle(), 0.2f);
+    }
+
+    [Fact]
     public void A_mission_run_reports_the_mission_state()
     {
         var (status, _, errors) = Run("--headless", "--frames", "30", "--scene", "MissionDemo", "--report", File("mission.json"));
