@@ -1,13 +1,11 @@
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI.Events;
-using Strikepoint.Engine.UI.Handlers;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>
 /// A one-line text field: a click gives it the typing, characters are added at the end, Backspace takes the
 /// last one away, Enter submits and Escape (or a press elsewhere) lets go. Submitting calls
-/// <see cref="Handler"/> on a component of <see cref="Target"/> with the field itself or its text, whichever
+/// <see cref="Selectable.Handler"/> on a component of <see cref="Selectable.Target"/> with the field itself or its text, whichever
 /// the handler takes. While it has the typing, keys do not work the game's controls.
 /// </summary>
 public class InputField : Selectable
@@ -24,13 +22,6 @@ public class InputField : Selectable
     /// <summary>The most characters it takes; 0 for no limit.</summary>
     public int CharacterLimit;
 
-    /// <summary>The object whose component has the submit handler.</summary>
-    public GameObject? Target;
-
-    /// <summary>The submit handler's name; empty for none.</summary>
-    public string Handler = "";
-
-    private readonly HandlerCall _submit = new();
     private string? _shownValue;
     private bool _shownCaret;
     private string _shown = "";
@@ -64,7 +55,7 @@ public class InputField : Selectable
     /// <summary>Calls the submit handler and lets go of the typing.</summary>
     public void Submit()
     {
-        _submit.Invoke(this, new HandlerBinding(Target, Handler, "", null), Value);
+        Call.Invoke(this, Binding, Value);
         if (IsFocused)
             UISystem.Of(Runtime).Focus(null);
     }

@@ -1,18 +1,26 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI.Events;
+using Strikepoint.Engine.UI.Handlers;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>
-/// A control the player works with the pointer (a button, a toggle, a slider, a text field). It shows its state
-/// by tinting its graphic: normal, under the pointer, pressed, or not interactable. A control that is not
+/// A control the player works with the pointer (a button, a toggle, a slider, a text field). Using it calls the
+/// handler <see cref="Handler"/> on a component of <see cref="Target"/>, bound in content. It shows its state by
+/// tinting its graphic: normal, under the pointer, pressed, or not interactable. A control that is not
 /// interactable still takes the pointer, so nothing beneath it is pressed through it.
 /// </summary>
 public abstract class Selectable : Component, IPointerHandler
 {
     /// <summary>Whether the control responds; when false it shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable = true;
+
+    /// <summary>The object whose component has the handler.</summary>
+    public GameObject? Target;
+
+    /// <summary>The handler's name; empty for none.</summary>
+    public string Handler = "";
 
     /// <summary>The graphic that shows the state; by default the one on the same object.</summary>
     public Graphic? TargetGraphic;
@@ -31,6 +39,12 @@ public abstract class Selectable : Component, IPointerHandler
 
     private int _hovering;
     private int _pressing;
+
+    /// <summary>Calls the handler.</summary>
+    private protected HandlerCall Call { get; } = new();
+
+    /// <summary>The handler as bound, with no fixed argument.</summary>
+    private protected HandlerBinding Binding => new(Target, Handler, "", null);
 
     /// <summary>Whether a pointer is over it.</summary>
     public bool IsHovered => _hovering > 0;

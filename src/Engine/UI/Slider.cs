@@ -1,13 +1,11 @@
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI.Events;
-using Strikepoint.Engine.UI.Handlers;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>
 /// A slider from left to right: pressing or dragging along it sets <see cref="Value"/> between
-/// <see cref="MinValue"/> and <see cref="MaxValue"/> and calls <see cref="Handler"/> on a component of
-/// <see cref="Target"/> with the new value. <see cref="FillRect"/> stretches from the left to the value and
+/// <see cref="MinValue"/> and <see cref="MaxValue"/> and calls <see cref="Selectable.Handler"/> on a component of
+/// <see cref="Selectable.Target"/> with the new value. <see cref="FillRect"/> stretches from the left to the value and
 /// <see cref="HandleRect"/> sits at it. Setting <see cref="Value"/> in code moves it without calling the handler.
 /// </summary>
 public class Slider : Selectable
@@ -30,14 +28,6 @@ public class Slider : Selectable
     /// <summary>The knob that sits at the value (its anchors are set), or null.</summary>
     public UITransform? HandleRect;
 
-    /// <summary>The object whose component has the handler.</summary>
-    public GameObject? Target;
-
-    /// <summary>The handler's name; empty for none.</summary>
-    public string Handler = "";
-
-    private readonly HandlerCall _changed = new();
-
     /// <summary>Where the value lies between the ends, 0 to 1.</summary>
     public float NormalizedValue => MaxValue > MinValue ? (Constrain(Value) - MinValue) / (MaxValue - MinValue) : 0f;
 
@@ -48,7 +38,7 @@ public class Slider : Selectable
         if (value == Value)
             return;
         Value = value;
-        _changed.Invoke(this, new HandlerBinding(Target, Handler, "", null), value);
+        Call.Invoke(this, Binding, value);
     }
 
     /// <inheritdoc />
