@@ -30,6 +30,9 @@ public sealed class RenderEnvironment : RenderComponent
     /// <summary>Whether the sun shows as a bright disc in the sky.</summary>
     public bool SunDisc = true;
 
+    /// <summary>How far ahead of the viewer the sun casts shadows, in world units; 0 turns shadows off.</summary>
+    public float ShadowDistance = 50f;
+
     private protected override void Register(RenderWorld world) => world.Environments.Add(this);
 
     private protected override void Unregister(RenderWorld world) => world.Environments.Remove(this);
