@@ -1,6 +1,7 @@
 using System.Reflection;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint;
@@ -11,10 +12,11 @@ public static class GameContent
     /// <summary>The content folder beside the executable.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, ContentValidator.DefaultRoot);
 
-    /// <summary>The components of the engine, the game and this program (its demo components), with the value types they use.</summary>
+    /// <summary>The components of the engine, the game and this program (its demo and sandbox components), with the subsystems' value types.</summary>
     public static ComponentRegistry Components()
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
+        RenderingContent.Register(registry);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

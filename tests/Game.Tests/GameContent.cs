@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
 
@@ -12,6 +13,7 @@ internal static class GameContent
     public static ComponentRegistry Components()
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
+        RenderingContent.Register(registry);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

@@ -60,12 +60,16 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the source's own clip (0 when it is not playing).</summary>
     public float PlaybackTime => _mainVoice >= 0 && _system is not null ? _system.PositionOf(_mainVoice) : 0f;
 
-    /// <summary>Starts <see cref="clip"/> from its beginning, replacing the source's own clip if it was playing; one-shots go on.</summary>
+    /// <summary>
+    /// Starts <see cref="clip"/> from its beginning, replacing the source's own clip if it was playing; one-shots
+    /// go on, except those held by <see cref="Pause"/>, which a source started afresh drops.
+    /// </summary>
     public void Play()
     {
         if (!CanPlay(clip))
             return;
         StopMain();
+        StopHeld();
         _mainVoice = _system.Start(this, clip, isMain: true, 1f);
         _voices.Add(_mainVoice);
     }
@@ -136,6 +140,19 @@ public sealed class AudioSource : Component
         _system!.Stop(_mainVoice);
         _voices.Remove(_mainVoice);
         _mainVoice = -1;
+    }
+
+    private void StopHeld()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            int id = _voices[i];
+            if (_system!.IsPaused(id))
+            {
+                _system.Stop(id);
+                _voices.RemoveAt(i);
+            }
+        }
     }
 
     private void SetPaused(bool paused)

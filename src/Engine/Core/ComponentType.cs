@@ -15,8 +15,7 @@ internal sealed class ComponentType
 
     private readonly Type _type;
     private readonly ConcurrentDictionary<string, Action<Component>?> _noArgument = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Action<Component, float>?> _floatArgument = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Action<Component, int>?> _intArgument = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Name, Type Argument, Type Delegate), Delegate?> _oneArgument = new();
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator<Sequences.Wait>>?> _sequences = new(StringComparer.Ordinal);
 
     private ComponentType(Type type)
@@ -38,12 +37,19 @@ internal sealed class ComponentType
         _noArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component>>(self.FindMethod(n, null, typeof(void))), this);
 
     /// <summary>The operation <paramref name="name"/> taking one float, or null.</summary>
-    public Action<Component, float>? FloatOperation(string name) =>
-        _floatArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, float>>(self.FindMethod(n, typeof(float), typeof(void))), this);
+    public Action<Component, float>? FloatOperation(string name) => Operation<float>(name, typeof(float));
 
     /// <summary>The operation <paramref name="name"/> taking one integer, or null.</summary>
-    public Action<Component, int>? IntOperation(string name) =>
-        _intArgument.GetOrAdd(name, static (n, self) => self.Compile<Action<Component, int>>(self.FindMethod(n, typeof(int), typeof(void))), this);
+    public Action<Component, int>? IntOperation(string name) => Operation<int>(name, typeof(int));
+
+    /// <summary>
+    /// The operation <paramref name="name"/> taking one argument of type <paramref name="argument"/>, passed as a
+    /// <typeparamref name="T"/>, or null. A value argument must match the parameter's type exactly; an object
+    /// argument may go to a parameter of one of its base types (a handler taking the widget that called it).
+    /// </summary>
+    public Action<Component, T>? Operation<T>(string name, Type argument) =>
+        (Action<Component, T>?)_oneArgument.GetOrAdd((name, argument, typeof(Action<Component, T>)),
+            static (key, self) => self.Compile<Action<Component, T>>(self.FindMethod(key.Name, key.Argument, typeof(void))), this);
 
     /// <summary>The sequence operation <paramref name="name"/> (no argument, returns a sequence), or null.</summary>
     public Func<Component, IEnumerator<Sequences.Wait>>? SequenceOperation(string name) =>
@@ -51,16 +57,28 @@ internal sealed class ComponentType
 
     private MethodInfo? FindMethod(string name, Type? argument, Type returns)
     {
-        var parameters = argument is null ? Type.EmptyTypes : [argument];
         for (var t = _type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            // Exact binding: an integer message must not reach a float handler through a widening conversion.
-            var method = t.GetMethod(name, InstanceMembers | BindingFlags.DeclaredOnly | BindingFlags.ExactBinding, null, parameters, null);
-            // A handler's return value is ignored; a sequence must return one.
-            if (method is not null && (returns == typeof(void) || returns.IsAssignableFrom(method.ReturnType)))
-                return method;
+            foreach (var method in t.GetMethods(InstanceMembers | BindingFlags.DeclaredOnly))
+            {
+                // A handler's return value is ignored; a sequence must return one.
+                if (method.Name == name && !method.IsGenericMethodDefinition && Accepts(method.GetParameters(), argument)
+                    && (returns == typeof(void) || returns.IsAssignableFrom(method.ReturnType)))
+                    return method;
+            }
         }
         return null;
+    }
+
+    // No widening: an int operation must never find a float method, which it could not call.
+    private static bool Accepts(ParameterInfo[] parameters, Type? argument)
+    {
+        if (argument is null)
+            return parameters.Length == 0;
+        if (parameters.Length != 1 || parameters[0].ParameterType.IsByRef)
+            return false;
+        var type = parameters[0].ParameterType;
+        return type == argument || (!argument.IsValueType && !type.IsValueType && type.IsAssignableFrom(argument));
     }
 
     private T? Compile<T>(MethodInfo? method) where T : Delegate
@@ -69,9 +87,12 @@ internal sealed class ComponentType
             return null;
         var self = Expression.Parameter(typeof(Component), "self");
         var typed = Expression.Convert(self, _type);
-        var args = method.GetParameters().Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
-        Expression call = Expression.Call(typed, method, args);
-        var returnType = typeof(T).GetMethod("Invoke")!.ReturnType;
+        var invoke = typeof(T).GetMethod("Invoke")!;
+        // The delegate's own parameter types, converted to the method's where an object goes to a derived parameter.
+        var args = invoke.GetParameters().Skip(1).Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+        var passed = method.GetParameters().Select((p, i) => (Expression)(args[i].Type == p.ParameterType ? args[i] : Expression.Convert(args[i], p.ParameterType)));
+        Expression call = Expression.Call(typed, method, passed);
+        var returnType = invoke.ReturnType;
         if (returnType == typeof(void) && method.ReturnType != typeof(void))
             call = Expression.Block(typeof(void), call);
         else if (returnType != typeof(void) && call.Type != returnType)

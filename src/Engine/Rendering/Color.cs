@@ -20,6 +20,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>A colour from 8-bit channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>An opaque colour from 0xRRGGBB.</summary>
+    public static Color FromRgb(uint rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
     /// <summary>Linear interpolation per channel, <paramref name="t"/> clamped to [0, 1].</summary>
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -4,6 +4,7 @@ namespace Strikepoint.Engine.Rendering;
 public sealed class MeshBatch
 {
     private MeshInstance[] _instances = new MeshInstance[16];
+    private float[] _distances = new float[16];
 
     internal MeshBatch(BatchKey key) => Key = key;
 
@@ -16,20 +17,35 @@ public sealed class MeshBatch
     /// <summary>This frame's instances.</summary>
     public ReadOnlySpan<MeshInstance> Instances => _instances.AsSpan(0, Count);
 
-    /// <summary>The distance from the camera to the nearest instance, for ordering blended batches.</summary>
+    /// <summary>The distance from the camera to the nearest instance's centre, for ordering blended batches.</summary>
     public float NearestDistance { get; private set; }
+
+    /// <summary>
+    /// The least distance from the camera to an instance's far edge (centre distance plus radius). Opaque batches
+    /// go out by this, so small near things are drawn before huge ones such as the ground, and hide them.
+    /// </summary>
+    public float NearestFarEdge { get; private set; }
+
+    /// <summary>Orders the instances near to far, so that near surfaces hide far ones before they are shaded.</summary>
+    internal void SortNearToFar() => Array.Sort(_distances, _instances, 0, Count);
 
     internal void Clear()
     {
         Count = 0;
         NearestDistance = float.MaxValue;
+        NearestFarEdge = float.MaxValue;
     }
 
-    internal void Add(in MeshInstance instance, float distance)
+    internal void Add(in MeshInstance instance, float distance, float radius)
     {
         if (Count == _instances.Length)
+        {
             Array.Resize(ref _instances, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
+        }
+        _distances[Count] = distance;
         _instances[Count++] = instance;
         NearestDistance = MathF.Min(NearestDistance, distance);
+        NearestFarEdge = MathF.Min(NearestFarEdge, distance + radius);
     }
 }

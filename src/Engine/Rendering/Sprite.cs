@@ -40,4 +40,7 @@ public sealed class Sprite
 
     /// <summary>How many pixels make one world unit.</summary>
     public float PixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>The edges a sliced interface image keeps at their own size while the middle stretches, in pixels: left, bottom, right, top.</summary>
+    public System.Numerics.Vector4 Border { get; init; }
 }

@@ -1,8 +1,51 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI.Layout;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>
-/// The root of a screen overlay: the widgets on this object and its descendants are drawn over the 3D view.
+/// The root of a screen overlay: the widgets on this object and its descendants are drawn over the 3D view, in
+/// child order, while this component is enabled. The canvas fills the screen and scales its units with the window
+/// so that a layout made for <see cref="ReferenceWidth"/> by <see cref="ReferenceHeight"/> keeps its proportions.
+/// A descendant with a canvas of its own is not part of this one.
 /// </summary>
-public class Canvas : Component;
+public class Canvas : Component
+{
+    /// <summary>The screen width the layout was made for, in canvas units.</summary>
+    public float ReferenceWidth = 1280f;
+
+    /// <summary>The screen height the layout was made for, in canvas units.</summary>
+    public float ReferenceHeight = 720f;
+
+    /// <summary>How the scale follows the window: 0 by its width, 1 by its height, between the two in proportion.</summary>
+    public float MatchHeight = 0.5f;
+
+    /// <summary>Canvases with a higher order are drawn over those with a lower one; equal orders keep the order they were enabled in.</summary>
+    public int SortOrder;
+
+    /// <summary>Whether the pointer belongs to this canvas while it is shown (a menu): the cursor is then free, not captured for looking.</summary>
+    public bool WantsPointer;
+
+    internal readonly List<UINode> Nodes = [];
+    internal int EnableOrder;
+
+    /// <summary>Screen pixels per canvas unit, as last laid out.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>Pixels per canvas unit for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public float ScaleFor(int width, int height)
+    {
+        if (ReferenceWidth <= 0f || ReferenceHeight <= 0f || width <= 0 || height <= 0)
+            return 1f;
+        // Blending the logarithms keeps a layout centred between "fit the width" and "fit the height".
+        float byWidth = MathF.Log(width / ReferenceWidth);
+        float byHeight = MathF.Log(height / ReferenceHeight);
+        return MathF.Exp(byWidth + ((byHeight - byWidth) * Math.Clamp(MatchHeight, 0f, 1f)));
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => UISystem.Of(Runtime).Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => UISystem.Of(Runtime).Remove(this);
+}

@@ -18,6 +18,11 @@ public static class CommandLine
           --settings FILE    the stored settings file (default: the user's config folder)
           --input FILE       play an input script (see the README)
           --report FILE      write a JSON run report on exit
+          --screenshot FILE  save a PNG of the frame the run stops on (needs --frames)
+          --size WxH         the window's size (default 1280x720)
+          --fullscreen       open the window full screen (Alt+Enter switches)
+          --msaa 0|4         multisample anti-aliasing (default 4)
+          --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
           --help             show this
         """;
 

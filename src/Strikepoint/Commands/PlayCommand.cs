@@ -4,7 +4,7 @@ using Strikepoint.Session;
 
 namespace Strikepoint.Commands;
 
-/// <summary>Plays the game: headless at a fixed frame time, or (until there is a window) headless in real time.</summary>
+/// <summary>Plays the game: in the window on wall time, or headless at a fixed frame time.</summary>
 public static class PlayCommand
 {
     /// <summary>Runs the game with <paramref name="options"/> and returns the exit status.</summary>
@@ -18,10 +18,15 @@ public static class PlayCommand
                 session.AddInputScript(options.InputFile);
             session.UseContent(ContentFolder.Find());
             session.LoadFirstScene(options.Scene);
-            if (!options.Headless)
-                errors.WriteLine("strikepoint: there is no game window yet, so the game runs headless in real time (Ctrl+C ends it).");
-            using (new StopOnSignal(session.Loop))
-                new HeadlessRunner(session.Loop, options.FrameTime, options.Headless ? null : new RealTimePacer()).Run(options.Frames);
+            if (options.Headless)
+            {
+                using (new StopOnSignal(session.Loop))
+                    new HeadlessRunner(session.Loop, options.FrameTime).Run(options.Frames);
+            }
+            else
+            {
+                WindowedPlay.Run(session, options);
+            }
             var clock = session.Runtime.Clock;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{session.Runtime.Scenes.Current.Name}: {clock.FrameCount} frames, {clock.PreciseTime:0.00} s of game time, {session.Runtime.Log.ErrorCount} errors."));

@@ -26,4 +26,22 @@ public sealed record PlayOptions
 
     /// <summary>Where to write the run report on exit.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>Where to save a PNG of the frame the run stops on (a windowed run with a frame count).</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>The window's width in pixels.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    /// <summary>The window's height in pixels.</summary>
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Open the window full screen.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>Multisample anti-aliasing: 0 (off) or 4 samples.</summary>
+    public int Msaa { get; init; } = 4;
+
+    /// <summary>The most frames a second the window draws; 0 draws as fast as it can (vertical sync off).</summary>
+    public int MaxFps { get; init; } = 144;
 }

@@ -39,11 +39,32 @@ public static class PlayOptionsParser
                 "--settings" => options with { SettingsFile = NonEmpty(name, Value()) },
                 "--input" => options with { InputFile = NonEmpty(name, Value()) },
                 "--report" => options with { ReportFile = NonEmpty(name, Value()) },
-                "--headless" => throw new UsageException("--headless takes no value"),
+                "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
+                "--size" => WindowSize(options, name, Value()),
+                "--fullscreen" when inline is null => options with { FullScreen = true },
+                "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 0) },
+                "--msaa" => options with { Msaa = Samples(name, Value()) },
+                "--headless" or "--fullscreen" => throw new UsageException($"{name} takes no value"),
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
+        if (options.ScreenshotFile is not null && options.Headless)
+            throw new UsageException("--screenshot needs the window; leave out --headless");
+        if (options.ScreenshotFile is not null && options.Frames is null)
+            throw new UsageException("--screenshot needs --frames N: it saves the frame the run stops on");
         return options;
+    }
+
+    private static int Samples(string name, string value) =>
+        value is "0" or "4" ? int.Parse(value, CultureInfo.InvariantCulture) : throw new UsageException($"{name} is 0 (off) or 4 samples, not '{value}'");
+
+    private static PlayOptions WindowSize(PlayOptions options, string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) && width >= 320 && height >= 200)
+            return options with { WindowWidth = width, WindowHeight = height };
+        throw new UsageException($"{name} needs a width and height of at least 320x200, such as 1280x720, not '{value}'");
     }
 
     private static string NonEmpty(string name, string value) =>

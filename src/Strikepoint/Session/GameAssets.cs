@@ -1,15 +1,17 @@
 using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Session;
 
 /// <summary>The named assets content may refer to, made the same way for a run and for validation.</summary>
 public static class GameAssets
 {
-    /// <summary>A registry holding every asset the subsystems make at start-up: the synthesised sound clips.</summary>
+    /// <summary>A registry holding every asset the subsystems make at start-up.</summary>
     public static AssetRegistry Create()
     {
         var assets = new AssetRegistry();
+        StandardAssets.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         return assets;
     }

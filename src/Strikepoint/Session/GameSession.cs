@@ -1,6 +1,8 @@
 using Strikepoint.Commands;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Desktop.Audio;
+using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
@@ -8,6 +10,7 @@ using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Session;
 
@@ -48,13 +51,18 @@ public sealed class GameSession
         runtime.Log.Info($"Seed {seed}; log {logFile ?? "on the error stream only"}.");
         var settings = runtime.AddSystem(new SettingsStore(options.SettingsFile ?? UserFolders.SettingsFile, runtime.Log));
         runtime.AddSystem(new InputService(runtime));
-        runtime.AddSystem(new PhysicsWorld(runtime));
-        runtime.AddSystem(new AudioSystem(runtime));
         runtime.AddSystem(GameAssets.Create());
+        runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
+        sections.Add(new PlayerReportSection(runtime));
         return new GameSession(runtime, settings, sections);
     }
+
+    // Sound goes to the device only where the game will play in a window; elsewhere the headless output keeps every sound's timing.
+    private static IAudioOutput? OpenSound(PlayOptions options, Log log) =>
+        options.Headless || DisplayProbe.WhyNoDisplay() is not null ? null : RaylibAudioOutput.Open(log);
 
     /// <summary>Plays the input script at <paramref name="path"/> from now on.</summary>
     public void AddInputScript(string path)
@@ -97,8 +105,9 @@ public sealed class GameSession
     {
         if (Settings.HasUnsavedChanges)
             Settings.Save();
-        Runtime.GetSystem<PhysicsWorld>()?.Dispose();
         Runtime.Log.Info($"Run ended after {Runtime.Clock.FrameCount} frames with {Runtime.Log.ErrorCount} errors.");
+        Runtime.GetSystem<AudioSystem>()?.Output.Dispose();
+        Runtime.GetSystem<PhysicsWorld>()?.Dispose();
         if (reportFile is null)
             return true;
         try

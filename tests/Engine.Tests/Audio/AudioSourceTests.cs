@@ -135,6 +135,24 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Playing_a_paused_source_starts_it_afresh_and_drops_the_one_shots_held_with_it()
+    {
+        var f = new AudioFixture();
+        f.Source.PlayOneShot(AudioFixture.Clip(1f, "shot"));
+        f.Engine.Frames(1);
+        f.Source.Pause();
+        f.Engine.Frames(1);
+
+        f.PlayClip(0.5f);
+        f.Seconds(1f);
+
+        // Held one-shots would otherwise wait for an unpause that a restarted source never gets, one voice each time.
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Audio.VoiceCount);
+        Assert.Equal(0, f.Output.VoiceCount);
+    }
+
+    [Fact]
     public void Giving_a_playing_source_another_clip_silences_the_old_one()
     {
         var f = new AudioFixture();

@@ -51,6 +51,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_training_run_reports_the_player_walking_on_solid_ground()
+    {
+        System.IO.File.WriteAllText(File("walk.input"), "0 hold Vertical 1 1\n");
+
+        var (status, _, errors) = Run("--headless", "--frames", "60", "--scene", "Training", "--input", File("walk.input"), "--report", File("player.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        var player = JsonDocument.Parse(System.IO.File.ReadAllText(File("player.json"))).RootElement.GetProperty("player");
+        // The session's physics holds him on the ground as he walks his eight units a second.
+        Assert.True(player.GetProperty("grounded").GetBoolean());
+        Assert.True(player.GetProperty("alive").GetBoolean());
+        var position = player.GetProperty("position");
+        Assert.Equal(0.08f, position[1].GetSingle(), 0.01f);
+        Assert.Equal(8f, position[2].GetSingle(), 0.2f);
+    }
+
+    [Fact]
     public void A_mission_run_reports_the_mission_state()
     {
         var (status, _, errors) = Run("--headless", "--frames", "30", "--scene", "MissionDemo", "--report", File("mission.json"));
@@ -71,6 +88,28 @@ public sealed class CommandLineTests : IDisposable
         var (status, _, errors) = Run(args);
         Assert.Equal(expected, status);
         Assert.Equal(reason, errors.Trim().Split(Environment.NewLine)[^1]);
+    }
+
+    [Fact]
+    public void Without_a_display_a_windowed_run_says_so_in_one_line_and_fails()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (status, _, errors) = Run("--frames", "1", "--report", File("report.json"));
+            Assert.Equal(ExitCodes.Failed, status);
+            Assert.Equal(
+                ["strikepoint: cannot open a window: no display (DISPLAY and WAYLAND_DISPLAY are not set); run with --headless to play without one"],
+                errors.Trim().Split(Environment.NewLine));
+            Assert.True(System.IO.File.Exists(File("report.json")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
     }
 
     [Fact]

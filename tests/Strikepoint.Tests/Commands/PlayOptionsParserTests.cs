@@ -15,6 +15,15 @@ public class PlayOptionsParserTests
         Assert.Equal(1f / 60f, PlayOptionsParser.Parse([]).FrameTime);
     }
 
+    [Fact]
+    public void The_window_options_are_read()
+    {
+        var options = PlayOptionsParser.Parse(["--frames", "60", "--screenshot=shot.png", "--size", "800x600", "--fullscreen", "--max-fps", "0", "--msaa", "0"]);
+        Assert.Equal(
+            new PlayOptions { Frames = 60, ScreenshotFile = "shot.png", WindowWidth = 800, WindowHeight = 600, FullScreen = true, MaxFps = 0, Msaa = 0 },
+            options);
+    }
+
     [Theory]
     [InlineData("--fast", "unknown option '--fast' (see --help)")]
     [InlineData("Level1.1", "unexpected argument 'Level1.1' (see --help)")]
@@ -28,6 +37,12 @@ public class PlayOptionsParserTests
     [InlineData("--scene=", "--scene needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--frames 1 --frames 2", "--frames is given twice")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window; leave out --headless")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N: it saves the frame the run stops on")]
+    [InlineData("--size 1280", "--size needs a width and height of at least 320x200, such as 1280x720, not '1280'")]
+    [InlineData("--size 100x100", "--size needs a width and height of at least 320x200, such as 1280x720, not '100x100'")]
+    [InlineData("--msaa 2", "--msaa is 0 (off) or 4 samples, not '2'")]
+    [InlineData("--fullscreen=no", "--fullscreen takes no value")]
     public void A_wrong_command_line_gives_its_reason(string args, string reason)
     {
         var ex = Assert.Throws<UsageException>(() => PlayOptionsParser.Parse(args.Split(' ')));

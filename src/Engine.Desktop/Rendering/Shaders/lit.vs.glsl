@@ -5,7 +5,8 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
-in mat4 instanceTransform;
+// A fixed slot, the same in every instanced shader: a mesh remembers which of its inputs advance per instance.
+layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec2 uvScale;
@@ -27,6 +28,9 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvScale;
     fragColor = vertexColor * tint;
-    fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+    // The inverse transpose of rotation times scale, without an inverse: scale the normal by 1 / scale squared.
+    mat3 basis = mat3(model);
+    vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+    fragNormal = basis * (vertexNormal / scaleSquared);
     gl_Position = mvp * world;
 }

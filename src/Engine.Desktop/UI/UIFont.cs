@@ -1,0 +1,92 @@
+using Raylib_cs;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI.Drawing;
+
+namespace Strikepoint.Engine.Desktop.UI;
+
+/// <summary>
+/// The font the interface is drawn in: the one shipped beside the program, else a common system font, else the
+/// library's small built-in font. It measures text exactly as the library draws it.
+/// </summary>
+internal sealed class UIFont : ITextMeasure, IDisposable
+{
+    /// <summary>The pixel size glyphs are rasterised at; smaller text is drawn from the same atlas, filtered.</summary>
+    private const int AtlasSize = 64;
+
+    private static readonly string[] SystemFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "arialbd.ttf"),
+    ];
+
+    private readonly bool _owned;
+
+    private UIFont(Font font, bool owned, float spacing, string source)
+    {
+        Font = font;
+        _owned = owned;
+        Spacing = spacing;
+        Source = source;
+    }
+
+    /// <summary>The native font.</summary>
+    public Font Font { get; }
+
+    /// <summary>The space between letters, per unit of font size.</summary>
+    public float Spacing { get; }
+
+    /// <summary>Where the font came from, for the log.</summary>
+    public string Source { get; }
+
+    /// <summary>Loads the best font there is and says which in <paramref name="log"/>; needs an open window.</summary>
+    public static UIFont Load(Log log)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+        foreach (var path in SystemFonts.Prepend(shipped))
+        {
+            if (!File.Exists(path))
+                continue;
+            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints(), Codepoints().Length);
+            if (!Raylib.IsFontValid(font))
+            {
+                log.Warning($"The font '{path}' could not be loaded; trying the next one.");
+                continue;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            log.Info($"Interface font: {path}.");
+            return new UIFont(font, owned: true, spacing: 0f, path);
+        }
+        log.Warning("No interface font was found beside the program or on the system; the built-in font is used.");
+        // The built-in font is drawn with a tenth of its size between letters, as the library does.
+        return new UIFont(Raylib.GetFontDefault(), owned: false, spacing: 0.1f, "the built-in font");
+    }
+
+    /// <inheritdoc />
+    public unsafe float Width(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty || Font.BaseSize <= 0)
+            return 0f;
+        float width = 0f;
+        foreach (char c in text)
+        {
+            int index = Raylib.GetGlyphIndex(Font, c);
+            var glyph = Font.Glyphs[index];
+            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width + glyph.OffsetX;
+        }
+        return (width * fontSize / Font.BaseSize) + (Spacing * fontSize * (text.Length - 1));
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+            Raylib.UnloadFont(Font);
+    }
+
+    // Latin-1 and the punctuation the game writes (dashes, quotes, the ellipsis, the minus and times signs).
+    private static int[] Codepoints() =>
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212];
+}

@@ -1,0 +1,63 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input.Bindings;
+using Strikepoint.Engine.Input.Devices;
+using Strikepoint.Engine.Settings;
+
+namespace Strikepoint.Engine.Input.Sources;
+
+/// <summary>
+/// The keyboard and mouse as the named controls, through the stored bindings (<see cref="KeyBindings"/>): keys
+/// work their controls unless a text field takes the typing; the mouse buttons and the look (mouse motion, scaled
+/// by the stored sensitivity, see <see cref="LookScale"/>) work only while the cursor is captured, since a free
+/// cursor belongs to the user interface and the on-screen controls. A bound key switches the player to keyboard
+/// and mouse; the release-cursor key switches to the on-screen controls. The motion of the first frame after a
+/// capture is a jump, not a move, and is thrown away.
+/// </summary>
+public sealed class KeyboardMouseSource : IInputSource
+{
+    private static readonly int MouseX = InputControls.IndexOf(InputControls.MouseX);
+    private static readonly int MouseY = InputControls.IndexOf(InputControls.MouseY);
+
+    private readonly IKeyboardMouse _device;
+    private readonly KeyBindings _bindings;
+    private readonly SettingsStore _settings;
+    private readonly GameClock _clock;
+    private readonly ControlSchemeTracker _schemes;
+    private readonly BindingPoller _poller = new();
+    private bool _wasCaptured;
+
+    /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
+    public KeyboardMouseSource(IKeyboardMouse device, Runtime runtime)
+    {
+        _device = device;
+        _bindings = KeyBindings.Of(runtime);
+        _settings = runtime.Settings;
+        _clock = runtime.Clock;
+        _schemes = ControlSchemeTracker.Of(runtime);
+    }
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        bool captured = _device.CursorCaptured;
+        if (!_schemes.TextEntryActive)
+        {
+            _poller.Poll(frame, _bindings.All, _device, captured ? KeyKinds.Keyboard | KeyKinds.Mouse : KeyKinds.Keyboard);
+            if (_poller.ReleasePressed)
+                _schemes.Use(ControlScheme.Touch);
+            else if (_poller.AnyPressed)
+                _schemes.Use(ControlScheme.KeyboardMouse);
+        }
+        if (captured && _wasCaptured)
+        {
+            var delta = _device.MouseDelta;
+            if (delta != System.Numerics.Vector2.Zero)
+                _schemes.Use(ControlScheme.KeyboardMouse);
+            // Screen y grows downward; looking up is positive.
+            var look = LookScale.Rate(new System.Numerics.Vector2(delta.X, -delta.Y), _settings.GetFloat(InputSettingKeys.MouseSensitivity, 1f), _clock.DeltaTime);
+            frame.SetAxis(MouseX, look.X);
+            frame.SetAxis(MouseY, look.Y);
+        }
+        _wasCaptured = captured;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.UI.Layout;
+
+/// <summary>Lays out one canvas: every active object under it becomes a node, parents before children, in child order.</summary>
+internal static class UILayout
+{
+    public static void Build(Canvas canvas, int screenWidth, int screenHeight, int stamp)
+    {
+        var nodes = canvas.Nodes;
+        nodes.Clear();
+        float scale = canvas.ScaleFor(screenWidth, screenHeight);
+        canvas.ScaleFactor = scale;
+        // Canvas units have y up from the bottom left; the screen has y down from the top left.
+        var toScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight);
+        var root = new Rect(Vector2.Zero, new Vector2(screenWidth / scale, screenHeight / scale));
+        Add(nodes, canvas.GameObject, -1, root, toScreen, 1f, stamp);
+        AddChildren(nodes, 0, stamp);
+    }
+
+    private static void AddChildren(List<UINode> nodes, int parentIndex, int stamp)
+    {
+        var parent = nodes[parentIndex];
+        var list = parent.Object.GetComponent<ListLayout>();
+        if (list is { IsActiveAndEnabled: false })
+            list = null;
+        list?.Begin(parent.Rect);
+        var children = parent.Object.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null)
+                continue;
+            var t = child.GetComponent<UITransform>();
+            Rect local;
+            Matrix3x2 toParent;
+            if (list is not null)
+                RectPlacement.PlaceInSlot(t, list.NextSlot(t), out local, out toParent);
+            else if (t is not null)
+                RectPlacement.Place(t, parent.Rect, out local, out toParent);
+            else
+                RectPlacement.PlaceInSlot(null, parent.Rect, out local, out toParent);
+            float alpha = parent.Alpha * (child.GetComponent<UIGroup>() is { IsActiveAndEnabled: true } g ? Math.Clamp(g.Alpha, 0f, 1f) : 1f);
+            int index = Add(nodes, child, parentIndex, local, toParent * parent.LocalToScreen, alpha, stamp);
+            AddChildren(nodes, index, stamp);
+        }
+    }
+
+    private static int Add(List<UINode> nodes, GameObject o, int parent, in Rect rect, in Matrix3x2 toScreen, float alpha, int stamp)
+    {
+        bool invertible = Matrix3x2.Invert(toScreen, out var fromScreen);
+        var t = o.GetComponent<UITransform>();
+        t?.SetLayout(rect, toScreen, fromScreen, invertible, stamp);
+        nodes.Add(new UINode
+        {
+            Object = o,
+            Parent = parent,
+            Rect = rect,
+            LocalToScreen = toScreen,
+            ScreenToLocal = fromScreen,
+            Invertible = invertible,
+            Alpha = alpha,
+            Image = o.GetComponent<Image>(),
+            Text = o.GetComponent<Text>(),
+        });
+        return nodes.Count - 1;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Input.Devices;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI.Drawing;
+using Strikepoint.Engine.UI.Events;
+using Strikepoint.Engine.UI.Layout;
+using Strikepoint.Engine.UI.Sprites;
+
+namespace Strikepoint.Engine.UI;
+
+/// <summary>
+/// The user interface of the running scene: the enabled canvases, their layout on the screen
+/// (<see cref="IScreen"/>, or 1280 by 720 without one), what they draw, and the pointers
+/// (<see cref="IPointerDevice"/>) and typing (<see cref="IKeyboardMouse"/>) they receive. At the start of each
+/// frame it routes the pointers to the widgets as they were last drawn; at the end of each frame it lays the
+/// widgets out again and lists what the front end draws (<see cref="DrawItems"/>).
+/// </summary>
+public sealed class UISystem : IEngineSystem
+{
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<UIDrawItem> _drawItems = [];
+    private readonly PointerRouter _router;
+    private int _enableCounter;
+    private int _pointerFrame = -1;
+
+    private UISystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _router = new PointerRouter(this, runtime);
+    }
+
+    /// <summary>The user interface of <paramref name="runtime"/>, made and added on first use.</summary>
+    public static UISystem Of(Runtime runtime) => runtime.GetSystem<UISystem>() ?? runtime.AddSystem(new UISystem(runtime));
+
+    /// <summary>The enabled canvases, in drawing order as of the last layout.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Rises with every layout.</summary>
+    public int LayoutStamp { get; private set; }
+
+    /// <summary>The screen width the last layout used, in pixels.</summary>
+    public int ScreenWidth { get; private set; }
+
+    /// <summary>The screen height the last layout used, in pixels.</summary>
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Whether a shown canvas wants the pointer (a menu), as of the last layout.</summary>
+    public bool PointerWanted { get; private set; }
+
+    /// <summary>The text field that takes the typing, or null.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>What to draw, in order, as of the last layout.</summary>
+    public ReadOnlySpan<UIDrawItem> DrawItems => CollectionsMarshal.AsSpan(_drawItems);
+
+    /// <summary>Lays every enabled canvas out for the current screen and lists what they draw.</summary>
+    public void Layout()
+    {
+        var screen = _runtime.GetSystem<IScreen>();
+        ScreenWidth = screen is { Width: > 0 } ? screen.Width : DefaultWidth;
+        ScreenHeight = screen is { Height: > 0 } ? screen.Height : DefaultHeight;
+        LayoutStamp++;
+        SortCanvases();
+        _drawItems.Clear();
+        PointerWanted = false;
+        var sprites = SpriteLibrary.Of(_runtime);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            UILayout.Build(canvas, ScreenWidth, ScreenHeight, LayoutStamp);
+            PointerWanted |= canvas.WantsPointer;
+            AddDrawItems(canvas, sprites);
+        }
+        var schemes = ControlSchemeTracker.Of(_runtime);
+        schemes.PointerWanted = PointerWanted;
+        schemes.TextEntryActive = FocusedField is not null;
+    }
+
+    /// <summary>The object of the topmost widget that takes the pointer at <paramref name="screenPoint"/> (pixels, top-left origin), or null.</summary>
+    public GameObject? HitTest(Vector2 screenPoint) => TryHit(screenPoint, out var canvas, out int node) ? canvas.Nodes[node].Object : null;
+
+    /// <summary>Routes this frame's pointers and typing to the widgets; runs once a frame however often it is called.</summary>
+    public void UpdatePointers()
+    {
+        int frame = _runtime.Clock.FrameCount;
+        if (_pointerFrame == frame)
+            return;
+        _pointerFrame = frame;
+        var screen = _runtime.GetSystem<IScreen>();
+        if (LayoutStamp == 0 || (screen is not null && (screen.Width != ScreenWidth || screen.Height != ScreenHeight)))
+            Layout();
+        _router.Update(_runtime.GetSystem<IPointerDevice>());
+        TypeIntoFocusedField();
+    }
+
+    /// <summary>Gives the typing to <paramref name="field"/>, or to nothing.</summary>
+    public void Focus(InputField? field)
+    {
+        if (field == FocusedField)
+            return;
+        FocusedField = field;
+        ControlSchemeTracker.Of(_runtime).TextEntryActive = field is not null;
+    }
+
+    void IEngineSystem.BeginFrame() => UpdatePointers();
+
+    void IEngineSystem.EndFrame() => Layout();
+
+    void IEngineSystem.SceneUnloaded()
+    {
+        _router.Reset();
+        FocusedField = null;
+        ControlSchemeTracker.Of(_runtime).TextEntryActive = false;
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        canvas.EnableOrder = _enableCounter++;
+        _canvases.Add(canvas);
+    }
+
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        canvas.Nodes.Clear();
+    }
+
+    internal bool TryHit(Vector2 screenPoint, out Canvas canvas, out int node)
+    {
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            canvas = _canvases[c];
+            var nodes = canvas.Nodes;
+            for (node = nodes.Count - 1; node >= 0; node--)
+            {
+                if (nodes[node].Takes(screenPoint))
+                    return true;
+            }
+        }
+        canvas = null!;
+        node = -1;
+        return false;
+    }
+
+    /// <summary>The laid-out node of <paramref name="o"/>, if it is in a canvas.</summary>
+    internal bool TryLocate(GameObject o, out UINode found)
+    {
+        for (int c = 0; c < _canvases.Count; c++)
+        {
+            var nodes = _canvases[c].Nodes;
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (nodes[i].Object == o)
+                {
+                    found = nodes[i];
+                    return true;
+                }
+            }
+        }
+        found = default;
+        return false;
+    }
+
+    private void AddDrawItems(Canvas canvas, SpriteLibrary sprites)
+    {
+        var nodes = canvas.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            if (n.Alpha <= 0f)
+                continue;
+            if (n.Image is { IsActiveAndEnabled: true } image && Visible(image, n.Alpha, out var imageColor))
+                _drawItems.Add(new UIDrawItem(image, null, image.Resolve(sprites), n.Rect, n.LocalToScreen, imageColor));
+            if (n.Text is { IsActiveAndEnabled: true, Value.Length: > 0 } text && Visible(text, n.Alpha, out var textColor))
+                _drawItems.Add(new UIDrawItem(null, text, null, n.Rect, n.LocalToScreen, textColor));
+        }
+    }
+
+    private static bool Visible(Graphic g, float alpha, out Color color)
+    {
+        color = g.Color * g.StateTint;
+        color = color.WithAlpha(color.A * alpha);
+        return color.A > 0f;
+    }
+
+    // Insertion sort: stable, a handful of canvases, and nothing to allocate.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.EnableOrder < b.EnableOrder;
+
+    private void TypeIntoFocusedField()
+    {
+        var keyboard = _runtime.GetSystem<IKeyboardMouse>();
+        if (keyboard is null)
+            return;
+        for (int c = keyboard.NextCharacter(); c != 0; c = keyboard.NextCharacter())
+        {
+            // Characters typed while no field listens are dropped, so they do not pour into the next field focused.
+            if (FocusedField is { } field && c >= ' ' && c <= char.MaxValue)
+                field.Type((char)c);
+        }
+        if (FocusedField is null)
+            return;
+        if (keyboard.WasPressed(InputKey.Backspace))
+            FocusedField.Backspace();
+        if (keyboard.WasPressed(InputKey.Enter))
+            FocusedField.Submit();
+        else if (keyboard.WasPressed(InputKey.Escape))
+            Focus(null);
+    }
+}

@@ -1,0 +1,48 @@
+using Strikepoint.Commands;
+using Strikepoint.Engine.Desktop;
+using Strikepoint.Engine.Desktop.Input;
+using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Desktop.UI;
+using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Session;
+
+/// <summary>
+/// Plays a session in the game's window: keyboard, mouse and gamepad feed the controls, the pointer works the
+/// interface, every frame is drawn with the interface over it, and the report gains its "render" section. Without a display the run stops with one line that says why.
+/// </summary>
+public static class WindowedPlay
+{
+    /// <summary>Opens the window, runs until it closes or the frame count is reached, and closes it.</summary>
+    public static void Run(GameSession session, PlayOptions options)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            FullScreen = options.FullScreen,
+            VSync = options.MaxFps > 0,
+            AntiAliasing = options.Msaa,
+            TargetFrameRate = options.MaxFps,
+        };
+        var window = DesktopWindow.TryOpen(settings, session.Runtime.Log, out string failure)
+            ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
+        using (window)
+        using (var renderer = new RaylibRenderer())
+        using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
+        {
+            var runtime = session.Runtime;
+            runtime.AddSystem<IScreen>(window);
+            InputDevices.Install(runtime, new RaylibKeyboardMouse(window), new RaylibGamepad(window), new RaylibPointers(window));
+            var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer);
+            session.Sections.Add(new RenderReportSection(loop));
+            bool saved;
+            using (new StopOnSignal(session.Loop))
+                loop.Run(options.Frames, options.ScreenshotFile, out saved);
+            if (!saved)
+                throw new SessionException($"the screenshot could not be written to '{options.ScreenshotFile}'");
+        }
+    }
+}
