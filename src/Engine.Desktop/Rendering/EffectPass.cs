@@ -15,9 +15,15 @@ internal sealed class EffectPass
     private readonly Texture _softDot = ProceduralTextures.SoftDot();
     private readonly Texture _mark = ProceduralTextures.Mark();
     private readonly List<ParticleEffect> _sorted = [];
-    private readonly DistanceOrder _order = new();
+    private readonly Comparison<ParticleEffect> _farToNear;
+    private Vector3 _viewer;
 
-    public EffectPass(GpuTextures textures) => _textures = textures;
+    public EffectPass(GpuTextures textures)
+    {
+        _textures = textures;
+        // Made once: sorting with a comparer object would wrap it in a new delegate every frame.
+        _farToNear = FarToNear;
+    }
 
     /// <summary>Draws the view's decals, lit like the surface they lie on; returns the draw calls.</summary>
     public int DrawDecals(CameraView view, FrameLights lights, RenderEnvironment environment)
@@ -25,8 +31,10 @@ internal sealed class EffectPass
         if (view.Decals.Count == 0)
             return 0;
         _quads.Begin();
-        foreach (var decal in view.Decals)
+        var decals = view.Decals;
+        for (int i = 0; i < decals.Count; i++)
         {
+            var decal = decals[i];
             _quads.Use(_textures.Get(decal.Texture ?? _mark).Id, BlendMode.Transparent);
             decal.GetCorners(out var a, out var b, out var c, out var d);
             var shade = Shade(decal.Normal, (a + c) * 0.5f, view.Position, lights, environment);
@@ -44,16 +52,18 @@ internal sealed class EffectPass
         _quads.Begin();
         _sorted.Clear();
         _sorted.AddRange(view.Particles);
-        _order.Viewer = view.Position;
-        _sorted.Sort(_order);
+        _viewer = view.Position;
+        _sorted.Sort(_farToNear);
         foreach (var effect in _sorted)
             DrawParticles(view, effect);
-        foreach (var line in view.Lines)
-            DrawLine(view, line);
-        foreach (var sprite in view.Sprites)
+        var lines = view.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            DrawLine(view, lines[i]);
+        var sprites = view.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
         {
-            if (!sprite.AlwaysOnTop)
-                DrawSprite(view, sprite);
+            if (!sprites[i].AlwaysOnTop)
+                DrawSprite(view, sprites[i]);
         }
         _quads.End();
         int calls = _quads.DrawCalls;
@@ -64,8 +74,10 @@ internal sealed class EffectPass
     private int DrawSpritesOnTop(CameraView view)
     {
         bool any = false;
-        foreach (var sprite in view.Sprites)
+        var sprites = view.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             if (!sprite.AlwaysOnTop)
                 continue;
             if (!any)
@@ -166,11 +178,6 @@ internal sealed class EffectPass
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
-    private sealed class DistanceOrder : IComparer<ParticleEffect>
-    {
-        public Vector3 Viewer;
-
-        public int Compare(ParticleEffect? a, ParticleEffect? b) =>
-            Vector3.DistanceSquared(b!.Transform.Position, Viewer).CompareTo(Vector3.DistanceSquared(a!.Transform.Position, Viewer));
-    }
+    private int FarToNear(ParticleEffect a, ParticleEffect b) =>
+        Vector3.DistanceSquared(b.Transform.Position, _viewer).CompareTo(Vector3.DistanceSquared(a.Transform.Position, _viewer));
 }

@@ -6,7 +6,7 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shader every mesh is drawn with: instanced, flat normals from the mesh, a sky-and-ground ambient, the
-/// sun, up to eight point lights with a smooth falloff to their range, and distance fog.
+/// sun with its shadows, up to eight point lights with a smooth falloff to their range, and distance fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -15,15 +15,23 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _emission, _unlit, _uvScale;
+    private readonly int _emission, _unlit, _uvScale, _shadowOn, _shadowMatrix, _shadowTexel;
 
-    public unsafe LitShader()
+    /// <summary>Loads the instanced shader the renderer draws with.</summary>
+    public LitShader()
+        : this(ShaderSources.Read("lit.vs.glsl"), instanced: true)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("lit.vs.glsl"), ShaderSources.Read("lit.fs.glsl"));
+    }
+
+    /// <summary>Loads the lighting with another vertex stage (one that draws a mesh at a time, to compare against).</summary>
+    public unsafe LitShader(string vertexSource, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.Read("lit.fs.glsl"));
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile; the graphics log has the details.");
         // Instances bring their model matrices as a vertex attribute.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -38,6 +46,11 @@ internal sealed class LitShader : IDisposable
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        _shadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        // The shadow map rides in the material's second texture slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
@@ -61,6 +74,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
         Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
         Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>Turns shadows on with the sun's view of <paramref name="shadows"/>, or off.</summary>
+    public void SetShadows(ShadowView shadows, bool on)
+    {
+        Raylib.SetShaderValue(Shader, _shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!on)
+            return;
+        Raylib.SetShaderValueMatrix(Shader, _shadowMatrix, RaylibConvert.ToRaylib(shadows.ViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowView.MapSize, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets the viewer's position, for fog.</summary>

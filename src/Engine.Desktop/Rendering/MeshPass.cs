@@ -24,6 +24,12 @@ internal sealed class MeshPass : IDisposable
         _material.Shader = shader.Shader;
     }
 
+    /// <summary>The texture the lighting reads shadows from (a plain one when there are none).</summary>
+    public unsafe Texture2D ShadowMap
+    {
+        set => _material.Maps[(int)MaterialMapIndex.Metalness].Texture = value.Id == 0 ? _white : value;
+    }
+
     /// <summary>Draws <paramref name="batches"/>; returns the number of draw calls.</summary>
     public int Draw(IReadOnlyList<MeshBatch> batches)
     {
@@ -64,6 +70,7 @@ internal sealed class MeshPass : IDisposable
         // The shader and textures belong to others: detach them so that unloading the material frees only its own.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
         Raylib.UnloadMaterial(_material);
     }
 }

@@ -4,10 +4,10 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the render world into the window with the graphics card: for each camera in order it clears what
-/// the camera asks (sky, colour, depth only), then draws opaque meshes, decals, blended meshes and effects.
-/// A depth-only camera (the weapon view) draws over the world and is never hidden by it. Call between the
-/// window's begin and end of drawing.
+/// Draws the render world into the window with the graphics card: first the sun's shadow map, then for each
+/// camera in order it clears what the camera asks (colour and depth, or depth only) and draws opaque meshes,
+/// decals, the sky behind them, blended meshes and effects. A depth-only camera (the weapon view) draws over
+/// the world and is never hidden by it. Call between the window's begin and end of drawing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SkyShader _sky;
     private readonly MeshPass _meshPass;
     private readonly EffectPass _effects;
+    private readonly ShadowPass _shadows;
     private System.Numerics.Matrix4x4 _screenProjection;
     private System.Numerics.Matrix4x4 _screenModelView;
 
@@ -31,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _sky = new SkyShader();
         _meshPass = new MeshPass(_lit, _meshes, _textures);
         _effects = new EffectPass(_textures);
+        _shadows = new ShadowPass(_meshes);
+        _meshPass.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
     }
 
     /// <inheritdoc />
@@ -45,7 +48,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment);
-        int drawCalls = 0, instances = 0, particles = 0;
+        int drawCalls = _shadows.Draw(_frame.Shadows);
+        _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active);
+        int instances = 0, particles = 0;
         bool cleared = false;
         foreach (var view in _frame.Views)
         {
@@ -54,12 +59,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _lit.SetViewer(view.Position);
             drawCalls += _meshPass.Draw(view.OpaqueBatches);
             drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
+            if (view.Camera.Clear == CameraClear.Sky)
+            {
+                _sky.Draw(view, _frame.Lights, environment);
+                drawCalls++;
+            }
             drawCalls += DrawBlended(view);
             drawCalls += _effects.DrawEffects(view);
             EndView();
             instances += view.MeshInstanceCount;
-            foreach (var effect in view.Particles)
-                particles += effect.ParticleCount;
+            particles += view.ParticleCount;
         }
         if (!cleared)
             Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
@@ -70,6 +79,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _meshPass.Dispose();
+        _shadows.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
@@ -82,10 +92,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The sky itself is drawn after the opaque world, behind it.
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
-                _sky.Draw(view, _frame.Lights, environment);
                 cleared = true;
-                return 1;
+                return 0;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
                 cleared = true;

@@ -4,21 +4,16 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// What one camera draws this frame: its matrices, and the renderers on its layers that lie in its view,
-/// with meshes grouped into batches (opaque ones, and blended ones ordered far to near). Rebuilt each frame
-/// into the same lists, so building allocates nothing once the scene has settled.
+/// with meshes grouped into <see cref="MeshBatches"/>. Rebuilt each frame into the same lists, so building
+/// allocates nothing once the scene has settled.
 /// </summary>
 public sealed class CameraView
 {
-    private static readonly Comparison<MeshBatch> FarToNear = static (a, b) => b.NearestDistance.CompareTo(a.NearestDistance);
-
-    private readonly Dictionary<BatchKey, MeshBatch> _batches = [];
-    private readonly List<MeshBatch> _opaque = [];
-    private readonly List<MeshBatch> _blended = [];
+    private readonly MeshBatches _meshes = new();
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<LineRenderer> _lines = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Decal> _decals = [];
-    private readonly Material _defaultMaterial = new("Default") { Color = new Color(0.6f, 0.6f, 0.58f) };
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -41,11 +36,11 @@ public sealed class CameraView
     /// <summary>The camera's world forward axis.</summary>
     public Vector3 Forward { get; private set; }
 
-    /// <summary>Opaque mesh batches.</summary>
-    public IReadOnlyList<MeshBatch> OpaqueBatches => _opaque;
+    /// <summary>Opaque mesh batches, in drawing order.</summary>
+    public IReadOnlyList<MeshBatch> OpaqueBatches => _meshes.Opaque;
 
     /// <summary>Transparent and additive mesh batches, far to near.</summary>
-    public IReadOnlyList<MeshBatch> BlendedBatches => _blended;
+    public IReadOnlyList<MeshBatch> BlendedBatches => _meshes.Blended;
 
     /// <summary>Visible particle effects with live particles.</summary>
     public IReadOnlyList<ParticleEffect> Particles => _particles;
@@ -60,7 +55,10 @@ public sealed class CameraView
     public IReadOnlyList<Decal> Decals => _decals;
 
     /// <summary>The number of mesh instances drawn.</summary>
-    public int MeshInstanceCount { get; private set; }
+    public int MeshInstanceCount => _meshes.InstanceCount;
+
+    /// <summary>The number of live particles in the visible effects.</summary>
+    public int ParticleCount { get; private set; }
 
     /// <summary>Collects what <paramref name="camera"/> sees of <paramref name="world"/> at <paramref name="aspect"/>.</summary>
     public void Build(RenderWorld world, Camera camera, float aspect)
@@ -77,6 +75,9 @@ public sealed class CameraView
 
         CollectMeshes(world, camera, sight);
         Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
+        ParticleCount = 0;
+        for (int i = 0; i < _particles.Count; i++)
+            ParticleCount += _particles[i].ParticleCount;
         Collect(world.Lines, _lines, camera, sight, static l => l.Positions.Length >= 2);
         Collect(world.Sprites, _sprites, camera, sight, static s => s.Sprite is not null);
         Collect(world.Decals, _decals, camera, sight, static d => d.Color.A > 0f);
@@ -88,14 +89,7 @@ public sealed class CameraView
 
     private void CollectMeshes(RenderWorld world, Camera camera, in Sight sight)
     {
-        foreach (var batch in _opaque)
-            batch.Clear();
-        foreach (var batch in _blended)
-            batch.Clear();
-        _opaque.Clear();
-        _blended.Clear();
-        MeshInstanceCount = 0;
-
+        _meshes.Begin();
         var meshes = world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -105,39 +99,10 @@ public sealed class CameraView
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;
             BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
-            if (!sight.Sees(center, radius))
-                continue;
-            var material = renderer.Material ?? _defaultMaterial;
-            var key = BatchKey.Of(mesh, material);
-            if (!_batches.TryGetValue(key, out var batch))
-            {
-                batch = new MeshBatch(key);
-                batch.Clear();
-                _batches.Add(key, batch);
-            }
-            if (batch.Count == 0)
-                (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
-            batch.Add(new MeshInstance { World = matrix, Color = material.Color }, Vector3.Distance(center, Position));
-            MeshInstanceCount++;
+            if (sight.Sees(center, radius))
+                _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, Vector3.Distance(center, Position), radius);
         }
-        foreach (var batch in _opaque)
-            batch.SortNearToFar();
-        if (_blended.Count > 1)
-            _blended.Sort(FarToNear);
-        ForgetStaleBatches();
-    }
-
-    // Batches of meshes that are gone (rebuilt run-time meshes, removed objects) are dropped now and then.
-    private void ForgetStaleBatches()
-    {
-        int live = _opaque.Count + _blended.Count;
-        if (_batches.Count <= (live * 2) + 64)
-            return;
-        _batches.Clear();
-        foreach (var batch in _opaque)
-            _batches.Add(batch.Key, batch);
-        foreach (var batch in _blended)
-            _batches.Add(batch.Key, batch);
+        _meshes.End();
     }
 
     private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Sight sight, Func<T, bool> hasContent) where T : Renderer

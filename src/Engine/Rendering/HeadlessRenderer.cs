@@ -16,13 +16,12 @@ public sealed class HeadlessRenderer(int width = 1280, int height = 720) : IRend
     public void Render(RenderWorld world)
     {
         Frame.Build(world, width, height);
-        int drawCalls = 0, instances = 0, particles = 0;
+        int drawCalls = Frame.Shadows.Casters.Count, instances = 0, particles = 0;
         foreach (var view in Frame.Views)
         {
             drawCalls += view.OpaqueBatches.Count + view.BlendedBatches.Count;
             instances += view.MeshInstanceCount;
-            foreach (var effect in view.Particles)
-                particles += effect.ParticleCount;
+            particles += view.ParticleCount;
             // Quads of each kind go out in one batch per kind.
             drawCalls += Count(view.Particles.Count) + Count(view.Lines.Count) + Count(view.Sprites.Count) + Count(view.Decals.Count);
         }

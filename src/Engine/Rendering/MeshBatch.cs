@@ -17,8 +17,14 @@ public sealed class MeshBatch
     /// <summary>This frame's instances.</summary>
     public ReadOnlySpan<MeshInstance> Instances => _instances.AsSpan(0, Count);
 
-    /// <summary>The distance from the camera to the nearest instance, for ordering blended batches.</summary>
+    /// <summary>The distance from the camera to the nearest instance's centre, for ordering blended batches.</summary>
     public float NearestDistance { get; private set; }
+
+    /// <summary>
+    /// The least distance from the camera to an instance's far edge (centre distance plus radius). Opaque batches
+    /// go out by this, so small near things are drawn before huge ones such as the ground, and hide them.
+    /// </summary>
+    public float NearestFarEdge { get; private set; }
 
     /// <summary>Orders the instances near to far, so that near surfaces hide far ones before they are shaded.</summary>
     internal void SortNearToFar() => Array.Sort(_distances, _instances, 0, Count);
@@ -27,9 +33,10 @@ public sealed class MeshBatch
     {
         Count = 0;
         NearestDistance = float.MaxValue;
+        NearestFarEdge = float.MaxValue;
     }
 
-    internal void Add(in MeshInstance instance, float distance)
+    internal void Add(in MeshInstance instance, float distance, float radius)
     {
         if (Count == _instances.Length)
         {
@@ -39,5 +46,6 @@ public sealed class MeshBatch
         _distances[Count] = distance;
         _instances[Count++] = instance;
         NearestDistance = MathF.Min(NearestDistance, distance);
+        NearestFarEdge = MathF.Min(NearestFarEdge, distance + radius);
     }
 }

@@ -16,10 +16,10 @@ public sealed class RenderEnvironment : RenderComponent
     public Color SkyGround = new(0.36f, 0.34f, 0.28f);
 
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color AmbientSky = new(0.42f, 0.46f, 0.52f);
+    public Color AmbientSky = new(0.5f, 0.53f, 0.58f);
 
     /// <summary>Ambient light on surfaces facing down.</summary>
-    public Color AmbientGround = new(0.27f, 0.25f, 0.21f);
+    public Color AmbientGround = new(0.34f, 0.31f, 0.26f);
 
     /// <summary>The colour distant things fade into; usually the horizon's.</summary>
     public Color FogColor = new(0.72f, 0.71f, 0.64f);
@@ -29,6 +29,9 @@ public sealed class RenderEnvironment : RenderComponent
 
     /// <summary>Whether the sun shows as a bright disc in the sky.</summary>
     public bool SunDisc = true;
+
+    /// <summary>How far ahead of the viewer the sun casts shadows, in world units; 0 turns shadows off.</summary>
+    public float ShadowDistance = 50f;
 
     private protected override void Register(RenderWorld world) => world.Environments.Add(this);
 

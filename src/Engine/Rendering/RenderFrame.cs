@@ -2,8 +2,8 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Everything one frame draws, worked out from the <see cref="RenderWorld"/> the same way with or without a
-/// window: a view per enabled camera in draw order, and the frame's lights. A renderer builds it each frame and
-/// then only draws what it holds.
+/// window: a view per enabled camera in draw order, the frame's lights and the sun's shadow view. A renderer
+/// builds it each frame and then only draws what it holds.
 /// </summary>
 public sealed class RenderFrame
 {
@@ -16,6 +16,9 @@ public sealed class RenderFrame
 
     /// <summary>The frame's lights, chosen around the main camera.</summary>
     public FrameLights Lights { get; } = new();
+
+    /// <summary>The sun's view for shadows.</summary>
+    public ShadowView Shadows { get; } = new();
 
     /// <summary>The scene's environment.</summary>
     public RenderEnvironment Environment { get; private set; } = null!;
@@ -33,6 +36,7 @@ public sealed class RenderFrame
 
         var main = world.MainCamera;
         Lights.Gather(world, main?.Transform.Position ?? System.Numerics.Vector3.Zero);
+        Shadows.Build(world, Lights, Environment);
 
         while (_views.Count < _cameras.Count)
             _views.Add(new CameraView());

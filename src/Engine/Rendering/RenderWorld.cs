@@ -39,6 +39,9 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>Enabled environments; the first one counts.</summary>
     public RenderSet<RenderEnvironment> Environments { get; } = new();
 
+    /// <summary>The surface of mesh renderers that name no material: a plain light grey.</summary>
+    public Material DefaultMaterial { get; } = new("Default") { Color = new Color(0.6f, 0.6f, 0.58f) };
+
     /// <summary>The scene's sky, ambient light and fog, or the defaults when it sets none.</summary>
     public RenderEnvironment Environment => Environments.Count > 0 ? Environments[0] : _defaultEnvironment;
 

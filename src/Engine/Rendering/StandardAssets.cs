@@ -36,8 +36,8 @@ public static class StandardAssets
         assets.Register("LampGlow", new Material("LampGlow") { Color = new Color(1f, 0.86f, 0.6f), Emission = new Color(0.9f, 0.65f, 0.3f) });
         assets.Register("MuzzleFlash", new Material("MuzzleFlash")
         {
-            Color = new Color(1f, 0.78f, 0.42f),
-            Emission = new Color(0.6f, 0.35f, 0.1f),
+            Color = new Color(1f, 0.62f, 0.26f),
+            Emission = new Color(0.35f, 0.16f, 0.03f),
             Blend = BlendMode.Additive,
             Unlit = true,
         });

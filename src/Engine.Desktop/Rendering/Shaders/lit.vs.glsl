@@ -5,7 +5,8 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
-in mat4 instanceTransform;
+// A fixed slot, the same in every instanced shader: a mesh remembers which of its inputs advance per instance.
+layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec2 uvScale;

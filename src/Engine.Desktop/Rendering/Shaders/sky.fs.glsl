@@ -1,8 +1,9 @@
 #version 330
 
-// A gradient from the ground colour through the horizon to the zenith, with a soft sun, drawn behind the world.
+// A gradient from the ground colour through the horizon to the zenith, with a soft sun.
+in vec2 ndc;
+
 uniform mat4 inverseViewProjection;
-uniform vec2 resolution;
 uniform vec3 skyTop;
 uniform vec3 skyHorizon;
 uniform vec3 skyGround;
@@ -14,7 +15,6 @@ out vec4 finalColor;
 
 void main()
 {
-    vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
     vec4 nearPoint = inverseViewProjection * vec4(ndc, -1.0, 1.0);
     vec4 farPoint = inverseViewProjection * vec4(ndc, 1.0, 1.0);
     vec3 direction = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using ShadowView = Strikepoint.Engine.Rendering.ShadowView;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Renders the sun's shadow map: the depth of every caster seen along the sunlight, into a depth texture the
+/// lighting shader then reads. Only the faces turned away from the sun are drawn, which keeps lit surfaces
+/// from shadowing themselves.
+/// </summary>
+internal sealed class ShadowPass : IDisposable
+{
+    private const int CullBack = 1;
+
+    private readonly GpuMeshes _meshes;
+    private readonly Shader _shader;
+    private readonly RenderTexture2D _target;
+    private Material _material;
+    private System.Numerics.Matrix4x4[] _transforms = new System.Numerics.Matrix4x4[256];
+
+    public unsafe ShadowPass(GpuMeshes meshes)
+    {
+        _meshes = meshes;
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("shadow.vs.glsl"), ShaderSources.Read("shadow.fs.glsl"));
+        if (!Raylib.IsShaderValid(_shader))
+            throw new InvalidOperationException("The shadow shader did not compile; the graphics log has the details.");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(ShadowView.MapSize, ShadowView.MapSize, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Available = Rlgl.FramebufferComplete(framebuffer);
+        var size = new Texture2D { Id = 0, Width = ShadowView.MapSize, Height = ShadowView.MapSize, Mipmaps = 1 };
+        _target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = size,
+            Depth = size with { Id = depth, Format = PixelFormat.UncompressedGrayscale },
+        };
+    }
+
+    /// <summary>False when the graphics driver could not make the shadow map; the game then draws without shadows.</summary>
+    public bool Available { get; }
+
+    /// <summary>The depth texture.</summary>
+    public Texture2D DepthTexture => _target.Depth;
+
+    /// <summary>Draws the casters of <paramref name="shadows"/>; returns the number of draw calls.</summary>
+    public int Draw(ShadowView shadows)
+    {
+        if (!Available || !shadows.Active)
+            return 0;
+        Raylib.BeginTextureMode(_target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(shadows.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(shadows.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        int calls = 0;
+        var casters = shadows.Casters;
+        for (int b = 0; b < casters.Count; b++)
+        {
+            var batch = casters[b];
+            var instances = batch.Instances;
+            if (_transforms.Length < instances.Length)
+                _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
+            for (int i = 0; i < instances.Length; i++)
+                _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
+            Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
+            calls++;
+        }
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+        return calls;
+    }
+
+    public void Dispose()
+    {
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        Raylib.UnloadShader(_shader);
+        // Unloading the framebuffer deletes its depth texture too.
+        Rlgl.UnloadFramebuffer(_target.Id);
+    }
+}
