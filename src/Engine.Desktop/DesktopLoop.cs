@@ -14,9 +14,9 @@ namespace Strikepoint.Engine.Desktop;
 /// <see cref="FrameLoop"/> (input, per-frame work, fixed steps as game time requires, after-frame work), then
 /// drawing. Frames run on wall time. It ends when the player closes the window, the game quits, a stop is
 /// requested or a set number of frames has been drawn, and it can save the last of those as a picture. The user
-/// interface is drawn over the world.
+/// interface is drawn over the world when an interface renderer is given.
 /// </summary>
-public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer, UIRenderer interfaceRenderer)
+public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer, UIRenderer? interfaceRenderer = null)
 {
     private long _drawCalls;
 
@@ -53,7 +53,7 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
 
             Raylib.BeginDrawing();
             renderer.Render(world);
-            int interfaceCalls = interfaceRenderer.Draw(ui);
+            int interfaceCalls = interfaceRenderer?.Draw(ui) ?? 0;
             if (ran == frames && screenshot is not null)
                 saved = Screenshot.Save(screenshot);
             Raylib.EndDrawing();

@@ -9,7 +9,8 @@ public static class InputDevices
 {
     /// <summary>
     /// Registers the devices the platform has (any may be null) and adds the sources that turn the keyboard, mouse
-    /// and gamepad into named controls. The pointers serve the user interface and the on-screen controls.
+    /// and gamepad into named controls. The pointers serve the user interface and the on-screen controls. Call it
+    /// after the stored settings are registered: the key bindings are read from them here.
     /// </summary>
     public static void Install(Runtime runtime, IKeyboardMouse? keyboardMouse, IGamepad? gamepad, IPointerDevice? pointers)
     {

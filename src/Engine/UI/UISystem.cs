@@ -78,9 +78,7 @@ public sealed class UISystem : IEngineSystem
             PointerWanted |= canvas.WantsPointer;
             AddDrawItems(canvas, sprites);
         }
-        var schemes = ControlSchemeTracker.Of(_runtime);
-        schemes.PointerWanted = PointerWanted;
-        schemes.TextEntryActive = FocusedField is not null;
+        ControlSchemeTracker.Of(_runtime).PointerWanted = PointerWanted;
     }
 
     /// <summary>The object of the topmost widget that takes the pointer at <paramref name="screenPoint"/> (pixels, top-left origin), or null.</summary>
