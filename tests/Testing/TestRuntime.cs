@@ -1,14 +1,15 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Core.Logging;
 using Strikepoint.Engine.Core.Scenes;
+using Xunit;
 
-namespace Strikepoint.Game.Tests;
+namespace Strikepoint.Testing;
 
-/// <summary>A headless engine with a fixed frame time, a log kept in memory and scenes built in code.</summary>
-internal sealed class TestRuntime
+/// <summary>A headless engine for tests: a fixed frame time, a log kept in memory and scenes built in code.</summary>
+public sealed class TestRuntime
 {
     private readonly CodeSceneSource _scenes = new();
 
+    /// <summary>Makes an engine that runs frames of <paramref name="frameTime"/> seconds with the random source seeded by <paramref name="seed"/>.</summary>
     public TestRuntime(float frameTime = 1f / 60f, int seed = 1)
     {
         FrameTime = frameTime;
@@ -17,11 +18,14 @@ internal sealed class TestRuntime
         Runtime.Scenes.AddSource(_scenes);
     }
 
+    /// <summary>The engine.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The frame time fed to every frame.</summary>
     public float FrameTime { get; }
 
-    public MemorySink Lines { get; } = new();
+    /// <summary>Every line logged.</summary>
+    public MemoryLogSink Lines { get; } = new();
 
     /// <summary>Builds the scene <paramref name="name"/> with <paramref name="build"/> and makes it the running scene.</summary>
     public void Load(string name, Action<Scene, Runtime> build)
@@ -30,6 +34,7 @@ internal sealed class TestRuntime
         Assert.True(Runtime.Scenes.LoadNow(name));
     }
 
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
@@ -38,13 +43,4 @@ internal sealed class TestRuntime
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / (FrameTime * Runtime.Clock.TimeScale)));
-
-    public sealed class MemorySink : ILogSink
-    {
-        public List<(LogLevel Level, string Line)> All { get; } = [];
-
-        public void Write(LogLevel level, string line) => All.Add((level, line));
-
-        public IEnumerable<string> Errors => All.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
-    }
 }
