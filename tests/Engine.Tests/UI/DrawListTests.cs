@@ -31,6 +31,16 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_group_on_the_canvas_object_itself_fades_the_whole_canvas()
+    {
+        var f = new UIFixture();
+        f.CanvasObject.AddComponent<UIGroup>().Alpha = 0f;
+        f.Target("Button", Vector2.Zero, Vector2.One);
+        f.Frames();
+        Assert.All(f.UI.DrawItems.ToArray(), item => Assert.Equal(0f, item.Color.A));
+    }
+
+    [Fact]
     public void Canvases_draw_in_sort_order_and_a_child_canvas_is_drawn_on_its_own()
     {
         var f = new UIFixture();

@@ -15,7 +15,7 @@ internal static class UILayout
         // Canvas units have y up from the bottom left; the screen has y down from the top left.
         var toScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight);
         var root = new Rect(Vector2.Zero, new Vector2(screenWidth / scale, screenHeight / scale));
-        Add(nodes, canvas.GameObject, -1, root, toScreen, 1f, stamp);
+        Add(nodes, canvas.GameObject, -1, root, toScreen, GroupAlpha(canvas.GameObject), stamp);
         AddChildren(nodes, 0, stamp);
     }
 
@@ -41,11 +41,14 @@ internal static class UILayout
                 RectPlacement.Place(t, parent.Rect, out local, out toParent);
             else
                 RectPlacement.PlaceInSlot(null, parent.Rect, out local, out toParent);
-            float alpha = parent.Alpha * (child.GetComponent<UIGroup>() is { IsActiveAndEnabled: true } g ? Math.Clamp(g.Alpha, 0f, 1f) : 1f);
-            int index = Add(nodes, child, parentIndex, local, toParent * parent.LocalToScreen, alpha, stamp);
+            int index = Add(nodes, child, parentIndex, local, toParent * parent.LocalToScreen, parent.Alpha * GroupAlpha(child), stamp);
             AddChildren(nodes, index, stamp);
         }
     }
+
+    // A group fades its object and everything under it, the canvas's own object included.
+    private static float GroupAlpha(GameObject o) =>
+        o.GetComponent<UIGroup>() is { IsActiveAndEnabled: true } g ? Math.Clamp(g.Alpha, 0f, 1f) : 1f;
 
     private static int Add(List<UINode> nodes, GameObject o, int parent, in Rect rect, in Matrix3x2 toScreen, float alpha, int stamp)
     {
