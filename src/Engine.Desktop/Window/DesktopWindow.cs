@@ -23,6 +23,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
     private bool _vsync;
     private int _targetFrameRate;
     private bool _cursorCaptured;
+    private bool _motionJumped = true;
     private bool _disposed;
 
     private DesktopWindow(WindowSettings settings)
@@ -99,7 +100,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         }
     }
 
-    /// <summary>True on the first frame after the mouse was taken back: that frame's motion is a jump, not a move.</summary>
+    /// <summary>True on the frames after the window opened or took the mouse back: their motion is a jump, not a move.</summary>
     public bool MouseMotionUnreliable { get; private set; }
 
     /// <summary>
@@ -150,12 +151,14 @@ public sealed class DesktopWindow : IScreen, IDisposable
         // The close request is true for one frame only: remember it.
         if (Raylib.WindowShouldClose())
             QuitRequested = true;
-        MouseMotionUnreliable = false;
+        // Motion read after the pointer was taken (or the window opened) jumps: this frame's reading is void.
+        MouseMotionUnreliable = _motionJumped;
+        _motionJumped = false;
         bool focused = Raylib.IsWindowFocused();
         if (focused != HasFocus)
         {
             HasFocus = focused;
-            MouseMotionUnreliable = focused;
+            MouseMotionUnreliable |= focused;
             ApplyCursor();
         }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -195,7 +198,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         if (_cursorCaptured && HasFocus)
         {
             Raylib.DisableCursor();
-            MouseMotionUnreliable = true;
+            _motionJumped = true;
         }
         else if (Raylib.IsCursorHidden())
         {

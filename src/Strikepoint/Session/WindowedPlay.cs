@@ -3,6 +3,7 @@ using Strikepoint.Engine.Desktop;
 using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Rendering;
 using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Session;
 
@@ -29,6 +30,7 @@ public static class WindowedPlay
         using (window)
         using (var renderer = new RaylibRenderer())
         {
+            session.Runtime.AddSystem<IScreen>(window);
             var input = new KeyboardMouseSource(window);
             session.Runtime.Input.AddSource(input);
             var loop = new DesktopLoop(session.Loop, window, renderer);
