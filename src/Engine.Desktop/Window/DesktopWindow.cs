@@ -22,6 +22,8 @@ public sealed class DesktopWindow : IScreen, IDisposable
     private readonly int _antiAliasing;
     private bool _vsync;
     private int _targetFrameRate;
+    private int _qualityLevel = GraphicsQuality.Default;
+    private int _anisotropic;
     private bool _cursorCaptured;
     private bool _motionJumped = true;
     private bool _disposed;
@@ -79,6 +81,23 @@ public sealed class DesktopWindow : IScreen, IDisposable
 
     /// <inheritdoc />
     public int AntiAliasing => _antiAliasing;
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> QualityLevels => GraphicsQuality.Levels;
+
+    /// <inheritdoc />
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set => _qualityLevel = GraphicsQuality.Clamp(value);
+    }
+
+    /// <inheritdoc />
+    public int AnisotropicFiltering
+    {
+        get => _anisotropic;
+        set => _anisotropic = Math.Clamp(value, 0, 2);
+    }
 
     /// <inheritdoc />
     public bool HasFocus { get; private set; }

@@ -8,6 +8,8 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
 {
     private static readonly Resolution[] Sizes = [new(800, 600), new(1280, 720), new(1920, 1080)];
     private readonly List<string> _openedUrls = [];
+    private int _qualityLevel = GraphicsQuality.Default;
+    private int _anisotropic;
 
     /// <inheritdoc />
     public int Width { get; private set; } = width;
@@ -26,6 +28,23 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
 
     /// <inheritdoc />
     public int AntiAliasing => 0;
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> QualityLevels => GraphicsQuality.Levels;
+
+    /// <inheritdoc />
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set => _qualityLevel = GraphicsQuality.Clamp(value);
+    }
+
+    /// <inheritdoc />
+    public int AnisotropicFiltering
+    {
+        get => _anisotropic;
+        set => _anisotropic = Math.Clamp(value, 0, 2);
+    }
 
     /// <inheritdoc />
     public bool HasFocus => true;
