@@ -108,7 +108,8 @@ public sealed class DesktopWindow : IScreen, IDisposable
     /// <inheritdoc />
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Whether the game holds the mouse pointer (hidden, unbounded motion) while it has focus.</summary>
+    /// <inheritdoc />
+    /// <remarks>The pointer is held only while the window has focus, and taken back when focus returns.</remarks>
     public bool CursorCaptured
     {
         get => _cursorCaptured;

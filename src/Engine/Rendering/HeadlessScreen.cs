@@ -50,6 +50,9 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
     public bool HasFocus => true;
 
     /// <inheritdoc />
+    public bool CursorCaptured { get; set; }
+
+    /// <inheritdoc />
     public IReadOnlyList<Resolution> Resolutions => Sizes;
 
     /// <inheritdoc />

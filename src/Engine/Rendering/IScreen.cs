@@ -37,6 +37,9 @@ public interface IScreen
     /// <summary>Whether the game has the keyboard and mouse.</summary>
     bool HasFocus { get; }
 
+    /// <summary>Whether the game holds the mouse pointer (hidden, moving without bounds) for looking about; menus let it go.</summary>
+    bool CursorCaptured { get; set; }
+
     /// <summary>The sizes the screen offers, smallest first.</summary>
     IReadOnlyList<Resolution> Resolutions { get; }
 
