@@ -47,8 +47,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void Render(RenderWorld world)
     {
-        _frame.ShadowReach = GraphicsQuality.ShadowReach(_screen.QualityLevel);
-        _textures.SetAnisotropicFiltering(_screen.AnisotropicFiltering);
+        _frame.ShadowReach = _screen.Graphics.ShadowReach;
+        _textures.SetAnisotropicFiltering(_screen.Graphics.AnisotropicFiltering);
         _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment);

@@ -22,8 +22,6 @@ public sealed class DesktopWindow : IScreen, IDisposable
     private readonly int _antiAliasing;
     private bool _vsync;
     private int _targetFrameRate;
-    private int _qualityLevel = GraphicsQuality.Default;
-    private int _anisotropic;
     private bool _cursorCaptured;
     private bool _motionJumped = true;
     private bool _disposed;
@@ -83,21 +81,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
     public int AntiAliasing => _antiAliasing;
 
     /// <inheritdoc />
-    public IReadOnlyList<string> QualityLevels => GraphicsQuality.Levels;
-
-    /// <inheritdoc />
-    public int QualityLevel
-    {
-        get => _qualityLevel;
-        set => _qualityLevel = GraphicsQuality.Clamp(value);
-    }
-
-    /// <inheritdoc />
-    public int AnisotropicFiltering
-    {
-        get => _anisotropic;
-        set => _anisotropic = Math.Clamp(value, 0, 2);
-    }
+    public GraphicsOptions Graphics { get; } = new();
 
     /// <inheritdoc />
     public bool HasFocus { get; private set; }

@@ -8,8 +8,6 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
 {
     private static readonly Resolution[] Sizes = [new(800, 600), new(1280, 720), new(1920, 1080)];
     private readonly List<string> _openedUrls = [];
-    private int _qualityLevel = GraphicsQuality.Default;
-    private int _anisotropic;
 
     /// <inheritdoc />
     public int Width { get; private set; } = width;
@@ -30,21 +28,7 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
     public int AntiAliasing => 0;
 
     /// <inheritdoc />
-    public IReadOnlyList<string> QualityLevels => GraphicsQuality.Levels;
-
-    /// <inheritdoc />
-    public int QualityLevel
-    {
-        get => _qualityLevel;
-        set => _qualityLevel = GraphicsQuality.Clamp(value);
-    }
-
-    /// <inheritdoc />
-    public int AnisotropicFiltering
-    {
-        get => _anisotropic;
-        set => _anisotropic = Math.Clamp(value, 0, 2);
-    }
+    public GraphicsOptions Graphics { get; } = new();
 
     /// <inheritdoc />
     public bool HasFocus => true;

@@ -25,14 +25,8 @@ public interface IScreen
     /// <summary>Multisampling in effect: 0 (off) or the number of samples; it is chosen when the window opens.</summary>
     int AntiAliasing { get; }
 
-    /// <summary>The quality levels by name, lowest first.</summary>
-    IReadOnlyList<string> QualityLevels { get; }
-
-    /// <summary>The quality level in use, an index into <see cref="QualityLevels"/> (kept within them).</summary>
-    int QualityLevel { get; set; }
-
-    /// <summary>Anisotropic texture filtering: 0 off, 1 on, 2 forced on at its strongest.</summary>
-    int AnisotropicFiltering { get; set; }
+    /// <summary>The quality level and texture filtering the renderer follows.</summary>
+    GraphicsOptions Graphics { get; }
 
     /// <summary>Whether the game has the keyboard and mouse.</summary>
     bool HasFocus { get; }

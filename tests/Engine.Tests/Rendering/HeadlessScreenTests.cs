@@ -20,5 +20,7 @@ public class HeadlessScreenTests
         Assert.True(screen.QuitRequested);
         Assert.Equal(1, stops);
         Assert.Contains(new Resolution(1280, 720), screen.Resolutions);
+        screen.Graphics.AnisotropicFiltering = 7;
+        Assert.Equal((2, 2), (screen.Graphics.QualityLevel, screen.Graphics.AnisotropicFiltering));
     }
 }

@@ -73,7 +73,7 @@ public class ShadowViewTests
     public void The_lowest_quality_level_draws_no_shadows(int level, bool shadows)
     {
         var (test, renderer) = Scene();
-        renderer.Frame.ShadowReach = GraphicsQuality.ShadowReach(level);
+        renderer.Frame.ShadowReach = new GraphicsOptions { QualityLevel = level }.ShadowReach;
         Assert.Equal(shadows, Draw(test, renderer).Active);
     }
 
