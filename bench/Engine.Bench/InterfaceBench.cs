@@ -22,7 +22,7 @@ internal static class InterfaceBench
 
     public static void Install(Runtime runtime)
     {
-        runtime.AddSystem<IScreen>(new HeadlessScreen(1920, 1080));
+        runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1920, height: 1080));
         var keyboard = new SimulatedKeyboardMouse { CursorCaptured = false };
         var pointers = new SimulatedPointers();
         InputDevices.Install(runtime, keyboard, null, pointers);

@@ -26,7 +26,7 @@ if (window is null)
     return 1;
 }
 using (window)
-using (var renderer = new RaylibRenderer())
+using (var renderer = new RaylibRenderer(window))
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");

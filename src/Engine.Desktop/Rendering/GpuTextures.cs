@@ -11,8 +11,24 @@ internal sealed class GpuTextures : IDisposable
 {
     private const int MagnifyFilter = 0x2800;
     private const int Nearest = 0x2600;
+    private const int Anisotropic = 0x3000;
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private int _anisotropy = 1;
+
+    /// <summary>Anisotropic filtering of tiled textures: 0 off, 1 on (4 samples), 2 at its strongest (16).</summary>
+    public void SetAnisotropicFiltering(int level)
+    {
+        int samples = level switch { <= 0 => 1, 1 => 4, _ => 16 };
+        if (samples == _anisotropy)
+            return;
+        _anisotropy = samples;
+        foreach (var (texture, entry) in _entries)
+        {
+            if (texture.Repeat)
+                Rlgl.TextureParameters(entry.Native.Id, Anisotropic, samples);
+        }
+    }
 
     /// <summary>The uploaded copy of <paramref name="texture"/>.</summary>
     public Texture2D Get(EngineTexture texture)
@@ -39,7 +55,7 @@ internal sealed class GpuTextures : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(EngineTexture source)
+    private unsafe Texture2D Upload(EngineTexture source)
     {
         var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
         source.Pixels.CopyTo(new Span<byte>(image.Data, source.Width * source.Height * 4));
@@ -54,6 +70,7 @@ internal sealed class GpuTextures : IDisposable
             // Crisp up close, smooth far off: a point-filtered tile keeps its edges without shimmering.
             if (!smooth)
                 Rlgl.TextureParameters(texture.Id, MagnifyFilter, Nearest);
+            Rlgl.TextureParameters(texture.Id, Anisotropic, _anisotropy);
         }
         else
         {

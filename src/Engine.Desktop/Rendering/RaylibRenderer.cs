@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    private readonly IScreen _screen;
     private readonly RenderFrame _frame = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
@@ -25,9 +26,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private System.Numerics.Matrix4x4 _screenProjection;
     private System.Numerics.Matrix4x4 _screenModelView;
 
-    /// <summary>Loads the shaders; needs an open window.</summary>
-    public RaylibRenderer()
+    /// <summary>Loads the shaders; needs an open window. The quality level and texture filtering come from <paramref name="screen"/>.</summary>
+    public RaylibRenderer(IScreen screen)
     {
+        _screen = screen;
         _lit = new LitShader();
         _sky = new SkyShader();
         _meshPass = new MeshPass(_lit, _meshes, _textures);
@@ -45,6 +47,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void Render(RenderWorld world)
     {
+        _frame.ShadowReach = _screen.Graphics.ShadowReach;
+        _textures.SetAnisotropicFiltering(_screen.Graphics.AnisotropicFiltering);
         _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment);

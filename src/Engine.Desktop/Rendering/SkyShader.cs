@@ -11,14 +11,13 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 internal sealed class SkyShader : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _inverseViewProjection, _top, _horizon, _ground, _sunDirection, _sunColor, _sunDisc;
+    private readonly int _top, _horizon, _ground, _sunDirection, _sunColor, _sunDisc;
 
     public SkyShader()
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("sky.vs.glsl"), ShaderSources.Read("sky.fs.glsl"));
         if (!Raylib.IsShaderValid(_shader))
             throw new InvalidOperationException("The sky shader did not compile; the graphics log has the details.");
-        _inverseViewProjection = Raylib.GetShaderLocation(_shader, "inverseViewProjection");
         _top = Raylib.GetShaderLocation(_shader, "skyTop");
         _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
         _ground = Raylib.GetShaderLocation(_shader, "skyGround");
@@ -31,7 +30,6 @@ internal sealed class SkyShader : IDisposable
     public void Draw(CameraView view, FrameLights lights, RenderEnvironment environment)
     {
         Matrix4x4.Invert(view.View * view.Projection, out var inverse);
-        Raylib.SetShaderValueMatrix(_shader, _inverseViewProjection, RaylibConvert.ToRaylib(inverse));
         Raylib.SetShaderValue(_shader, _top, RaylibConvert.Rgb(environment.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _horizon, RaylibConvert.Rgb(environment.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ground, RaylibConvert.Rgb(environment.SkyGround), ShaderUniformDataType.Vec3);
@@ -43,10 +41,10 @@ internal sealed class SkyShader : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Corner(inverse, -1f, -1f);
+        Corner(inverse, 1f, -1f);
+        Corner(inverse, 1f, 1f);
+        Corner(inverse, -1f, 1f);
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -54,4 +52,14 @@ internal sealed class SkyShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
+
+    // One corner of the view at the far plane, with the world direction of the ray through it.
+    private static void Corner(in Matrix4x4 inverseViewProjection, float x, float y)
+    {
+        var near = Vector4.Transform(new Vector4(x, y, -1f, 1f), inverseViewProjection);
+        var far = Vector4.Transform(new Vector4(x, y, 1f, 1f), inverseViewProjection);
+        var direction = (new Vector3(far.X, far.Y, far.Z) / far.W) - (new Vector3(near.X, near.Y, near.Z) / near.W);
+        Rlgl.Normal3f(direction.X, direction.Y, direction.Z);
+        Rlgl.Vertex3f(x, y, 0f);
+    }
 }

@@ -23,6 +23,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
     private bool _vsync;
     private int _targetFrameRate;
     private bool _cursorCaptured;
+    private bool _motionJumped = true;
     private bool _disposed;
 
     private DesktopWindow(WindowSettings settings)
@@ -80,6 +81,9 @@ public sealed class DesktopWindow : IScreen, IDisposable
     public int AntiAliasing => _antiAliasing;
 
     /// <inheritdoc />
+    public GraphicsOptions Graphics { get; } = new();
+
+    /// <inheritdoc />
     public bool HasFocus { get; private set; }
 
     /// <inheritdoc />
@@ -88,7 +92,8 @@ public sealed class DesktopWindow : IScreen, IDisposable
     /// <inheritdoc />
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Whether the game holds the mouse pointer (hidden, unbounded motion) while it has focus.</summary>
+    /// <inheritdoc />
+    /// <remarks>The pointer is held only while the window has focus, and taken back when focus returns.</remarks>
     public bool CursorCaptured
     {
         get => _cursorCaptured;
@@ -99,7 +104,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         }
     }
 
-    /// <summary>True on the first frame after the mouse was taken back: that frame's motion is a jump, not a move.</summary>
+    /// <summary>True on the frames after the window opened or took the mouse back: their motion is a jump, not a move.</summary>
     public bool MouseMotionUnreliable { get; private set; }
 
     /// <summary>
@@ -150,12 +155,14 @@ public sealed class DesktopWindow : IScreen, IDisposable
         // The close request is true for one frame only: remember it.
         if (Raylib.WindowShouldClose())
             QuitRequested = true;
-        MouseMotionUnreliable = false;
+        // Motion read after the pointer was taken (or the window opened) jumps: this frame's reading is void.
+        MouseMotionUnreliable = _motionJumped;
+        _motionJumped = false;
         bool focused = Raylib.IsWindowFocused();
         if (focused != HasFocus)
         {
             HasFocus = focused;
-            MouseMotionUnreliable = focused;
+            MouseMotionUnreliable |= focused;
             ApplyCursor();
         }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -195,7 +202,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         if (_cursorCaptured && HasFocus)
         {
             Raylib.DisableCursor();
-            MouseMotionUnreliable = true;
+            _motionJumped = true;
         }
         else if (Raylib.IsCursorHidden())
         {

@@ -22,7 +22,7 @@ public sealed record WindowSettings
     public bool VSync { get; init; } = true;
 
     /// <summary>Multisample anti-aliasing: 0 is off, anything else asks for 4 samples (all the library offers).</summary>
-    public int AntiAliasing { get; init; } = 4;
+    public int AntiAliasing { get; init; }
 
     /// <summary>The most frames per second; 0 or less draws as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 144;

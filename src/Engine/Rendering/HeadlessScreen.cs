@@ -1,7 +1,10 @@
 namespace Strikepoint.Engine.Rendering;
 
-/// <summary>A screen without a display: it keeps the settings it is given and records what the game asked for.</summary>
-public sealed class HeadlessScreen(int width = 1280, int height = 720) : IScreen
+/// <summary>
+/// A screen without a display: it keeps the settings it is given, records the addresses the game asked to open,
+/// and passes a request to quit to <paramref name="onQuit"/> (the host stops its run there).
+/// </summary>
+public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int height = 720) : IScreen
 {
     private static readonly Resolution[] Sizes = [new(800, 600), new(1280, 720), new(1920, 1080)];
     private readonly List<string> _openedUrls = [];
@@ -25,7 +28,13 @@ public sealed class HeadlessScreen(int width = 1280, int height = 720) : IScreen
     public int AntiAliasing => 0;
 
     /// <inheritdoc />
+    public GraphicsOptions Graphics { get; } = new();
+
+    /// <inheritdoc />
     public bool HasFocus => true;
+
+    /// <inheritdoc />
+    public bool CursorCaptured { get; set; }
 
     /// <inheritdoc />
     public IReadOnlyList<Resolution> Resolutions => Sizes;
@@ -51,5 +60,11 @@ public sealed class HeadlessScreen(int width = 1280, int height = 720) : IScreen
     public void OpenUrl(string url) => _openedUrls.Add(url);
 
     /// <inheritdoc />
-    public void Quit() => QuitRequested = true;
+    public void Quit()
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        onQuit?.Invoke();
+    }
 }

@@ -2,7 +2,7 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// The game's window or screen and its graphics settings: size, full screen, vertical sync, anti-aliasing,
-/// a frame-rate cap, focus, and leaving the game. The desktop window implements it; <see cref="HeadlessScreen"/>
+/// quality level, anisotropic filtering, a frame-rate cap, focus, and leaving the game. The desktop window implements it; <see cref="HeadlessScreen"/>
 /// keeps the same settings without a display.
 /// </summary>
 public interface IScreen
@@ -22,11 +22,17 @@ public interface IScreen
     /// <summary>The most frames per second drawn; 0 or less is no cap.</summary>
     int TargetFrameRate { get; set; }
 
-    /// <summary>Multisampling in effect: 0 (off) or the number of samples.</summary>
+    /// <summary>Multisampling in effect: 0 (off) or the number of samples; it is chosen when the window opens.</summary>
     int AntiAliasing { get; }
+
+    /// <summary>The quality level and texture filtering the renderer follows.</summary>
+    GraphicsOptions Graphics { get; }
 
     /// <summary>Whether the game has the keyboard and mouse.</summary>
     bool HasFocus { get; }
+
+    /// <summary>Whether the game holds the mouse pointer (hidden, moving without bounds) for looking about; menus let it go.</summary>
+    bool CursorCaptured { get; set; }
 
     /// <summary>The sizes the screen offers, smallest first.</summary>
     IReadOnlyList<Resolution> Resolutions { get; }

@@ -20,6 +20,9 @@ public sealed class RenderFrame
     /// <summary>The sun's view for shadows.</summary>
     public ShadowView Shadows { get; } = new();
 
+    /// <summary>How far shadows reach, as a share of the scene's shadow distance (the quality level sets it).</summary>
+    public float ShadowReach { get; set; } = 1f;
+
     /// <summary>The scene's environment.</summary>
     public RenderEnvironment Environment { get; private set; } = null!;
 
@@ -36,7 +39,7 @@ public sealed class RenderFrame
 
         var main = world.MainCamera;
         Lights.Gather(world, main?.Transform.Position ?? System.Numerics.Vector3.Zero);
-        Shadows.Build(world, Lights, Environment);
+        Shadows.Build(world, Lights, Environment.ShadowDistance * ShadowReach);
 
         while (_views.Count < _cameras.Count)
             _views.Add(new CameraView());

@@ -35,12 +35,11 @@ public sealed class ShadowView
     /// <summary>The number of casting mesh instances.</summary>
     public int CasterCount => _casters.InstanceCount;
 
-    /// <summary>Works out the sun's view for this frame and collects the casters.</summary>
-    public void Build(RenderWorld world, FrameLights lights, RenderEnvironment environment)
+    /// <summary>Works out the sun's view for this frame, reaching <paramref name="distance"/> ahead of the main camera, and collects the casters.</summary>
+    public void Build(RenderWorld world, FrameLights lights, float distance)
     {
         _casters.Begin();
         var main = world.MainCamera;
-        float distance = environment.ShadowDistance;
         Active = main is not null && lights.SunColor != Vector3.Zero && distance > 0f && float.IsFinite(distance);
         if (!Active)
         {

@@ -21,7 +21,7 @@ public static class CommandLine
           --screenshot FILE  save a PNG of the frame the run stops on (needs --frames)
           --size WxH         the window's size (default 1280x720)
           --fullscreen       open the window full screen (Alt+Enter switches)
-          --msaa 0|4         multisample anti-aliasing (default 4)
+          --msaa 0|4         multisample anti-aliasing (default 0, off)
           --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
           --help             show this
         """;

@@ -39,8 +39,8 @@ public sealed record PlayOptions
     /// <summary>Open the window full screen.</summary>
     public bool FullScreen { get; init; }
 
-    /// <summary>Multisample anti-aliasing: 0 (off) or 4 samples.</summary>
-    public int Msaa { get; init; } = 4;
+    /// <summary>Multisample anti-aliasing: 0 (off, the default: it costs a software renderer dearly) or 4 samples.</summary>
+    public int Msaa { get; init; }
 
     /// <summary>The most frames a second the window draws; 0 draws as fast as it can (vertical sync off).</summary>
     public int MaxFps { get; init; } = 144;

@@ -8,6 +8,7 @@ using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
@@ -27,6 +28,8 @@ public sealed class GameSession
         Settings = settings;
         Sections = sections;
         Loop = new FrameLoop(runtime);
+        // Without a window the screen only keeps its settings; the window puts itself in its place.
+        runtime.AddSystem<IScreen>(new HeadlessScreen(Loop.RequestStop));
     }
 
     /// <summary>The engine.</summary>

@@ -30,7 +30,7 @@ public static class WindowedPlay
         var window = DesktopWindow.TryOpen(settings, session.Runtime.Log, out string failure)
             ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
         using (window)
-        using (var renderer = new RaylibRenderer())
+        using (var renderer = new RaylibRenderer(window))
         using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
         {
             var runtime = session.Runtime;

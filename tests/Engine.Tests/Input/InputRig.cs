@@ -13,7 +13,7 @@ internal sealed class InputRig
     public InputRig(float frameTime = 1f / 60f)
     {
         Test = new TestRuntime(frameTime);
-        Test.Runtime.AddSystem<IScreen>(new HeadlessScreen(1280, 720));
+        Test.Runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1280, height: 720));
         InputDevices.Install(Test.Runtime, Keyboard, Pad, Pointers);
     }
 

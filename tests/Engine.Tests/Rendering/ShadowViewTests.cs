@@ -65,6 +65,18 @@ public class ShadowViewTests
         Assert.Equal(0, shadows.CasterCount);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(9, true)]
+    public void The_lowest_quality_level_draws_no_shadows(int level, bool shadows)
+    {
+        var (test, renderer) = Scene();
+        renderer.Frame.ShadowReach = new GraphicsOptions { QualityLevel = level }.ShadowReach;
+        Assert.Equal(shadows, Draw(test, renderer).Active);
+    }
+
     [Fact]
     public void A_caster_lands_inside_the_shadow_map_and_deeper_along_the_light_than_what_faces_the_sun()
     {

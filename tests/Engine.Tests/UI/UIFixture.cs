@@ -24,7 +24,7 @@ internal sealed class UIFixture
 
     public Runtime Runtime => Test.Runtime;
 
-    public HeadlessScreen Screen { get; } = new(Width, Height);
+    public HeadlessScreen Screen { get; } = new(width: Width, height: Height);
 
     public SimulatedPointers Pointers { get; } = new();
 

@@ -18,7 +18,7 @@ public class SandboxInterfaceTests
     public SandboxInterfaceTests()
     {
         _runtime.AddSystem(GameAssets.Create());
-        _runtime.AddSystem<IScreen>(new HeadlessScreen(1280, 720));
+        _runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1280, height: 720));
         InputDevices.Install(_runtime, _keyboard, null, _pointers);
         _runtime.Scenes.AddSource(new ContentSceneSource(GameContent.Folder, GameContent.Components()));
         Assert.True(_runtime.Scenes.LoadNow("Sandbox"));

@@ -1,9 +1,8 @@
 #version 330
 
 // A gradient from the ground colour through the horizon to the zenith, with a soft sun.
-in vec2 ndc;
+in vec3 direction;
 
-uniform mat4 inverseViewProjection;
 uniform vec3 skyTop;
 uniform vec3 skyHorizon;
 uniform vec3 skyGround;
@@ -15,16 +14,13 @@ out vec4 finalColor;
 
 void main()
 {
-    vec4 nearPoint = inverseViewProjection * vec4(ndc, -1.0, 1.0);
-    vec4 farPoint = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-    vec3 direction = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
-
-    float h = direction.y;
+    vec3 ray = normalize(direction);
+    float h = ray.y;
     vec3 color = h >= 0.0
         ? mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.55))
         : mix(skyHorizon, skyGround, pow(clamp(-h * 3.0, 0.0, 1.0), 0.7));
 
-    float toSun = max(dot(direction, sunDirection), 0.0);
+    float toSun = max(dot(ray, sunDirection), 0.0);
     vec3 sun = sunColor / max(max(sunColor.r, max(sunColor.g, sunColor.b)), 1.0);
     color += sun * (pow(toSun, 24.0) * 0.25 + pow(toSun, 600.0) * 0.6 + smoothstep(0.9993, 0.9996, toSun)) * sunDisc;
     finalColor = vec4(color, 1.0);
