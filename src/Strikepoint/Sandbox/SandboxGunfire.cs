@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
@@ -7,7 +8,8 @@ namespace Strikepoint.Sandbox;
 /// <summary>
 /// Fires the sandbox's weapon at a target on a beat, to show every effect at work: the muzzle flash mesh with
 /// its light, a puff of smoke, a tracer, sparks and a bullet hole that stays on the (moving) target, a recoil
-/// kick, and every few shots a zoom that moves both cameras' fields of view toward their aiming values.
+/// kick, the shot and its impact heard, and every few shots a zoom that moves both cameras' fields of view toward
+/// their aiming values.
 /// </summary>
 public sealed class SandboxGunfire : Component
 {
@@ -40,6 +42,15 @@ public sealed class SandboxGunfire : Component
 
     /// <summary>The camera that draws the weapon.</summary>
     public Camera? WeaponCamera;
+
+    /// <summary>Plays the shot, overlapping the previous one.</summary>
+    public AudioSource? Report;
+
+    /// <summary>The sound of a shot.</summary>
+    public AudioClip? ShotSound;
+
+    /// <summary>The sound of a bullet striking the target, heard where it strikes.</summary>
+    public AudioClip? ImpactSound;
 
     /// <summary>Seconds between shots.</summary>
     public float Interval = 0.45f;
@@ -123,6 +134,7 @@ public sealed class SandboxGunfire : Component
         if (MuzzleFlash is not null)
             MuzzleFlash.Transform.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
         Smoke?.Emit(1);
+        Report?.PlayOneShot(ShotSound, 0.6f);
         if (Weapon is not null)
             Weapon.LocalPosition = _weaponRest + new Vector3(0f, 0.01f, -0.05f);
         if (Target is null)
@@ -134,6 +146,7 @@ public sealed class SandboxGunfire : Component
             Tracer.SetPosition(0, MuzzleFlash.Transform.Position);
             Tracer.SetPosition(1, hit);
         }
+        Runtime.GetSystem<AudioSystem>()?.PlayClipAtPoint(ImpactSound, hit, 0.8f);
         if (Sparks is not null)
         {
             Sparks.Transform.SetPositionAndRotation(hit, Decal.SurfaceRotation(normal));

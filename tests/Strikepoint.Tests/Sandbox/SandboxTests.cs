@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -15,6 +16,7 @@ public class SandboxTests
         public Run()
         {
             Runtime.AddSystem(GameAssets.Create());
+            Runtime.AddSystem(new AudioSystem(Runtime));
             Runtime.Scenes.AddSource(new ContentSceneSource(GameContent.Folder, GameContent.Components()));
             Assert.True(Runtime.Scenes.LoadNow("Sandbox"));
         }
@@ -51,6 +53,21 @@ public class SandboxTests
         Assert.True(run.Renderer.LastFrame.Particles > 10);
         Assert.Contains(views[0].Decals, d => d.Name == "Scorch");
         Assert.Contains(views[0].Sprites, s => s.Sprite?.Name == "IconDetected");
+    }
+
+    [Fact]
+    public void The_fire_and_the_generator_sound_from_where_they_stand_and_each_shot_is_heard()
+    {
+        var run = new Run();
+        run.Frames(60);
+
+        Assert.Equal(0, run.Runtime.Log.ErrorCount);
+        foreach (var path in new[] { "BurningBarrel", "Bunker" })
+        {
+            var source = run.Runtime.Find(path)!.GetComponent<AudioSource>()!;
+            Assert.True(source.IsPlaying && source.loop && source.spatialBlend == 1f, $"{path} is not a placed, looping sound");
+        }
+        Assert.True(run.Runtime.Find("Gunfire")!.GetComponent<AudioSource>()!.IsPlaying, "no shot is heard");
     }
 
     [Fact]
