@@ -42,12 +42,12 @@ public sealed class CommandLineTests : IDisposable
         var (status, output, errors) = Run("--headless", "--frames", "90", "--input", File("walk.input"), "--report", File("out/report.json"));
 
         Assert.Equal((ExitCodes.Ok, ""), (status, errors));
-        Assert.Equal("EngineDemo: 90 frames, 1.50 s of game time, 0 errors.", output.Trim());
+        Assert.Equal("Training: 90 frames, 1.50 s of game time, 0 errors.", output.Trim());
         var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("out/report.json"))).RootElement;
-        Assert.Equal("EngineDemo", report.GetProperty("scene").GetString());
+        Assert.Equal("Training", report.GetProperty("scene").GetString());
         Assert.Equal(90, report.GetProperty("frames").GetInt32());
         Assert.Equal(0, report.GetProperty("errors").GetArrayLength());
-        Assert.Contains("Scene 'EngineDemo' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
+        Assert.Contains("Scene 'Training' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
-    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'EngineDemo'", "--headless", "--frames", "1", "--scene", "Level9.9")]
+    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'MissionDemo', 'EngineDemo'", "--headless", "--frames", "1", "--scene", "Level9.9")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {

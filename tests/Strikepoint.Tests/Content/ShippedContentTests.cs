@@ -1,5 +1,8 @@
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Content;
 
@@ -16,8 +19,10 @@ public class ShippedContentTests
     [Fact]
     public void Every_scene_of_the_build_list_loads_by_its_position()
     {
-        var source = new ContentSceneSource(GameContent.Folder, GameContent.Components());
         var runtime = new Runtime();
+        using var physics = runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new AudioSystem(runtime));
+        var source = new ContentSceneSource(GameContent.Folder, GameContent.Components(), runtime.AddSystem(GameAssets.Create()));
         runtime.Scenes.AddSource(source);
         runtime.Scenes.SetBuildList(source.BuildList);
 
