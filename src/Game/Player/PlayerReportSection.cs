@@ -8,7 +8,8 @@ namespace Strikepoint.Game.Player;
 /// <summary>
 /// The run report's "player" section: where the player is (world units), which way he looks ([pitch, yaw, roll]
 /// in degrees as content writes rotations: the view's pitch, positive looking down, and the body's yaw and roll),
-/// his hit points and his state. Once the player has been removed (he died) only "alive": false is left.
+/// his hit points and his state. Once the player has died and been removed only "alive": false is left; a scene
+/// that has no player writes null.
 /// </summary>
 public sealed class PlayerReportSection(Runtime runtime) : IReportSection
 {
@@ -22,13 +23,22 @@ public sealed class PlayerReportSection(Runtime runtime) : IReportSection
     public void Write(Utf8JsonWriter writer)
     {
         var player = runtime.Find(ObjectNames.PlayerController)?.GetComponent<playercontroller>();
-        writer.WriteStartObject();
         if (player is null)
         {
-            writer.WriteBoolean("alive", false);
-            writer.WriteEndObject();
+            // Death is what raises the game-over flag; without it there simply was no player here.
+            if (GameLogic.isGameOver)
+            {
+                writer.WriteStartObject();
+                writer.WriteBoolean("alive", false);
+                writer.WriteEndObject();
+            }
+            else
+            {
+                writer.WriteNullValue();
+            }
             return;
         }
+        writer.WriteStartObject();
         var body = player.Transform;
         WriteVector(writer, "position", body.Position);
         var look = body.EulerAngles;

@@ -59,6 +59,16 @@ public class PlayerReportSectionTests
         Assert.False(report.TryGetProperty("position", out _));
     }
 
+    [Fact]
+    public void A_scene_that_never_had_a_player_writes_no_player()
+    {
+        using var world = new PlayerWorld();
+        world.Floor();
+        world.Frames(2);
+
+        Assert.Equal(JsonValueKind.Null, Write(world.Runtime).ValueKind);
+    }
+
     private static JsonElement Write(Runtime runtime)
     {
         using var buffer = new MemoryStream();
