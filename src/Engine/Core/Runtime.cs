@@ -128,40 +128,40 @@ public sealed class Runtime
     }
 
     /// <summary>The first active object called <paramref name="name"/> in the running scene, or null.</summary>
-    public GameObject? Find(string name) => FindActive(o => o.Name == name);
+    public GameObject? Find(string name) => SceneSearch.FirstActive(Scenes.Current.Roots, name, byTag: false);
 
     /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
-    public GameObject? FindWithTag(string tag) => FindActive(o => o.CompareTag(tag));
+    public GameObject? FindWithTag(string tag) => SceneSearch.FirstActive(Scenes.Current.Roots, tag, byTag: true);
 
     /// <summary>Adds every active object tagged <paramref name="tag"/> to <paramref name="results"/>.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        foreach (var root in Scenes.Current.Roots)
-            Walk(root, o => { if (o.ActiveInHierarchy && o.CompareTag(tag)) results.Add(o); });
+        var roots = Scenes.Current.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            SceneSearch.CollectActiveTagged(roots[i], tag, results);
     }
 
-    /// <summary>The first active, enabled component of type <typeparamref name="T"/> in the running scene, or null.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object of the running scene, or null.</summary>
     public T? FindComponent<T>() where T : class
     {
-        T? found = null;
-        foreach (var root in Scenes.Current.Roots)
+        var roots = Scenes.Current.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            Walk(root, o =>
-            {
-                if (found is null && o.ActiveInHierarchy)
-                    found = o.GetComponent<T>();
-            });
+            var found = SceneSearch.FirstActiveComponent<T>(roots[i]);
+            if (found is not null)
+                return found;
         }
-        return found;
+        return null;
     }
 
     /// <summary>Adds every loaded object to <paramref name="results"/>: the running scene's, active or not, and every object of its templates.</summary>
     public void GetAllLoadedObjects(List<GameObject> results)
     {
-        foreach (var root in Scenes.Current.Roots)
-            Walk(root, results.Add);
+        var roots = Scenes.Current.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            SceneSearch.CollectAll(roots[i], results);
         foreach (var template in Scenes.Current.Templates.Values)
-            Walk(template, results.Add);
+            SceneSearch.CollectAll(template, results);
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
@@ -235,38 +235,5 @@ public sealed class Runtime
                 _timedRemovals.RemoveAt(i);
             }
         }
-    }
-
-    private GameObject? FindActive(Func<GameObject, bool> match)
-    {
-        foreach (var root in Scenes.Current.Roots)
-        {
-            var found = FindIn(root, match);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    private static GameObject? FindIn(GameObject o, Func<GameObject, bool> match)
-    {
-        if (!o.ActiveSelf)
-            return null;
-        if (match(o))
-            return o;
-        foreach (var child in o.Transform.Children)
-        {
-            var found = FindIn(child.GameObject, match);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    private static void Walk(GameObject o, Action<GameObject> visit)
-    {
-        visit(o);
-        foreach (var child in o.Transform.Children)
-            Walk(child.GameObject, visit);
     }
 }
