@@ -137,6 +137,30 @@ public class TrainingLevelTests
         }
     }
 
+    [Fact]
+    public void A_crate_that_drops_onto_the_ground_is_heard()
+    {
+        var t = Load(out var physics);
+        using (physics)
+        {
+            t.Seconds(1f);
+            var crate = t.Runtime.Find("Crate2")!;
+            var sound = crate.GetComponent<AudioSource>()!;
+            crate.Transform.Position += new Vector3(0f, 1.5f, 0f);
+            t.Frames(1);
+            Assert.False(sound.IsPlaying);
+
+            bool heard = false;
+            for (int i = 0; i < 90 && !heard; i++)
+            {
+                t.Frames(1);
+                heard = sound.IsPlaying;
+            }
+
+            Assert.True(heard, "the crate landed without a sound");
+        }
+    }
+
     private static playercontroller Player(TestRuntime t) => t.Runtime.Find(ObjectNames.PlayerController)!.GetComponent<playercontroller>()!;
 
     private static TestRuntime Load(out PhysicsWorld physics, string? script = null)
