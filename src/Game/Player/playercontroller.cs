@@ -23,7 +23,6 @@ public class playercontroller : Component
     private const float LadderPullDeadZone = 0.05f;
     private const float LandingSoundInterval = 0.8f;
     private const float MovingRatio = 0.1f;
-    private const float AnimationStep = 0.1f;
     private const float CameraFollowRate = 4f;
     private const float LadderTurnRate = 8f;
     private const float HeadRoom = 2.2f;
@@ -184,8 +183,7 @@ public class playercontroller : Component
     private IPlayerWeapons? inventory;
     private float nextcheck;
 
-    private Animator? _weaponAnimator;
-    private Animator? _headAnimator;
+    private PlayerRigs _rigs = new(null, null);
     private Transform? _mainCamera;
     private Func<Collider, bool>? _notOwnShape;
     private readonly HealthReadout _readout = new();
@@ -216,8 +214,7 @@ public class playercontroller : Component
     protected override void Awake()
     {
         reference = Runtime.CreateObject($"{Name} heading");
-        _weaponAnimator = weaponroot?.GetComponent<Animator>();
-        _headAnimator = head?.GetComponent<Animator>();
+        _rigs = new PlayerRigs(weaponroot?.GetComponent<Animator>(), head?.GetComponent<Animator>());
         controller = GetComponent<CharacterController>();
         rotatescript = GetComponent<playerrotate>();
         inventory = GetComponent<IPlayerWeapons>();
@@ -257,8 +254,7 @@ public class playercontroller : Component
             Die();
 
         cameranewpositionY = Interpolation.Lerp(_mainCamera?.LocalPosition.Y ?? cameranextposition, cameranextposition, CameraFollowRate * dt);
-        Animate(_weaponAnimator, grounded);
-        Animate(_headAnimator, grounded);
+        _rigs.Move(grounded, localvelocity.Length(), dampTime);
         if (_mainCamera.Exists())
         {
             var camera = _mainCamera.LocalPosition;
@@ -328,7 +324,7 @@ public class playercontroller : Component
             if (Input.IsHeld(InputControls.Jump) && Time.GameTime > nextjump)
                 Jump();
             else
-                SetJump(false);
+                _rigs.SetJump(false);
             if (myAudioSource is not null)
             {
                 if (IsMoving)
@@ -369,23 +365,9 @@ public class playercontroller : Component
         nextjump = Time.GameTime + jumpinterval;
         moveDirection.Y = jumpHeight;
         myAudioSource?.PlayOneShot(jumpclip);
-        SetJump(true);
+        _rigs.SetJump(true);
         if (crouching)
             crouchcheck();
-    }
-
-    private void SetJump(bool jumping)
-    {
-        _weaponAnimator?.SetBool(AnimationParameters.Jump, jumping);
-        _headAnimator?.SetBool(AnimationParameters.Jump, jumping);
-    }
-
-    private void Animate(Animator? rig, bool grounded)
-    {
-        if (rig is null)
-            return;
-        rig.SetBool(AnimationParameters.Grounded, grounded);
-        rig.SetFloat(AnimationParameters.Speed, localvelocity.Length(), dampTime, AnimationStep);
     }
 
     private void Land()
