@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
 
 namespace Strikepoint.Game.Player;
 
@@ -73,7 +72,6 @@ public class HeadBob : Component
     private float tilt;
     private bool didplaysound;
     private playercontroller? playercontrol;
-    private CharacterController? _playerController;
 
     /// <inheritdoc />
     protected override void Start()
@@ -81,7 +79,6 @@ public class HeadBob : Component
         parentLastPosition = ParentPosition;
         startPosition = Transform.LocalPosition;
         playercontrol = player?.GetComponent<playercontroller>();
-        _playerController = player?.GetComponent<CharacterController>();
     }
 
     /// <inheritdoc />
@@ -92,7 +89,7 @@ public class HeadBob : Component
         float dt = Time.DeltaTime;
         var v = playercontrol.localvelocity;
         bool onLadder = playercontrol.climbladder;
-        bool grounded = _playerController is not null && _playerController.IsGrounded;
+        bool grounded = playercontrol.IsGrounded;
         var parent = ParentPosition;
 
         springVelocity += (parent.Y - parentLastPosition.Y) * 10f;
