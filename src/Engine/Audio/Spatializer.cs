@@ -26,11 +26,7 @@ public static class Spatializer
     public static float Pan(Vector3 listenerPosition, Quaternion listenerRotation, Vector3 soundPosition)
     {
         var offset = soundPosition - listenerPosition;
-        float distance = offset.Length();
-        if (distance < 1e-4f)
-            return 0f;
-        var right = Vector3.Transform(Vector3.UnitX, listenerRotation);
-        return Math.Clamp(Vector3.Dot(right, offset) / distance, -1f, 1f);
+        return Pan(offset, offset.Length(), listenerRotation);
     }
 
     /// <summary>
@@ -44,9 +40,18 @@ public static class Spatializer
         float blend = Math.Clamp(spatialBlend, 0f, 1f);
         if (blend == 0f)
             return (1f, 0f);
-        float distance = Vector3.Distance(listenerPosition, soundPosition);
+        var offset = soundPosition - listenerPosition;
+        float distance = offset.Length();
         float attenuation = Attenuation(distance, minDistance, maxDistance);
-        float pan = Pan(listenerPosition, listenerRotation, soundPosition);
+        float pan = Pan(offset, distance, listenerRotation);
         return (1f + ((attenuation - 1f) * blend), pan * blend);
+    }
+
+    private static float Pan(Vector3 offset, float distance, Quaternion listenerRotation)
+    {
+        if (distance < 1e-4f)
+            return 0f;
+        var right = Vector3.Transform(Vector3.UnitX, listenerRotation);
+        return Math.Clamp(Vector3.Dot(right, offset) / distance, -1f, 1f);
     }
 }

@@ -55,7 +55,7 @@ public class CharacterController : Collider
     public CollisionSides Move(Vector3 motion)
     {
         var start = Transform.Position;
-        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z) ||
+        if (!Collider.IsFinite(motion) ||
             motion.LengthSquared() < minMoveDistance * minMoveDistance)
         {
             Velocity = Vector3.Zero;

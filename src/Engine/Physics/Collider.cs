@@ -61,6 +61,9 @@ public abstract class Collider : Component
     /// <summary>A length that a shape can be built with: positive and finite.</summary>
     internal static float Usable(float length) => float.IsFinite(length) ? Math.Max(length, 1e-4f) : 1e-4f;
 
+    /// <summary>Whether every component of <paramref name="v"/> is a finite number.</summary>
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     /// <summary>The largest component of a scale.</summary>
     internal static float Largest(Vector3 scale) => Math.Max(scale.X, Math.Max(scale.Y, scale.Z));
 }

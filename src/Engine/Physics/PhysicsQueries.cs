@@ -28,7 +28,7 @@ internal sealed class PhysicsQueries
     {
         hit = default;
         float length = direction.Length();
-        if (!(length > 1e-12f) || !(maxDistance > 0f) || !IsFinite(origin))
+        if (!(length > 1e-12f) || !(maxDistance > 0f) || !Collider.IsFinite(origin))
             return false;
         var unit = direction / length;
         var outer = _selection;
@@ -54,7 +54,7 @@ internal sealed class PhysicsQueries
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, Selection selection)
     {
         results.Clear();
-        if (!(radius >= 0f) || !IsFinite(centre))
+        if (!(radius >= 0f) || !Collider.IsFinite(centre))
             return 0;
         var extent = new Vector3(radius);
         var box = new JBoundingBox(centre - extent, centre + extent);
@@ -75,13 +75,11 @@ internal sealed class PhysicsQueries
         return results.Count;
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
     /// <summary>Which shapes a query considers: a layer mask, whether triggers count, and an optional filter of the caller's.</summary>
     internal readonly record struct Selection(int LayerMask, QueryTriggers Triggers, Func<Collider, bool>? Filter)
     {
         public bool Accepts(ColliderShape shape) =>
-            (LayerMask & (1 << shape.Layer)) != 0 &&
+            Physics.LayerMask.Contains(LayerMask, shape.Layer) &&
             (Triggers == QueryTriggers.Collide || !shape.IsTrigger) &&
             (Filter is null || Filter(shape.Owner));
     }

@@ -25,8 +25,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         Runtime = runtime;
         _world = new World { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = new ContactFilter(Layers) };
-        Motor = new CharacterMotor(_world, Layers);
-        Registry = new BodyRegistry(_world, Motor);
+        Registry = new BodyRegistry(_world, new CharacterMotor(_world, Layers));
         _collisions = new CollisionReporter(Registry);
         Registry.ContactBegan = _collisions.Handler;
         _triggers = new TriggerTracker(_world, Registry, Layers);
@@ -47,12 +46,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         set => _world.Gravity = value;
     }
 
-    /// <summary>The number of steps taken since the world was made.</summary>
-    public int StepCount { get; private set; }
-
     internal BodyRegistry Registry { get; }
-
-    internal CharacterMotor Motor { get; }
 
     /// <summary>
     /// The nearest shape along a ray from <paramref name="origin"/> in <paramref name="direction"/> (any length),
@@ -92,7 +86,6 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         }
         Registry.BeforeStep(deltaTime);
         _world.Step(deltaTime, multiThread: false);
-        StepCount++;
         Registry.AfterStep();
         _collisions.Dispatch();
         _triggers.Step();

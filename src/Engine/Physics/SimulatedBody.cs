@@ -78,7 +78,7 @@ internal sealed class SimulatedBody : PhysicsBody
 
     public void AddForce(Vector3 force, ForceMode mode)
     {
-        if (!IsDynamic || !IsUsable(force))
+        if (!IsDynamic || !Collider.IsFinite(force))
             return;
         switch (mode)
         {
@@ -91,7 +91,7 @@ internal sealed class SimulatedBody : PhysicsBody
 
     public void AddTorque(Vector3 torque, ForceMode mode)
     {
-        if (!IsDynamic || !IsUsable(torque))
+        if (!IsDynamic || !Collider.IsFinite(torque))
             return;
         switch (mode)
         {
@@ -116,7 +116,7 @@ internal sealed class SimulatedBody : PhysicsBody
 
     public void SetVelocity(Vector3 velocity)
     {
-        if (!IsDynamic || !IsUsable(velocity))
+        if (!IsDynamic || !Collider.IsFinite(velocity))
             return;
         Native.Velocity = velocity;
         Native.SetActivationState(true);
@@ -124,7 +124,7 @@ internal sealed class SimulatedBody : PhysicsBody
 
     public void SetAngularVelocity(Vector3 angularVelocity)
     {
-        if (!IsDynamic || !IsUsable(angularVelocity))
+        if (!IsDynamic || !Collider.IsFinite(angularVelocity))
             return;
         Native.AngularVelocity = angularVelocity;
         Native.SetActivationState(true);
@@ -216,5 +216,4 @@ internal sealed class SimulatedBody : PhysicsBody
 
     private static float Fraction(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
-    private static bool IsUsable(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
