@@ -81,7 +81,7 @@ public sealed class InputService : IEngineSystem
             return raw;
         if (raw != 0f && MathF.Sign(raw) != MathF.Sign(value))
             value = 0f;
-        return value < raw ? MathF.Min(value + step, raw) : MathF.Max(value - step, raw);
+        return Interpolation.MoveTowards(value, raw, step);
     }
 
     private int Resolve(string control)

@@ -29,9 +29,6 @@ public class Canvas : Component
     internal readonly List<UINode> Nodes = [];
     internal int EnableOrder;
 
-    /// <summary>Screen pixels per canvas unit, as last laid out.</summary>
-    public float ScaleFactor { get; internal set; } = 1f;
-
     /// <summary>Pixels per canvas unit for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public float ScaleFor(int width, int height)
     {

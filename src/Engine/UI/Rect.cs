@@ -7,9 +7,6 @@ namespace Strikepoint.Engine.UI;
 /// <param name="Max">The top-right corner.</param>
 public readonly record struct Rect(Vector2 Min, Vector2 Max)
 {
-    /// <summary>A rectangle from its bottom-left corner and its size.</summary>
-    public static Rect FromSize(Vector2 min, Vector2 size) => new(min, min + size);
-
     /// <summary>Width and height.</summary>
     public Vector2 Size => Max - Min;
 

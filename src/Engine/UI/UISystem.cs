@@ -39,9 +39,6 @@ public sealed class UISystem : IEngineSystem
     /// <summary>The user interface of <paramref name="runtime"/>, made and added on first use.</summary>
     public static UISystem Of(Runtime runtime) => runtime.GetSystem<UISystem>() ?? runtime.AddSystem(new UISystem(runtime));
 
-    /// <summary>The enabled canvases, in drawing order as of the last layout.</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     /// <summary>Rises with every layout.</summary>
     public int LayoutStamp { get; private set; }
 
@@ -50,9 +47,6 @@ public sealed class UISystem : IEngineSystem
 
     /// <summary>The screen height the last layout used, in pixels.</summary>
     public int ScreenHeight { get; private set; }
-
-    /// <summary>Whether a shown canvas wants the pointer (a menu), as of the last layout.</summary>
-    public bool PointerWanted { get; private set; }
 
     /// <summary>The text field that takes the typing, or null.</summary>
     public InputField? FocusedField { get; private set; }
@@ -69,16 +63,16 @@ public sealed class UISystem : IEngineSystem
         LayoutStamp++;
         SortCanvases();
         _drawItems.Clear();
-        PointerWanted = false;
+        bool pointerWanted = false;
         var sprites = SpriteLibrary.Of(_runtime);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             UILayout.Build(canvas, ScreenWidth, ScreenHeight, LayoutStamp);
-            PointerWanted |= canvas.WantsPointer;
+            pointerWanted |= canvas.WantsPointer;
             AddDrawItems(canvas, sprites);
         }
-        ControlSchemeTracker.Of(_runtime).PointerWanted = PointerWanted;
+        ControlSchemeTracker.Of(_runtime).PointerWanted = pointerWanted;
     }
 
     /// <summary>The object of the topmost widget that takes the pointer at <paramref name="screenPoint"/> (pixels, top-left origin), or null.</summary>

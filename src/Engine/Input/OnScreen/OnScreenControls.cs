@@ -40,7 +40,7 @@ public class OnScreenControls : Component
     {
         float step = FadeSeconds > 0f ? Time.UnscaledDeltaTime / FadeSeconds : 1f;
         float target = Wanted ? 1f : 0f;
-        _group.Alpha = _group.Alpha < target ? MathF.Min(target, _group.Alpha + step) : MathF.Max(target, _group.Alpha - step);
+        _group.Alpha = Interpolation.MoveTowards(_group.Alpha, target, step);
     }
 
     private bool Wanted => AlwaysVisible || _schemes.OnScreenControlsWanted;

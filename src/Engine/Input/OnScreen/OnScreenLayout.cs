@@ -30,9 +30,6 @@ public static class OnScreenLayout
         (InputControls.Melee, "MELEE", new(-70, 520), 100),
     ];
 
-    /// <summary>The controls that get a button.</summary>
-    public static IEnumerable<string> ButtonControls => Buttons.Select(b => b.Control);
-
     /// <summary>Builds the look area, the stick and the buttons as children of <paramref name="root"/>.</summary>
     public static void Build(GameObject root)
     {

@@ -54,7 +54,7 @@ public sealed class TextLayout
             int lineEnd = end;
             if (measure.Width(text.AsSpan(start, end - start), _fontSize) > maxWidth)
                 lineEnd = FitEnd(text, start, end, maxWidth);
-            _lines.Add(new TextLine(start, text[start..TrimEnd(text, start, lineEnd)], Vector2.Zero));
+            _lines.Add(new TextLine(text[start..TrimEnd(text, start, lineEnd)], Vector2.Zero));
             if (lineEnd >= end)
                 return;
             start = lineEnd;

@@ -11,11 +11,10 @@ internal static class UILayout
         var nodes = canvas.Nodes;
         nodes.Clear();
         float scale = canvas.ScaleFor(screenWidth, screenHeight);
-        canvas.ScaleFactor = scale;
         // Canvas units have y up from the bottom left; the screen has y down from the top left.
         var toScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight);
         var root = new Rect(Vector2.Zero, new Vector2(screenWidth / scale, screenHeight / scale));
-        Add(nodes, canvas.GameObject, -1, root, toScreen, GroupAlpha(canvas.GameObject), stamp);
+        Add(nodes, canvas.GameObject, canvas.GetComponent<UITransform>(), -1, root, toScreen, GroupAlpha(canvas.GameObject), stamp);
         AddChildren(nodes, 0, stamp);
     }
 
@@ -41,7 +40,7 @@ internal static class UILayout
                 RectPlacement.Place(t, parent.Rect, out local, out toParent);
             else
                 RectPlacement.PlaceInSlot(null, parent.Rect, out local, out toParent);
-            int index = Add(nodes, child, parentIndex, local, toParent * parent.LocalToScreen, parent.Alpha * GroupAlpha(child), stamp);
+            int index = Add(nodes, child, t, parentIndex, local, toParent * parent.LocalToScreen, parent.Alpha * GroupAlpha(child), stamp);
             AddChildren(nodes, index, stamp);
         }
     }
@@ -50,10 +49,9 @@ internal static class UILayout
     private static float GroupAlpha(GameObject o) =>
         o.GetComponent<UIGroup>() is { IsActiveAndEnabled: true } g ? Math.Clamp(g.Alpha, 0f, 1f) : 1f;
 
-    private static int Add(List<UINode> nodes, GameObject o, int parent, in Rect rect, in Matrix3x2 toScreen, float alpha, int stamp)
+    private static int Add(List<UINode> nodes, GameObject o, UITransform? t, int parent, in Rect rect, in Matrix3x2 toScreen, float alpha, int stamp)
     {
         bool invertible = Matrix3x2.Invert(toScreen, out var fromScreen);
-        var t = o.GetComponent<UITransform>();
         t?.SetLayout(rect, toScreen, fromScreen, invertible, stamp);
         nodes.Add(new UINode
         {
