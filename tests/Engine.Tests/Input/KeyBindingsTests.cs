@@ -65,11 +65,12 @@ public class KeyBindingsTests
     public void A_broken_stored_binding_is_reported_and_the_default_used_without_losing_what_was_stored()
     {
         var t = new TestRuntime();
-        t.Runtime.Settings.SetString(InputSettingKeys.Binding(InputControls.Reload), "R Nonsense");
+        t.Runtime.Settings.SetString(InputSettingKeys.Binding(InputControls.Reload), "T Nonsense");
         var bindings = KeyBindings.Of(t.Runtime);
         Assert.Equal(KeyBindings.DefaultFor(InputControls.Reload), bindings.Get(InputControls.Reload));
         Assert.Single(t.Lines.All, l => l.Line.Contains("The stored binding of 'Reload'") && l.Line.Contains("'Nonsense' is not a key"));
-        Assert.Equal("R Nonsense", t.Runtime.Settings.GetString(InputSettingKeys.Binding(InputControls.Reload)));
+        Assert.Equal("T Nonsense", t.Runtime.Settings.GetString(InputSettingKeys.Binding(InputControls.Reload)));
+        Assert.DoesNotContain(bindings.For(InputControls.IndexOf(InputControls.Reload)), b => b.Key == InputKey.T);
 
         bindings.Reset(InputControls.Reload);
         Assert.False(t.Runtime.Settings.HasKey(InputSettingKeys.Binding(InputControls.Reload)));

@@ -106,6 +106,8 @@ public sealed class KeyBindings
             {
                 _log.Warning($"The stored binding of '{name}' (\"{stored}\") cannot be used: {problem}. The default \"{fallback}\" is used.");
                 stored = fallback;
+                // The words read before the fault must not stay bound beside the default.
+                _bySlot[slot].Clear();
                 TryParse(fallback, slot, _bySlot[slot], out _);
             }
             _texts[slot] = stored;
