@@ -55,10 +55,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int drawCalls = _shadows.Draw(_frame.Shadows);
         _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active);
         int instances = 0, particles = 0;
-        bool cleared = false;
+        // Without a camera that clears the picture, the last frame must still go before anything is drawn over it.
+        if (!AnyViewClearsColour())
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
         foreach (var view in _frame.Views)
         {
-            drawCalls += Clear(view, environment, ref cleared);
+            Clear(view, environment);
             BeginView(view);
             _lit.SetViewer(view.Position);
             drawCalls += _meshPass.Draw(view.OpaqueBatches);
@@ -74,8 +76,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             instances += view.MeshInstanceCount;
             particles += view.ParticleCount;
         }
-        if (!cleared)
-            Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
         _meshes.EndFrame();
         LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length);
     }
@@ -90,7 +90,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.Dispose();
     }
 
-    private int Clear(CameraView view, RenderEnvironment environment, ref bool cleared)
+    private bool AnyViewClearsColour()
+    {
+        foreach (var view in _frame.Views)
+        {
+            if (view.Camera.Clear is CameraClear.Sky or CameraClear.SolidColor)
+                return true;
+        }
+        return false;
+    }
+
+    private static void Clear(CameraView view, RenderEnvironment environment)
     {
         var camera = view.Camera;
         switch (camera.Clear)
@@ -98,21 +108,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case CameraClear.Sky:
                 // The sky itself is drawn after the opaque world, behind it.
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
-                cleared = true;
-                return 0;
+                break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-                cleared = true;
-                return 0;
+                break;
             case CameraClear.DepthOnly:
                 // Clear depth alone: what earlier cameras drew stays, but can no longer hide this camera's view.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
-                return 0;
-            default:
-                return 0;
+                break;
         }
     }
 
