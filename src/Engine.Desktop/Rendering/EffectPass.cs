@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using EngineColor = Strikepoint.Engine.Rendering.Color;
 
@@ -141,8 +142,8 @@ internal sealed class EffectPass
             {
                 side = Vector3.Normalize(side);
                 float t0 = (i - 1) / (float)last, t1 = i / (float)last;
-                var w0 = side * (Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
-                var w1 = side * (Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
+                var w0 = side * (Interpolation.Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
+                var w1 = side * (Interpolation.Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
                 _quads.GradientQuad(previous - w0, previous + w0, next + w1, next - w1,
                     EngineColor.Lerp(line.StartColor, line.EndColor, t0), EngineColor.Lerp(line.StartColor, line.EndColor, t1));
             }
@@ -175,8 +176,6 @@ internal sealed class EffectPass
         float fog = 1f - MathF.Exp(-(distance * distance));
         return new EngineColor(MathF.Min(light.X, 1f), MathF.Min(light.Y, 1f), MathF.Min(light.Z, 1f), 1f - fog);
     }
-
-    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
     private int FarToNear(ParticleEffect a, ParticleEffect b) =>
         Vector3.DistanceSquared(b.Transform.Position, _viewer).CompareTo(Vector3.DistanceSquared(a.Transform.Position, _viewer));

@@ -45,11 +45,12 @@ internal sealed class UIFont : ITextMeasure, IDisposable
     public static UIFont Load(Log log)
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+        int[] codepoints = Codepoints();
         foreach (var path in SystemFonts.Prepend(shipped))
         {
             if (!File.Exists(path))
                 continue;
-            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints(), Codepoints().Length);
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font))
             {
                 log.Warning($"The font '{path}' could not be loaded; trying the next one.");

@@ -94,7 +94,7 @@ public sealed class UIRenderer : IDisposable
         var m = item.LocalToScreen;
         // The widget's x axis on screen gives the letters' scale and turn.
         float scale = new Vector2(m.M11, m.M12).Length();
-        float degrees = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        float degrees = MathF.Atan2(m.M12, m.M11) * Rotations.Rad2Deg;
         float size = layout.FontSize * scale;
         if (size < 1f)
             return;

@@ -30,12 +30,6 @@ public sealed class LineRenderer : Renderer
     /// <summary>How the ribbon blends.</summary>
     public BlendMode Blend = BlendMode.Additive;
 
-    /// <summary>The number of points.</summary>
-    public int PositionCount => Positions.Length;
-
-    /// <summary>Replaces the points (the array is kept, not copied).</summary>
-    public void SetPositions(Vector3[] positions) => Positions = positions;
-
     /// <summary>Moves one point; indices outside the list are ignored.</summary>
     public void SetPosition(int index, Vector3 position)
     {

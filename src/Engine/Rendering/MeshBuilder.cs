@@ -17,9 +17,6 @@ public sealed class MeshBuilder
     /// <summary>The colour given to the vertices of faces added from now on.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The number of vertices so far.</summary>
-    public int VertexCount => _vertices.Count;
-
     /// <summary>Adds a triangle whose front shows when a, b, c run clockwise.</summary>
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c) =>
         Triangle(a, b, c, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0f));

@@ -109,6 +109,9 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Emits the particles that the effect's own rules make due over <paramref name="deltaTime"/> seconds.</summary>
     private protected abstract void EmitDue(float deltaTime);
 
+    /// <summary>Emits exactly <paramref name="count"/> particles at once, playing or not.</summary>
+    public void Emit(int count) => Spawn(Math.Max(0, count));
+
     /// <summary>
     /// Emits <paramref name="count"/> particles now. With <paramref name="spreadOver"/> &gt; 0 they are aged
     /// evenly across that many seconds, so that a steady stream does not clump at frame boundaries.

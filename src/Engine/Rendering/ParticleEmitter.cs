@@ -21,9 +21,6 @@ public sealed class ParticleEmitter : ParticleEffect
     /// <summary>Emits one burst of between <see cref="MinEmission"/> and <see cref="MaxEmission"/> particles.</summary>
     public void Emit() => Spawn((int)MathF.Round(Random.Range(Math.Max(0f, MinEmission), Math.Max(0f, MaxEmission))));
 
-    /// <summary>Emits exactly <paramref name="count"/> particles.</summary>
-    public void Emit(int count) => Spawn(Math.Max(0, count));
-
     private protected override void EmitDue(float deltaTime)
     {
         if (!Emitting)

@@ -36,9 +36,6 @@ public sealed class ParticleSystem : ParticleEffect
     /// <summary>Playing, or still showing particles.</summary>
     public bool IsAlive => _playing || ParticleCount > 0;
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => _cycleTime;
-
     /// <summary>Starts a new cycle from its beginning.</summary>
     public void Play()
     {
@@ -54,9 +51,6 @@ public sealed class ParticleSystem : ParticleEffect
         if (clear)
             Clear();
     }
-
-    /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
-    public void Emit(int count) => Spawn(Math.Max(0, count));
 
     /// <inheritdoc />
     protected internal override void OnEnable()

@@ -39,7 +39,7 @@ public sealed class RenderFrame
 
         var main = world.MainCamera;
         Lights.Gather(world, main?.Transform.Position ?? System.Numerics.Vector3.Zero);
-        Shadows.Build(world, Lights, Environment.ShadowDistance * ShadowReach);
+        Shadows.Build(world, main, Lights, Environment.ShadowDistance * ShadowReach);
 
         while (_views.Count < _cameras.Count)
             _views.Add(new CameraView());

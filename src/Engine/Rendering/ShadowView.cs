@@ -35,11 +35,10 @@ public sealed class ShadowView
     /// <summary>The number of casting mesh instances.</summary>
     public int CasterCount => _casters.InstanceCount;
 
-    /// <summary>Works out the sun's view for this frame, reaching <paramref name="distance"/> ahead of the main camera, and collects the casters.</summary>
-    public void Build(RenderWorld world, FrameLights lights, float distance)
+    /// <summary>Works out the sun's view for this frame, reaching <paramref name="distance"/> ahead of the main camera <paramref name="main"/>, and collects the casters.</summary>
+    public void Build(RenderWorld world, Camera? main, FrameLights lights, float distance)
     {
         _casters.Begin();
-        var main = world.MainCamera;
         Active = main is not null && lights.SunColor != Vector3.Zero && distance > 0f && float.IsFinite(distance);
         if (!Active)
         {
