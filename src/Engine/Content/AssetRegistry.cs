@@ -11,9 +11,6 @@ public sealed class AssetRegistry
 {
     private readonly Dictionary<string, List<(Type Type, object Asset)>> _byName = new(StringComparer.Ordinal);
 
-    /// <summary>The names registered.</summary>
-    public IEnumerable<string> Names => _byName.Keys;
-
     /// <summary>Registers <paramref name="asset"/> as <typeparamref name="T"/> under <paramref name="name"/>.</summary>
     public void Register<T>(string name, T asset) where T : class
     {

@@ -21,9 +21,6 @@ public sealed class ComponentRegistry
     /// <summary>How field values are read from content; other subsystems register their types here.</summary>
     public ContentConverters Converters { get; } = new();
 
-    /// <summary>Every component class known.</summary>
-    public IEnumerable<Type> Types => _byQualifiedName.Values;
-
     /// <summary>A registry of every concrete component class with a public parameterless constructor in <paramref name="assemblies"/>.</summary>
     public static ComponentRegistry FromAssemblies(params Assembly[] assemblies)
     {

@@ -29,17 +29,11 @@ public sealed class ContentSceneSource : ISceneSource
         BuildListProblems = problems.All;
     }
 
-    /// <summary>The content folder.</summary>
-    public string ContentRoot => _index.Root;
-
     /// <summary>The scene names of <c>build.json</c> by build position; give them to <see cref="SceneManager.SetBuildList"/>.</summary>
     public IReadOnlyList<string> BuildList { get; }
 
     /// <summary>What was wrong with <c>build.json</c>, if anything (a listed scene without a file, a name listed twice …).</summary>
     public IReadOnlyList<ContentProblem> BuildListProblems { get; }
-
-    /// <summary>The names of the scenes in the folder.</summary>
-    public IEnumerable<string> SceneNames => _index.Scenes.Keys;
 
     /// <inheritdoc />
     public bool Contains(string name) => _index.Scenes.ContainsKey(name);

@@ -21,9 +21,6 @@ public abstract class Collider : Component
     /// <summary>The rigid body this shape belongs to, or null for a static shape or a character controller.</summary>
     public RigidBody? AttachedRigidBody => Body?.RigidBody;
 
-    /// <summary>Whether the shape is in the physics world now (enabled, active, and a world exists).</summary>
-    public bool IsInWorld => Shape is not null;
-
     internal PhysicsBody? Body { get; set; }
 
     internal ColliderShape? Shape { get; set; }

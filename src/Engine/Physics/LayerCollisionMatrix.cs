@@ -37,13 +37,6 @@ public sealed class LayerCollisionMatrix
         Version++;
     }
 
-    /// <summary>The mask of the layers that collide with <paramref name="layer"/>.</summary>
-    public int MaskOf(int layer)
-    {
-        Check(layer);
-        return unchecked((int)_rows[layer]);
-    }
-
     /// <summary>Makes every pair collide again.</summary>
     public void Reset()
     {

@@ -60,9 +60,6 @@ public class RigidBody : Component
     /// <summary>Whether the physics has put the body to sleep because it came to rest.</summary>
     public bool IsSleeping => Body is not null && !Body.Native.IsActive;
 
-    /// <summary>Whether the body is in the physics world now.</summary>
-    public bool IsInWorld => Body is not null;
-
     internal SimulatedBody? Body { get; set; }
 
     internal BodyRegistry? Registry { get; set; }
@@ -101,10 +98,6 @@ public class RigidBody : Component
         if (push != Vector3.Zero)
             Body.AddForce(push, mode);
     }
-
-    /// <summary>The velocity of a world point moving with the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        Body is null ? _velocity : (Vector3)Body.Native.Velocity + Vector3.Cross(Body.Native.AngularVelocity, worldPoint - Position);
 
     /// <inheritdoc />
     protected internal sealed override void OnEnable()
