@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input.Bindings;
 using Strikepoint.Engine.Input.Devices;
+using Strikepoint.Engine.Input.OnScreen;
 
 namespace Strikepoint.Engine.Input.Sources;
 
@@ -38,14 +39,7 @@ public sealed class GamepadSource : IInputSource
     }
 
     /// <summary>A stick's position with the dead zone taken out: 0 inside it, then rising to 1 at the rim.</summary>
-    public static Vector2 WithoutDeadZone(Vector2 stick)
-    {
-        float length = stick.Length();
-        if (!float.IsFinite(length) || length <= DeadZone)
-            return Vector2.Zero;
-        float scaled = Math.Min(1f, (length - DeadZone) / (1f - DeadZone));
-        return stick * (scaled / length);
-    }
+    public static Vector2 WithoutDeadZone(Vector2 stick) => TouchStick.ValueAt(stick, 1f, DeadZone);
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
