@@ -94,25 +94,4 @@ public static class ContentReader
         int end = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return (end > 0 ? message[..end] : message).TrimEnd('.', ' ');
     }
-
-    /// <summary>Byte offsets of line starts, so a token's offset gives its line.</summary>
-    private sealed class LineMap
-    {
-        private readonly List<long> _starts = [0];
-
-        public LineMap(ReadOnlySpan<byte> utf8)
-        {
-            for (int i = 0; i < utf8.Length; i++)
-            {
-                if (utf8[i] == (byte)'\n')
-                    _starts.Add(i + 1);
-            }
-        }
-
-        public int LineOf(long offset)
-        {
-            int index = _starts.BinarySearch(offset);
-            return (index >= 0 ? index : ~index - 1) + 1;
-        }
-    }
 }
