@@ -11,12 +11,7 @@ namespace Strikepoint.Engine.Content.Formatting;
 /// </summary>
 internal sealed class LayoutParser
 {
-    private static readonly JsonReaderOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Allow,
-        AllowTrailingCommas = true,
-        MaxDepth = 256,
-    };
+    private static readonly JsonReaderOptions Options = ContentReader.ReaderOptions(JsonCommentHandling.Allow);
 
     private readonly byte[] _utf8;
     private readonly LineMap _lines;

@@ -9,12 +9,11 @@ namespace Strikepoint.Engine.Content.Nodes;
 /// </summary>
 public static class ContentReader
 {
-    private static readonly JsonReaderOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 256,
-    };
+    private static readonly JsonReaderOptions Options = ReaderOptions(JsonCommentHandling.Skip);
+
+    /// <summary>The reader's settings for the content format, with comments skipped or read as tokens.</summary>
+    internal static JsonReaderOptions ReaderOptions(JsonCommentHandling comments) =>
+        new() { CommentHandling = comments, AllowTrailingCommas = true, MaxDepth = 256 };
 
     /// <summary>Reads <paramref name="text"/>; throws <see cref="ContentFormatException"/> when it is malformed.</summary>
     public static ContentNode Read(string text) => Read(Encoding.UTF8.GetBytes(text));
