@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Animation;
 using System.Reflection;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
@@ -18,6 +19,7 @@ public static class GameContent
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
         RenderingContent.Register(registry);
+        ClipContent.Register(registry);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;

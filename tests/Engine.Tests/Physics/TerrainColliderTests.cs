@@ -59,7 +59,7 @@ public class TerrainColliderTests
         {
             var at = new Vector3(-20f + (n * 7.3f), 30f, 11f - (n * 4.1f));
             var body = n % 2 == 0 ? scene.Body<SphereCollider>("Ball", at) : scene.Body<BoxCollider>("Crate", at);
-            body.continuousCollision = continuous;
+            body.ContinuousCollision = continuous;
             body.Velocity = Vector3.Normalize(new Vector3(n - 2.5f, -6f, 1f)) * speed;
             bodies.Add(body);
         }
