@@ -1,4 +1,5 @@
 using System.Reflection;
+using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -17,6 +18,7 @@ public static class GameContent
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
         RenderingContent.Register(registry);
+        AnimationContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

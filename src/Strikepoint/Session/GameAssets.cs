@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Assets;
 
 namespace Strikepoint.Session;
 
@@ -13,6 +14,7 @@ public static class GameAssets
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
+        EffectTextures.Register(assets);
         return assets;
     }
 }
