@@ -18,6 +18,7 @@ public static class GameContent
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
         RenderingContent.Register(registry);
+        ClipContent.Register(registry);
         AnimationContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;

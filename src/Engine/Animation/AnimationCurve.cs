@@ -60,6 +60,9 @@ public sealed class AnimationCurve
         return (h00 * a.Value) + (h10 * span * a.OutTangent) + (h01 * b.Value) + (h11 * span * b.InTangent);
     }
 
+    /// <summary>The keys, for logs: (time, value, in, out) each.</summary>
+    public override string ToString() => string.Join(" ", _keys.Select(static k => FormattableString.Invariant($"({k.Time}, {k.Value}, {k.InTangent}, {k.OutTangent})")));
+
     // The first key later than time, for a time strictly inside the curve.
     private int FirstAfter(float time)
     {

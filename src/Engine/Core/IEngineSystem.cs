@@ -14,6 +14,9 @@ public interface IEngineSystem
     /// <summary>At each fixed step, after the components' fixed-step callbacks (physics advances here).</summary>
     void FixedStep(float deltaTime) { }
 
+    /// <summary>After the frame's updates, delayed calls and sequences, before the late callbacks (animation poses objects here).</summary>
+    void Animate(float deltaTime) { }
+
     /// <summary>After the frame's late callbacks, before removals.</summary>
     void EndFrame() { }
 

@@ -13,6 +13,7 @@ public static class GameAssets
     {
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
+        SurfaceMaterials.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         EffectTextures.Register(assets);
         return assets;

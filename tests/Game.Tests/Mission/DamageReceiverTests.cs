@@ -24,7 +24,7 @@ public sealed class DamageReceiverTests : IDisposable
         var gun = new GameObject(_w.Runtime, "Gun emplacement") { Tag = Tags.MachineGun };
         gun.Transform.Position = new Vector3(0f, 3f, 0f);
         var body = gun.AddComponent<RigidBody>();
-        body.useGravity = false;
+        body.UseGravity = false;
         gun.AddComponent<BoxCollider>();
         var receiver = gun.AddComponent<DamageReceiver>();
         receiver.detonationDelay = delay;

@@ -30,7 +30,7 @@ public sealed class ExplosionForceTests : IDisposable
             hull = new GameObject(_w.Runtime, "Hull") { Tag = Tags.APC };
             hull.Transform.SetParent(vehicle.Transform, keepWorldPose: false);
         }
-        hull.AddComponent<BoxCollider>().size = new Vector3(2f, 1.5f, 4f);
+        hull.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 4f);
         var effects = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {

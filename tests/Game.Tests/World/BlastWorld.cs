@@ -27,7 +27,7 @@ internal sealed class BlastWorld : IDisposable
     public GameObject ExplosionTemplate(List<AudioClip>? sounds = null, float radius = 5f)
     {
         var blast = new GameObject(Runtime, "Explosion");
-        blast.AddComponent<AudioSource>().playOnAwake = false;
+        blast.AddComponent<AudioSource>().PlayOnAwake = false;
         var force = blast.AddComponent<explosionForce>();
         force.radius = radius;
         force.explodeSounds = sounds ?? [];
@@ -47,7 +47,7 @@ internal sealed class BlastWorld : IDisposable
     {
         var o = new GameObject(Runtime, name) { Tag = tag };
         o.Transform.Position = at;
-        o.AddComponent<BoxCollider>().size = new Vector3(size);
+        o.AddComponent<BoxCollider>().Size = new Vector3(size);
         if (body)
             o.AddComponent<RigidBody>();
         var recorder = o.AddComponent<DamageRecorder>();
