@@ -14,6 +14,9 @@ public interface IEngineSystem
     /// <summary>At each fixed step, after the components' fixed-step callbacks (physics advances here).</summary>
     void FixedStep(float deltaTime) { }
 
+    /// <summary>After the frame's update callbacks, delayed calls and sequences, before the late callbacks (animation and navigation move bodies here).</summary>
+    void AfterUpdate() { }
+
     /// <summary>After the frame's late callbacks, before removals.</summary>
     void EndFrame() { }
 

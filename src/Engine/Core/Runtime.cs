@@ -183,6 +183,8 @@ public sealed class Runtime
         Lifecycle.RunUpdate();
         DelayedCalls.RunDue();
         Sequences.Advance();
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.AfterUpdate(), 0f);
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);
