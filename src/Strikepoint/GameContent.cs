@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Animation;
 using System.Reflection;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
@@ -17,6 +18,7 @@ public static class GameContent
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
         RenderingContent.Register(registry);
+        ClipContent.Register(registry);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
@@ -14,6 +15,7 @@ internal static class GameContent
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
         RenderingContent.Register(registry);
+        ClipContent.Register(registry);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

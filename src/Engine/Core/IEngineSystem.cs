@@ -14,8 +14,11 @@ public interface IEngineSystem
     /// <summary>At each fixed step, after the components' fixed-step callbacks (physics advances here).</summary>
     void FixedStep(float deltaTime) { }
 
-    /// <summary>After the frame's update callbacks, delayed calls and sequences, before the late callbacks (animation and navigation move bodies here).</summary>
-    void AfterUpdate() { }
+    /// <summary>After the frame's updates, delayed calls and sequences, before the late callbacks (animation poses objects here).</summary>
+    void Animate(float deltaTime) { }
+
+    /// <summary>After the frame's animation, before the late callbacks (navigation moves its agents here, by any velocity the animation wrote back).</summary>
+    void AfterAnimation() { }
 
     /// <summary>After the frame's late callbacks, before removals.</summary>
     void EndFrame() { }

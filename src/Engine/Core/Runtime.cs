@@ -165,7 +165,7 @@ public sealed class Runtime
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void Tick(float unscaledDelta)
+    public void Tick(double unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
         // Systems are walked by index: one may add another (or reach for a service that is made on first use) mid-frame.
@@ -184,7 +184,9 @@ public sealed class Runtime
         DelayedCalls.RunDue();
         Sequences.Advance();
         for (int i = 0; i < _systems.Count; i++)
-            Guard(_systems[i], static (sys, _) => sys.AfterUpdate(), 0f);
+            Guard(_systems[i], static (sys, dt) => sys.Animate(dt), Clock.DeltaTime);
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.AfterAnimation(), 0f);
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);

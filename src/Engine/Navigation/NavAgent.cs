@@ -111,7 +111,7 @@ public sealed partial class NavAgent : Component
     public bool SetDestination(Vector3 target)
     {
         var system = System;
-        if (system is null || !Collider.IsFinite(target))
+        if (!Collider.IsFinite(target))
             return false;
         var mesh = system.Mesh;
         if (!mesh.FindNearest(target, DestinationReach, out var end))
@@ -151,10 +151,10 @@ public sealed partial class NavAgent : Component
     /// <summary>Puts the agent at the walkable point nearest to <paramref name="position"/> at once, dropping its path. False off the mesh.</summary>
     public bool Warp(Vector3 position)
     {
-        var mesh = System?.Mesh;
+        var mesh = System.Mesh;
         ResetPath();
         _velocity = Vector3.Zero;
-        if (mesh is null || !mesh.FindNearest(position, DestinationReach, out var point))
+        if (!mesh.FindNearest(position, DestinationReach, out var point))
             return _onMesh = false;
         _place = point;
         _onMesh = true;
@@ -165,10 +165,10 @@ public sealed partial class NavAgent : Component
     /// <summary>The order the agent joined the system in, for ties that must break the same way every run.</summary>
     internal int Serial { get; set; }
 
-    private NavigationSystem? System => _system ??= Runtime.GetSystem<NavigationSystem>();
+    private NavigationSystem System => _system ??= Runtime.GetSystem<NavigationSystem>() ?? Runtime.AddSystem(new NavigationSystem(Runtime));
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => System?.Add(this);
+    protected internal override void OnEnable() => System.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable()

@@ -90,8 +90,8 @@ public sealed class NavigationSystem : IEngineSystem
             for (int b = 0; b < boxes.Count; b++)
             {
                 var box = boxes[b];
-                if (box.IsActiveAndEnabled && !box.isTrigger && box.AttachedRigidBody is null && !IsMover(box.GameObject))
-                    geometry.AddBox(box.Transform.LocalToWorld, box.center, box.size);
+                if (box.IsActiveAndEnabled && !box.IsTrigger && box.AttachedRigidBody is null && !IsMover(box.GameObject))
+                    geometry.AddBox(box.Transform.LocalToWorld, box.Center, box.Size);
             }
             roots[i].GetComponentsInChildren(sources);
             for (int s = 0; s < sources.Count; s++)
@@ -130,7 +130,7 @@ public sealed class NavigationSystem : IEngineSystem
     }
 
     /// <inheritdoc />
-    public void AfterUpdate()
+    public void AfterAnimation()
     {
         if (_agents.Count == 0)
             return;

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
@@ -56,6 +57,7 @@ public sealed class GameSession
         runtime.AddSystem(new InputService(runtime));
         runtime.AddSystem(GameAssets.Create());
         runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
@@ -76,7 +78,10 @@ public sealed class GameSession
         }
         catch (InputScriptException ex)
         {
-            throw new SessionException($"the input script '{path}' cannot be played", ex.Problems);
+            // Logged as errors, so that the report counts a refused script as the fault it is.
+            foreach (var problem in ex.Problems)
+                Runtime.Log.Error(problem);
+            throw new SessionException($"the input script '{path}' cannot be played: {ex.Reason}");
         }
     }
 

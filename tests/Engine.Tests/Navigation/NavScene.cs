@@ -35,7 +35,7 @@ internal sealed class NavScene
             box.Transform.Position = centre;
             if (eulerDegrees is { } euler)
                 box.Transform.Rotation = Rotations.Euler(euler);
-            box.AddComponent<BoxCollider>().size = size;
+            box.AddComponent<BoxCollider>().Size = size;
         });
         return this;
     }
