@@ -3,6 +3,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint;
@@ -20,6 +21,7 @@ public static class GameContent
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
         AnimationContent.Register(registry.Converters);
+        TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }
