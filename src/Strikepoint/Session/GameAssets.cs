@@ -17,6 +17,7 @@ public static class GameAssets
         KitMaterials.Register(assets);
         KitMeshes.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
+        EffectTextures.Register(assets);
         return assets;
     }
 }
