@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
 
@@ -18,6 +19,7 @@ internal static class GameContent
         ClipContent.Register(registry);
         AnimationContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
+        TerrainContent.Register(registry.Converters);
         return registry;
     }
 

@@ -12,8 +12,8 @@ public sealed class KitRock : KitPiece
     /// <summary>Width, height and depth in metres.</summary>
     public Vector3 Size = new(1.6f, 1f, 1.3f);
 
-    /// <summary>Picks the shape and turn.</summary>
-    public int Seed = 1;
+    /// <summary>Picks the shape and turn; 0 takes them from where the rock lies, so that rows of copies differ.</summary>
+    public int Seed;
 
     /// <summary>The shapes to pick from.</summary>
     public Mesh[] Shapes = [];
@@ -21,8 +21,9 @@ public sealed class KitRock : KitPiece
     /// <inheritdoc />
     protected override void Build(KitParts parts)
     {
-        int pick = Math.Abs(Seed * 7919) % Math.Max(Shapes.Length, 1);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (Math.Abs(Seed * 2654435761L) % 360) * (MathF.PI / 180f));
+        int seed = KitVariation.Seed(Seed, Transform.Position);
+        int pick = (int)((uint)(seed * 7919) % (uint)Math.Max(Shapes.Length, 1));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, ((uint)(seed * 40503) % 360u) * (MathF.PI / 180f));
         var mesh = Shapes.Length > 0 ? Shapes[pick] : null;
         var sunk = new Vector3(0f, -Size.Y * 0.12f, 0f);
         parts.Shape("Rock", PrimitiveShape.Sphere, mesh, sunk + (mesh is null ? new Vector3(0f, Size.Y * 0.5f, 0f) : Vector3.Zero), Size, Material, turn);

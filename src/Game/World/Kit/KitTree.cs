@@ -17,8 +17,8 @@ public sealed class KitTree : KitPiece
     /// <summary>The overall height in metres.</summary>
     public float Height = 9f;
 
-    /// <summary>Varies the details.</summary>
-    public int Seed = 1;
+    /// <summary>Varies the details; 0 takes the variation from where the tree stands, so that rows of copies differ.</summary>
+    public int Seed;
 
     /// <summary>The crown: a unit mesh (1 wide, 1 high, base at y 0) stretched to the tree.</summary>
     public Mesh? Crown;
@@ -29,7 +29,7 @@ public sealed class KitTree : KitPiece
     /// <inheritdoc />
     protected override void Build(KitParts parts)
     {
-        uint h = (uint)(Seed * 747796405) + 2891336453u;
+        uint h = ((uint)KitVariation.Seed(Seed, Transform.Position) * 747796405u) + 2891336453u;
         float Next()
         {
             h = (h * 747796405u) + 2891336453u;
