@@ -1,14 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Audio.Synthesis;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -19,16 +15,6 @@ namespace Strikepoint.Game.Tests.Player;
 [Collection(MissionState.Name)]
 public class TrainingLevelTests
 {
-    // The clips take a moment to make; every test shares one set.
-    private static readonly Lazy<AssetRegistry> Assets = new(() =>
-    {
-        var assets = new AssetRegistry();
-        StandardAssets.Register(assets);
-        SurfaceMaterials.Register(assets);
-        new SoundSynthesizer().RegisterAll(assets);
-        return assets;
-    });
-
     public TrainingLevelTests() => MissionState.Reset();
 
     [Fact]
@@ -170,7 +156,7 @@ public class TrainingLevelTests
         var t = new TestRuntime(1f / 60f);
         physics = t.Runtime.AddSystem(new PhysicsWorld(t.Runtime));
         t.Runtime.AddSystem(new AudioSystem(t.Runtime));
-        t.Runtime.AddSystem(Assets.Value);
+        t.Runtime.AddSystem(LevelAssets.Shared);
         if (script is not null)
             t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "docs", "training", script)), t.Runtime.Clock));
         GameContent.Load(t, "Training");

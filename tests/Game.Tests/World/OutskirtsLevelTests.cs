@@ -1,10 +1,6 @@
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Audio.Synthesis;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
-using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -15,17 +11,6 @@ namespace Strikepoint.Game.Tests.World;
 [Collection(MissionState.Name)]
 public class OutskirtsLevelTests
 {
-    private static readonly Lazy<AssetRegistry> Assets = new(() =>
-    {
-        var assets = new AssetRegistry();
-        StandardAssets.Register(assets);
-        SurfaceMaterials.Register(assets);
-        KitMaterials.Register(assets);
-        KitMeshes.Register(assets);
-        new SoundSynthesizer().RegisterAll(assets);
-        return assets;
-    });
-
     public OutskirtsLevelTests() => MissionState.Reset();
 
     [Fact]
@@ -34,7 +19,7 @@ public class OutskirtsLevelTests
         var t = new TestRuntime(1f / 60f);
         using var physics = t.Runtime.AddSystem(new PhysicsWorld(t.Runtime));
         t.Runtime.AddSystem(new AudioSystem(t.Runtime));
-        t.Runtime.AddSystem(Assets.Value);
+        t.Runtime.AddSystem(LevelAssets.Shared);
         GameContent.Load(t, "Outskirts");
         t.Seconds(1f);
         Assert.Empty(t.Lines.Errors);
