@@ -16,6 +16,7 @@ internal static class GameContent
         var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        AnimationContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

@@ -15,6 +15,7 @@ public static class GameAssets
         StandardAssets.Register(assets);
         SurfaceMaterials.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
+        EffectTextures.Register(assets);
         return assets;
     }
 }

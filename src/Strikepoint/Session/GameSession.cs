@@ -7,11 +7,13 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.World;
 
 namespace Strikepoint.Session;
 
@@ -56,10 +58,12 @@ public sealed class GameSession
         runtime.AddSystem(new InputService(runtime));
         runtime.AddSystem(GameAssets.Create());
         runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
+        sections.Add(new WorldReportSection(runtime));
         return new GameSession(runtime, settings, sections);
     }
 
