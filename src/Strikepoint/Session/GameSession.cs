@@ -1,3 +1,4 @@
+using Strikepoint.Game.Assets;
 using Strikepoint.Commands;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;

@@ -1,13 +1,12 @@
+using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -21,10 +20,7 @@ public class TrainingLevelTests
     // The clips take a moment to make; every test shares one set.
     private static readonly Lazy<AssetRegistry> Assets = new(() =>
     {
-        var assets = new AssetRegistry();
-        StandardAssets.Register(assets);
-        new SoundSynthesizer().RegisterAll(assets);
-        return assets;
+        return GameAssets.Create();
     });
 
     public TrainingLevelTests() => MissionState.Reset();

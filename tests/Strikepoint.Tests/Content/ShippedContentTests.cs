@@ -1,8 +1,8 @@
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Content;
 

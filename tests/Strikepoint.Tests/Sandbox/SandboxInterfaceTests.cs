@@ -1,3 +1,4 @@
+using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
@@ -5,7 +6,6 @@ using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
-using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Sandbox;
 

@@ -1,9 +1,9 @@
+using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Sandbox;
 
