@@ -4,8 +4,10 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
@@ -31,6 +33,7 @@ public static class GameSetup
         GameControls.Install(runtime);
         runtime.AddSystem(assets);
         runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
@@ -43,6 +46,7 @@ public static class GameSetup
         var registry = ComponentRegistry.FromAssemblies([typeof(Runtime).Assembly, typeof(GameSetup).Assembly, .. more]);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

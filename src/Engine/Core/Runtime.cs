@@ -185,6 +185,8 @@ public sealed class Runtime
         Sequences.Advance();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, dt) => sys.Animate(dt), Clock.DeltaTime);
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.AfterAnimation(), 0f);
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);

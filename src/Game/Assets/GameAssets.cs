@@ -21,6 +21,7 @@ public static class GameAssets
     public static void Register(AssetRegistry assets)
     {
         GameMaterials.Register(assets);
+        SurfaceMaterials.Register(assets);
         GameMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
