@@ -12,6 +12,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.World;
 
 namespace Strikepoint.Game;
 
@@ -38,6 +39,7 @@ public static class GameSetup
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
+        sections.Add(new WorldReportSection(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>
@@ -46,6 +48,7 @@ public static class GameSetup
         var registry = ComponentRegistry.FromAssemblies([typeof(Runtime).Assembly, typeof(GameSetup).Assembly, .. more]);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        AnimationContent.Register(registry.Converters);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;

@@ -22,6 +22,7 @@ public static class GameAssets
     {
         GameMaterials.Register(assets);
         SurfaceMaterials.Register(assets);
+        EffectTextures.Register(assets);
         GameMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
