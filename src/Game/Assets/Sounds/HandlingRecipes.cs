@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Handling weapons: reloading, drawing, pumping, swinging, and the spent cases they throw.</summary>
 internal static class HandlingRecipes

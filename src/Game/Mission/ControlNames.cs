@@ -1,13 +1,10 @@
-using System.Collections.Frozen;
-
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Game.Mission;
 
 /// <summary>
-/// The named controls the game reads. Every control has an axis value and a button state; the game reads the
-/// sticks and the look as axes and the rest as buttons, and a few both ("Fire1" held or its axis above 0.1).
-/// Devices map their keys, sticks and on-screen controls to these names.
+/// The names of the controls the game reads. Every control has an axis value and a button state; the game reads
+/// the walk and the look as axes and the rest as buttons, and a few both ("Fire1" held or its axis above 0.1).
 /// </summary>
-public static class InputControls
+public static class ControlNames
 {
     /// <summary>Strafe axis, −1 (left) to 1 (right).</summary>
     public const string Horizontal = "Horizontal";
@@ -47,19 +44,4 @@ public static class InputControls
 
     /// <summary>Use or interact.</summary>
     public const string Action = "Action";
-
-    private static readonly string[] NameList =
-        [Horizontal, Vertical, MouseX, MouseY, CycleWeapons, Fire1, Aim, Reload, ThrowGrenade, Melee, Crouch, Jump, Action];
-
-    private static readonly FrozenDictionary<string, int> Indices =
-        NameList.Select((name, index) => (name, index)).ToFrozenDictionary(p => p.name, p => p.index, StringComparer.Ordinal);
-
-    /// <summary>Every control, in index order.</summary>
-    public static IReadOnlyList<string> Names => NameList;
-
-    /// <summary>The number of controls.</summary>
-    public static int Count => NameList.Length;
-
-    /// <summary>The index of the control called <paramref name="name"/> (exact case), or −1.</summary>
-    public static int IndexOf(string name) => Indices.TryGetValue(name, out int index) ? index : -1;
 }

@@ -1,7 +1,7 @@
-namespace Strikepoint.Engine.Audio.Synthesis;
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>
-/// The names of the clips the engine makes at start-up; content refers to clips by these names. Lists that are
+/// The names of the clips the game makes at start-up; content refers to clips by these names. Lists that are
 /// drawn from without repeating the last pick (footsteps, pain, shell cases, ladders) have at least two entries.
 /// Names ending in <c>_loop</c>, and <see cref="EngineHum"/>, loop without a seam.
 /// </summary>

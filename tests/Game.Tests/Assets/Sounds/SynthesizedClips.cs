@@ -1,12 +1,12 @@
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Audio.Synthesis;
+using Strikepoint.Game.Assets.Sounds;
 
-namespace Strikepoint.Engine.Tests.Audio;
+namespace Strikepoint.Game.Tests.Assets.Sounds;
 
 /// <summary>The whole set of clips, made once for the tests that only read it.</summary>
 public sealed class SynthesizedClips
 {
-    public IReadOnlyList<AudioClip> All { get; } = new SoundSynthesizer(seed: 7).CreateAll();
+    public IReadOnlyList<AudioClip> All { get; } = GameSounds.Synthesizer(seed: 7).CreateAll();
 
     public AudioClip Named(string name) => All.Single(c => c.Name == name);
 }

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Short clean signals: the warning beep, the click and the pickup chime.</summary>
 internal static class InterfaceRecipes

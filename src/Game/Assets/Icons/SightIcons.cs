@@ -1,6 +1,9 @@
 using System.Numerics;
+using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Engine.Rendering;
+namespace Strikepoint.Game.Assets.Icons;
 
 /// <summary>
 /// The icons an enemy shows above its head: "IconDetecting" (a question mark: it is making the player out),
@@ -11,6 +14,13 @@ public static class SightIcons
 {
     private const int Size = 64;
     private static readonly Color Rim = new(0.1f, 0.1f, 0.08f, 0.9f);
+
+    /// <summary>Registers the three icons under their names.</summary>
+    public static void Register(AssetRegistry assets)
+    {
+        foreach (var icon in All())
+            assets.Register(icon.Name, icon);
+    }
 
     /// <summary>The three icons as sprites, 0.5 units across.</summary>
     public static IEnumerable<Sprite> All()
@@ -59,7 +69,7 @@ public static class SightIcons
     private static float Arc(Vector2 p, Vector2 center, float radius, float halfWidth, float fromDegrees, float toDegrees)
     {
         var d = p - center;
-        float angle = MathF.Atan2(d.Y, d.X) * Core.Rotations.Rad2Deg;
+        float angle = MathF.Atan2(d.Y, d.X) * Rotations.Rad2Deg;
         float span = toDegrees - fromDegrees;
         float along = ((angle - fromDegrees) % 360f + 360f) % 360f;
         if (along <= span)
@@ -70,5 +80,5 @@ public static class SightIcons
     }
 
     private static Vector2 Direction(float degrees) =>
-        new(MathF.Cos(degrees * Core.Rotations.Deg2Rad), MathF.Sin(degrees * Core.Rotations.Deg2Rad));
+        new(MathF.Cos(degrees * Rotations.Deg2Rad), MathF.Sin(degrees * Rotations.Deg2Rad));
 }

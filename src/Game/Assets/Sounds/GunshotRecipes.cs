@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Gunshots of several weights: a supersonic crack, a falling burst of noise, a low thump, a tail and echoes.</summary>
 internal static class GunshotRecipes

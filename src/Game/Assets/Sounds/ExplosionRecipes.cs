@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Blasts: a crack, a falling roar, a sub-bass punch, a long rumble, a reflection and falling debris.</summary>
 internal static class ExplosionRecipes

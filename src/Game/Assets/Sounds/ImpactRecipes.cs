@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Bullets striking things: a body, metal, wood, and glass shattering.</summary>
 internal static class ImpactRecipes

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Sounds of hard small parts shared by several recipes: clacks of metal, slides, cloth and struck tinkles.</summary>
 internal static class Mechanics

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>The body moving: footsteps, landing, jumping, ladder rungs, and the movement loops built from them.</summary>
 internal static class FootstepRecipes

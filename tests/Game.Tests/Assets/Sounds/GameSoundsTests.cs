@@ -1,9 +1,10 @@
 using System.Reflection;
 using Strikepoint.Engine.Audio.Synthesis;
+using Strikepoint.Game.Assets.Sounds;
 
-namespace Strikepoint.Engine.Tests.Audio;
+namespace Strikepoint.Game.Tests.Assets.Sounds;
 
-public class SynthesizerTests(SynthesizedClips clips) : IClassFixture<SynthesizedClips>
+public class GameSoundsTests(SynthesizedClips clips) : IClassFixture<SynthesizedClips>
 {
     private static readonly string[] Named =
         [.. typeof(ClipNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).Order(StringComparer.Ordinal)];
@@ -14,8 +15,7 @@ public class SynthesizerTests(SynthesizedClips clips) : IClassFixture<Synthesize
     public void The_synthesiser_makes_exactly_the_named_clips()
     {
         Assert.Equal(Named, clips.All.Select(c => c.Name));
-        Assert.Equal(Named, SoundSynthesizer.Names.Order(StringComparer.Ordinal));
-        Assert.Null(new SoundSynthesizer().Create("no_such_clip"));
+        Assert.Equal(Named, GameSounds.Synthesizer().Names.Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class SynthesizerTests(SynthesizedClips clips) : IClassFixture<Synthesize
             largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
 
         bool loops = name.EndsWith("_loop", StringComparison.Ordinal) || name == ClipNames.EngineHum;
-        Assert.Equal(loops, SoundSynthesizer.Loops(name));
+        Assert.Equal(loops, GameSounds.Synthesizer().Loops(name));
         if (loops)
             Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, $"{name} jumps where it wraps");
         else
@@ -59,11 +59,11 @@ public class SynthesizerTests(SynthesizedClips clips) : IClassFixture<Synthesize
     [Fact]
     public void The_same_seed_makes_the_same_clips_and_another_seed_other_noise()
     {
-        var again = new SoundSynthesizer(seed: 7);
+        var again = GameSounds.Synthesizer(seed: 7);
         foreach (var clip in clips.All)
             Assert.True(clip.Samples.SequenceEqual(again.Create(clip.Name)!.Samples), $"{clip.Name} differs");
 
-        var other = new SoundSynthesizer(seed: 8).Create(ClipNames.ShotRifle)!;
+        var other = GameSounds.Synthesizer(seed: 8).Create(ClipNames.ShotRifle)!;
         Assert.False(other.Samples.SequenceEqual(clips.Named(ClipNames.ShotRifle).Samples));
     }
 

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Machinery and surroundings: an idling engine, flames, a sliding door and its latch.</summary>
 internal static class AmbientRecipes

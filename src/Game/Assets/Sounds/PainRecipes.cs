@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Audio.Synthesis.Recipes;
+using Strikepoint.Engine.Audio.Synthesis;
+
+namespace Strikepoint.Game.Assets.Sounds;
 
 /// <summary>Pain grunts of one voice on three vowels, each with a sharp intake of breath before it.</summary>
 internal static class PainRecipes
