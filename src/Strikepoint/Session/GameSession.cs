@@ -8,6 +8,7 @@ using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
@@ -58,6 +59,7 @@ public sealed class GameSession
         runtime.AddSystem(GameAssets.Create());
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(new NavigationSystem(runtime));
+        runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
