@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint;
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
@@ -9,7 +10,6 @@ using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Render.Bench;
-using Strikepoint.Session;
 
 // Frames per second of the game's renderer and of a bare loop of native calls drawing the same meshes, in one
 // window, one after the other, for the Sandbox scene and for a level of a few thousand boxes.
