@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Game.Mission;
 
@@ -78,7 +77,7 @@ public sealed class door1 : Component, ITriggerHandler
     {
         // The press is read once a frame, not at each physics step, so that one press is one toggle
         // however many steps a frame holds, and none is missed in a frame without a step.
-        if (_playerShapesInside > 0 && canOpen && Input.WasPressed(InputControls.Action))
+        if (_playerShapesInside > 0 && canOpen && Input.WasPressed(ControlNames.Action))
         {
             myAudioSource2?.PlayOneShot(actionsound);
             opendoor = !opendoor;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
@@ -116,13 +115,13 @@ public sealed class HazardTests : IDisposable
     {
         var door = Door();
 
-        _w.World.Controls.Tap(InputControls.Action);
+        _w.World.Controls.Tap(ControlNames.Action);
         _w.World.Seconds(0.5f);
         Assert.True(door.Opening);
         Assert.InRange(door.door!.LocalPosition.X, 0.9f, 1.1f);
         Assert.True(door.myAudioSource!.IsPlaying);
 
-        _w.World.Controls.Tap(InputControls.Action);
+        _w.World.Controls.Tap(ControlNames.Action);
         _w.World.Seconds(1f);
 
         Assert.False(door.Opening);
@@ -137,7 +136,7 @@ public sealed class HazardTests : IDisposable
         _w.Runtime.FindWithTag(Tags.Player)!.Transform.Position = new Vector3(0f, 0.5f, 20f);
         _w.World.Frames(2);
 
-        _w.World.Controls.Tap(InputControls.Action);
+        _w.World.Controls.Tap(ControlNames.Action);
         _w.World.Seconds(0.5f);
 
         Assert.False(door.Opening);
