@@ -41,6 +41,9 @@ public sealed class GameSession
     /// <summary>The stored settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The content folder's scenes, once <see cref="UseContent"/> has been called.</summary>
+    public ContentSceneSource? Content { get; private set; }
+
     /// <summary>The sections of the run report.</summary>
     public ReportSections Sections { get; }
 
@@ -92,6 +95,7 @@ public sealed class GameSession
         foreach (var problem in source.BuildListProblems)
             Runtime.Log.Error(problem.ToString());
         Runtime.Scenes.AddSource(source);
+        Content = source;
         Runtime.Scenes.SetBuildList(source.BuildList);
     }
 
