@@ -1,8 +1,8 @@
-using Strikepoint.Engine.Audio;
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Content;
 
@@ -20,11 +20,9 @@ public class ShippedContentTests
     public void Every_scene_of_the_build_list_loads_by_its_position()
     {
         var runtime = new Runtime();
-        using var physics = runtime.AddSystem(new PhysicsWorld(runtime));
-        runtime.AddSystem(new AudioSystem(runtime));
-        var source = new ContentSceneSource(GameContent.Folder, GameContent.Components(), runtime.AddSystem(GameAssets.Create()));
-        runtime.Scenes.AddSource(source);
-        runtime.Scenes.SetBuildList(source.BuildList);
+        GameSetup.Install(runtime, GameAssets.Create());
+        using var physics = runtime.RequireSystem<PhysicsWorld>();
+        var source = GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
 
         Assert.NotEmpty(source.BuildList);
         for (int i = 0; i < source.BuildList.Count; i++)
