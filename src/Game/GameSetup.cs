@@ -5,6 +5,7 @@ using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
@@ -35,6 +36,7 @@ public static class GameSetup
         runtime.AddSystem(assets);
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(new NavigationSystem(runtime));
+        runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));

@@ -159,6 +159,15 @@ internal sealed class BuildSession
 
     public void Queue(PendingBinding binding) => _pending.Add(binding);
 
+    /// <summary>The full paths of the scene and template files this build read (or tried to).</summary>
+    public List<string> FilesRead()
+    {
+        var files = new List<string>(_files.Count);
+        foreach (var file in _files.Keys)
+            files.Add(_index.FullPath(file));
+        return files;
+    }
+
     private void BindAll()
     {
         // Binding a template reference can build that template and queue more bindings, so the count grows.

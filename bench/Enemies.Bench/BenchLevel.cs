@@ -3,7 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Physics;
 
-namespace Strikepoint.Navigation.Bench;
+namespace Strikepoint.Enemies.Bench;
 
 /// <summary>
 /// A level the size of the largest shipped scene (a 240 m square of ground) built up like a mission: a town of

@@ -4,7 +4,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Navigation.Bench;
+using Strikepoint.Enemies.Bench;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var runtime = new Runtime(1);
@@ -94,3 +94,53 @@ foreach (var agent in agents)
     if (Vector3.Distance(agent.Transform.Position, agent.Destination) < 5f)
         near++;
 Console.WriteLine($"  after {frame / 60} s, {near} of {agents.Count} agents are within 5 m of the target");
+
+// 30 enemies looking and listening for one player in the same town, with its walls in the physics world.
+var sight = new Runtime(2);
+sight.AddSystem(new Strikepoint.Engine.Physics.PhysicsWorld(sight));
+var perception = sight.AddSystem(new Strikepoint.Engine.Perception.PerceptionSystem(sight));
+var sightScenes = new CodeSceneSource();
+sightScenes.Add("Town", BenchLevel.Build);
+sight.Scenes.AddSource(sightScenes);
+sight.Scenes.LoadNow("Town");
+var player = sight.CreateObject("Player");
+player.AddComponent<Strikepoint.Engine.Perception.SightTarget>();
+player.AddComponent<Strikepoint.Engine.Perception.NoiseEmitter>();
+var observers = new List<Strikepoint.Engine.Perception.SightObserver>();
+for (int i = 0; i < 30; i++)
+{
+    mesh.RandomPoint(random, out var place);
+    var enemy = sight.CreateObject("Enemy");
+    enemy.Transform.Position = new Vector3(place.Position.X * 0.3f, place.Position.Y, place.Position.Z * 0.3f);
+    enemy.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+    var observer = enemy.AddComponent<Strikepoint.Engine.Perception.SightObserver>();
+    observer.Range = 40f;
+    observers.Add(observer);
+    enemy.AddComponent<Strikepoint.Engine.Perception.HearingListener>();
+}
+int sightFrame = 0;
+double SightFrames(int count)
+{
+    var times = new double[count];
+    for (int i = 0; i < count; i++)
+    {
+        float angle = sightFrame++ * Dt * 0.2f;
+        player.Transform.Position = new Vector3(MathF.Cos(angle) * 20f, 0f, MathF.Sin(angle) * 20f);
+        long started = Stopwatch.GetTimestamp();
+        sight.Tick(Dt);
+        times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    return times[count / 2];
+}
+SightFrames(600);
+allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+double withObservers = SightFrames(1200);
+allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+foreach (var observer in observers)
+    observer.Enabled = false;
+allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+double withoutObservers = SightFrames(1200);
+long allocatedWithout = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+Console.WriteLine($"30 perceiving enemies: {(withObservers - withoutObservers) * 1000:0} µs per frame (median frame {withObservers * 1000:0} µs with them, {withoutObservers * 1000:0} µs without), "
+    + $"{(double)allocated / 1200:0.0} bytes allocated per frame ({(double)allocatedWithout / 1200:0.0} without them)");
