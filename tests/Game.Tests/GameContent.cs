@@ -1,9 +1,11 @@
-using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
+<<<<<<< HEAD
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
+=======
+>>>>>>> main
 
 namespace Strikepoint.Game.Tests;
 
@@ -12,6 +14,7 @@ internal static class GameContent
 {
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
+<<<<<<< HEAD
     public static ComponentRegistry Components()
     {
         var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
@@ -22,11 +25,14 @@ internal static class GameContent
         TerrainContent.Register(registry.Converters);
         return registry;
     }
+=======
+    public static ComponentRegistry Components() => GameSetup.Components();
+>>>>>>> main
 
-    /// <summary>Adds the content folder to <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
+    /// <summary>Makes the content folder loadable on <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
     public static void Load(TestRuntime t, string scene)
     {
-        t.Runtime.Scenes.AddSource(new ContentSceneSource(Root, Components()));
+        GameSetup.UseContent(t.Runtime, Root, Components());
         Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
     }
 }

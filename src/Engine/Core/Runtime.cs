@@ -59,8 +59,8 @@ public sealed class Runtime
     /// <summary>The stored settings: the store the host registered, or one kept only in memory when there is none.</summary>
     public SettingsStore Settings => GetSystem<SettingsStore>() ?? AddSystem(new SettingsStore(null, Log));
 
-    /// <summary>The named controls: the input service the host registered, or one without sources when there is none.</summary>
-    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this));
+    /// <summary>The named controls: the input service the host registered with the game's controls, or one without controls when there is none.</summary>
+    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this, ControlSet.Empty));
 
     internal Lifecycle Lifecycle { get; }
 

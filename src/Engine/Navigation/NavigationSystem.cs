@@ -7,8 +7,8 @@ using Strikepoint.Engine.Physics;
 namespace Strikepoint.Engine.Navigation;
 
 /// <summary>
-/// The navigation of the running scene: the mesh built from its static geometry (static box colliders and every
-/// <see cref="INavGeometrySource"/>) with its <see cref="NavMeshSettings"/>, path queries, and the agents, moved
+/// The navigation of the running scene: the mesh built from its static geometry (static box colliders, terrains
+/// and every <see cref="INavGeometrySource"/>) with its <see cref="NavMeshSettings"/>, path queries, and the agents, moved
 /// once a frame after the update pass. A scene with agents or settings gets its mesh as it loads; another gets
 /// one the first time something asks. Path searches are spread over frames: at most
 /// <see cref="SearchesPerFrame"/> a frame, the rest wait their turn while their agents hold their old paths.
@@ -80,11 +80,13 @@ public sealed class NavigationSystem : IEngineSystem
     public void CollectGeometry(NavGeometry geometry)
     {
         var boxes = new List<BoxCollider>();
+        var terrains = new List<Terrain.Terrain>();
         var sources = new List<INavGeometrySource>();
         var roots = _runtime.Scenes.Current.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             boxes.Clear();
+            terrains.Clear();
             sources.Clear();
             roots[i].GetComponentsInChildren(boxes);
             for (int b = 0; b < boxes.Count; b++)
@@ -92,6 +94,12 @@ public sealed class NavigationSystem : IEngineSystem
                 var box = boxes[b];
                 if (box.IsActiveAndEnabled && !box.IsTrigger && box.AttachedRigidBody is null && !IsMover(box.GameObject))
                     geometry.AddBox(box.Transform.LocalToWorld, box.Center, box.Size);
+            }
+            roots[i].GetComponentsInChildren(terrains);
+            for (int t = 0; t < terrains.Count; t++)
+            {
+                if (terrains[t].IsActiveAndEnabled)
+                    AddHeightField(geometry, terrains[t].Field);
             }
             roots[i].GetComponentsInChildren(sources);
             for (int s = 0; s < sources.Count; s++)
@@ -165,6 +173,24 @@ public sealed class NavigationSystem : IEngineSystem
     {
         var settings = _runtime.FindComponent<NavMeshSettings>();
         return settings?.Build ?? NavMeshBuildSettings.Default;
+    }
+
+    private static void AddHeightField(NavGeometry geometry, Terrain.HeightField field)
+    {
+        int first = geometry.Vertices.Count;
+        for (int j = 0; j <= field.CellsZ; j++)
+            for (int i = 0; i <= field.CellsX; i++)
+                geometry.AddVertex(field.Vertex(i, j));
+        int row = field.CellsX + 1;
+        for (int j = 0; j < field.CellsZ; j++)
+        {
+            for (int i = 0; i < field.CellsX; i++)
+            {
+                int a = first + (j * row) + i;
+                geometry.AddTriangle(a, a + 1, a + row + 1);
+                geometry.AddTriangle(a, a + row + 1, a + row);
+            }
+        }
     }
 
     // Agents and the player move: their own shapes are not level geometry.

@@ -116,6 +116,22 @@ public class NavMeshTests
         }
     }
 
+    [Fact]
+    public void A_terrain_is_walkable_and_its_mesh_follows_the_ground()
+    {
+        var scene = new NavScene();
+        scene.Load();
+        var ground = scene.Runtime.CreateObject("Ground").AddComponent<Strikepoint.Engine.Terrain.Terrain>();
+        ground.Size = new Vector2(60f, 60f);
+        ground.Height = 3f;
+        scene.Navigation.Rebuild();
+        var path = new NavPath();
+
+        Assert.Equal(NavPathStatus.Complete, scene.Navigation.Query.CalculatePath(new Vector3(-20f, 10f, -20f), new Vector3(20f, 10f, 15f), path, searchDistance: 20f));
+        foreach (var corner in path.Corners)
+            Assert.Equal(ground.HeightAt(corner.X, corner.Z), corner.Y, 0.15f);
+    }
+
     private static void AssertSegmentClearOfWall(Vector3 a, Vector3 b)
     {
         // The wall stands at z in [-0.2, 0.2] except in the door from x = 6 to 7.5.
