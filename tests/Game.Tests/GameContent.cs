@@ -1,38 +1,21 @@
 using Strikepoint.Engine.Content;
-<<<<<<< HEAD
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.Terrain;
-using Strikepoint.Engine.UI;
-using Strikepoint.Game.Mission;
-=======
->>>>>>> main
+using Strikepoint.Game.Assets;
 
 namespace Strikepoint.Game.Tests;
 
-/// <summary>The game's content folder, read with every engine and game component, as the game reads it.</summary>
+/// <summary>The game's content folder, played on a test engine put together as the game puts its sessions together.</summary>
 internal static class GameContent
 {
+    // The clips take a moment to make; every test shares one set.
+    private static readonly Lazy<AssetRegistry> Assets = new(GameAssets.Create);
+
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
-<<<<<<< HEAD
-    public static ComponentRegistry Components()
-    {
-        var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
-        RenderingContent.Register(registry);
-        ClipContent.Register(registry);
-        AnimationContent.Register(registry.Converters);
-        UIContentTypes.Register(registry.Converters);
-        TerrainContent.Register(registry.Converters);
-        return registry;
-    }
-=======
-    public static ComponentRegistry Components() => GameSetup.Components();
->>>>>>> main
-
-    /// <summary>Makes the content folder loadable on <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
+    /// <summary>Gives <paramref name="t"/> the game's systems, services and content and makes <paramref name="scene"/> the running scene.</summary>
     public static void Load(TestRuntime t, string scene)
     {
-        GameSetup.UseContent(t.Runtime, Root, Components());
+        GameSetup.Install(t.Runtime, Assets.Value);
+        GameSetup.UseContent(t.Runtime, Root, GameSetup.Components());
         Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
     }
 }

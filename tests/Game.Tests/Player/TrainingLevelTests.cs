@@ -1,10 +1,5 @@
-using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-<<<<<<< HEAD
-=======
-using Strikepoint.Engine.Content;
->>>>>>> main
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
@@ -19,15 +14,6 @@ namespace Strikepoint.Game.Tests.Player;
 [Collection(MissionState.Name)]
 public class TrainingLevelTests
 {
-<<<<<<< HEAD
-=======
-    // The clips take a moment to make; every test shares one set.
-    private static readonly Lazy<AssetRegistry> Assets = new(() =>
-    {
-        return GameAssets.Create();
-    });
-
->>>>>>> main
     public TrainingLevelTests() => MissionState.Reset();
 
     [Fact]
@@ -167,18 +153,12 @@ public class TrainingLevelTests
     private static TestRuntime Load(out PhysicsWorld physics, string? script = null)
     {
         var t = new TestRuntime(1f / 60f);
-<<<<<<< HEAD
-        physics = t.Runtime.AddSystem(new PhysicsWorld(t.Runtime));
-        t.Runtime.AddSystem(new AudioSystem(t.Runtime));
-        t.Runtime.AddSystem(LevelAssets.Shared);
-=======
-        GameSetup.Install(t.Runtime, Assets.Value);
+        GameContent.Load(t, "Training");
         physics = t.Runtime.RequireSystem<PhysicsWorld>();
+        // Added before the first frame, so the script's clock starts with the level's.
         var input = t.Runtime.Input;
->>>>>>> main
         if (script is not null)
             input.AddSource(new InputScriptSource(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "docs", "training", script), input.Controls), t.Runtime.Clock));
-        GameContent.Load(t, "Training");
         return t;
     }
 }

@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Terrain;
 using Strikepoint.Game.Mission;
@@ -17,10 +16,8 @@ public class OutskirtsLevelTests
     public void The_player_stands_on_the_ground_at_the_open_gate_and_everything_set_on_the_terrain_is_on_it()
     {
         var t = new TestRuntime(1f / 60f);
-        using var physics = t.Runtime.AddSystem(new PhysicsWorld(t.Runtime));
-        t.Runtime.AddSystem(new AudioSystem(t.Runtime));
-        t.Runtime.AddSystem(LevelAssets.Shared);
         GameContent.Load(t, "Outskirts");
+        using var physics = t.Runtime.GetSystem<PhysicsWorld>()!;
         t.Seconds(1f);
         Assert.Empty(t.Lines.Errors);
         var terrain = t.Runtime.FindComponent<Terrain>()!;

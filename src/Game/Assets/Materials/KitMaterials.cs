@@ -3,7 +3,7 @@ using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Rendering.Surfaces;
 
-namespace Strikepoint.Game.Assets;
+namespace Strikepoint.Game.Assets.Materials;
 
 /// <summary>
 /// The surfaces the building kit and the terrain need beyond the named building materials: see-through chain link

@@ -3,7 +3,7 @@ using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
 
-namespace Strikepoint.Game.Assets;
+namespace Strikepoint.Game.Assets.Meshes;
 
 /// <summary>
 /// The building kit's shaped meshes, made from facets in code: a sandbag, a concrete barrier, a ridge tent, a
