@@ -5,7 +5,8 @@ using Strikepoint.Engine.Core.Scenes;
 
 // Headless runs of a scene, measuring what the engine itself costs per frame once warmed up: "core" (the
 // default) is many objects with three per-frame components each; "interface" is a screen of widgets and the
-// on-screen controls worked by two fingers and the mouse, with the keyboard held.
+// on-screen controls worked by two fingers and the mouse, with the keyboard held; "content" checks and loads
+// generated content of growing size.
 string bench = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "core";
 int objects = ArgOr("--objects", 1000);
 int frames = ArgOr("--frames", 6000);
@@ -29,12 +30,15 @@ switch (bench)
         }));
         title = $"Engine core: {objects} objects x 3 per-frame components";
         break;
+    case "content":
+        ContentBench.Run([20_000, 80_000, 320_000], ArgOr("--chain", 1000));
+        return 0;
     case "interface":
         InterfaceBench.Install(runtime);
         title = $"Interface: {InterfaceBench.WidgetCount} widgets and the on-screen controls, two fingers, the mouse and the keyboard";
         break;
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core and interface.");
+        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core, interface and content.");
         return 2;
 }
 if (!runtime.Scenes.LoadNow("Bench"))

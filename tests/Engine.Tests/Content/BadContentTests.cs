@@ -138,6 +138,29 @@ public class BadContentTests
             $"{fault}: expected a problem starting '{expected}', got:{Environment.NewLine}{string.Join(Environment.NewLine, refused.Problems)}");
     }
 
+    [Theory]
+    [InlineData("chain", 10_000, 1)]
+    [InlineData("fan-out", 8, 10)]
+    public void Templates_that_expand_without_bound_are_refused_in_one_line(string shape, int templates, int copies)
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/S.json", "{ \"objects\": [ { \"template\": \"T0\" } ] }");
+        for (int i = 0; i < templates; i++)
+        {
+            string inner = i + 1 < templates ? string.Join(", ", Enumerable.Repeat($"{{ \"template\": \"T{i + 1}\" }}", copies)) : "";
+            folder.Write($"templates/T{i}.json", $"{{ \"name\": \"T{i}\", \"children\": [ {inner} ] }}");
+        }
+
+        var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
+
+        var problem = Assert.Single(refused.Problems);
+        Assert.Matches(shape == "chain"
+            ? @"^templates/T9967\.json:1: T9967: templates nest more than 32 deep: T9967 > T9968 > T9969 > … \(27 more\) … > T9997 > T9998 > T9999$"
+            : @"^templates/T1\.json:1: T1: template 'T1' expands to 1,111,111 objects, more than the 1,000,000 allowed: T1 > T2 > T3 > T4 > T5 > T6 > T7$", problem);
+        // Checking the whole folder, every template that leads to the fault reports it the same way: once.
+        Assert.Single(ContentValidator.Validate([folder.Root], ContentFolder.Registry()));
+    }
+
     [Fact]
     public void Every_problem_of_a_scene_is_reported_at_once()
     {

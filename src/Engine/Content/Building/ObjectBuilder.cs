@@ -23,9 +23,11 @@ internal sealed class ObjectBuilder(BuildSession session)
             Problem(scope, entry.Line, parentPath, $"expected an object entry, found {entry.Describe()}");
             return null;
         }
-        var built = definition.Get("template") is { } template
-            ? BuildInstance(definition, template, scope, parentPath)
+        bool room = session.Budget.Down(scope.File, definition.Line, parentPath);
+        var built = !room ? new GameObject(session.Runtime, "(too deep)")
+            : definition.Get("template") is { } template ? BuildInstance(definition, template, scope, parentPath)
             : BuildPlain(definition, scope, parentPath, defaultName);
+        session.Budget.Up();
         if (parent is not null)
             built.Transform.SetParent(parent, keepWorldPose: false);
         return built;
@@ -40,6 +42,8 @@ internal sealed class ObjectBuilder(BuildSession session)
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, ObjectKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
+        if (!session.Budget.TakeObject(scope.File, definition.Line, path))
+            return built;
         ForEachItem(definition, "components", scope, path, component => AddComponent(component, built, scope, path));
         ForEachItem(definition, "children", scope, path, child => Build(child, built.Transform, scope, path));
         return built;
