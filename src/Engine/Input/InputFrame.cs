@@ -9,15 +9,21 @@ namespace Strikepoint.Engine.Input;
 /// </summary>
 public sealed class InputFrame
 {
+    /// <summary>
+    /// The largest axis value a source can report, far above any real stick, key or mouse flick (look axes are
+    /// rates); a larger one is cut to it, so that one wild value cannot overflow what it is multiplied by.
+    /// </summary>
+    public const float AxisLimit = 100_000f;
+
     private readonly float[] _axes = new float[InputControls.Count];
     private readonly bool[] _held = new bool[InputControls.Count];
     private readonly bool[] _tapped = new bool[InputControls.Count];
 
-    /// <summary>Reports an axis value; a value that is not a finite number is ignored.</summary>
+    /// <summary>Reports an axis value; a value that is not a finite number is ignored, one beyond <see cref="AxisLimit"/> is cut to it.</summary>
     public void SetAxis(int control, float value)
     {
         if (float.IsFinite(value) && MathF.Abs(value) > MathF.Abs(_axes[control]))
-            _axes[control] = value;
+            _axes[control] = Math.Clamp(value, -AxisLimit, AxisLimit);
     }
 
     /// <summary>Reports the button as held now.</summary>

@@ -39,6 +39,14 @@ public class BadContentTests
         { "string for a float", SampleScene("\"speed\": \"fast\""), [], "scenes/S.json:5: Root/Child: Sample.speed: expected a number, found the string \"fast\"" },
         { "fraction for an int", SampleScene("\"count\": 1.5"), [], "scenes/S.json:5: Root/Child: Sample.count: expected a whole number, found 1.5" },
         { "unknown enum name", SampleScene("\"mode\": \"Rapid\""), [], "scenes/S.json:5: Root/Child: Sample.mode: 'Rapid' is not a FireMode; expected one of Single, Burst, Auto" },
+        { "number too large for any size", SampleScene("\"speed\": 3e38"), [], "scenes/S.json:5: Root/Child: Sample.speed: 3e38 is out of range; numbers are -1000000 to 1000000" },
+        { "position too large", """
+            { "objects": [
+              { "name": "Root",
+                "position": [0, 3e38, 0] }
+            ] }
+            """, [], "scenes/S.json:3: Root: \"position\": 3e38 is out of range; numbers are -1000000 to 1000000" },
+        { "count beyond its range", SampleScene("\"capacity\": 2000000000"), [], "scenes/S.json:5: Root/Child: Sample.capacity: 2000000000 is out of range; allowed are 0 to 100" },
         { "short vector", SampleScene("\"v3\": [1, 2]"), [], "scenes/S.json:5: Root/Child: Sample.v3: expected an array of 3 numbers, found an array" },
         { "bad list item", SampleScene("\"names\": [\"a\",\n 7]"), [], "scenes/S.json:6: Root/Child: Sample.names: expected a string, found the number 7" },
         { "dangling object reference", SampleScene("\"target\": { \"object\": \"Root/Missing\" }"), [], "scenes/S.json:5: Root/Child: Sample.target: no object at 'Root/Missing'" },

@@ -164,7 +164,10 @@ internal sealed class BuildSession
             var (component, field, value, scope, path) = _pending[i];
             try
             {
-                field.SetValue(component, _binder.Convert(value, field.FieldType, scope));
+                var converted = _binder.Convert(value, field.FieldType, scope);
+                if (ContentRangeAttribute.Check(field, converted) is { } outOfRange)
+                    throw value.Fail(outOfRange);
+                field.SetValue(component, converted);
             }
             catch (ContentFormatException ex)
             {
