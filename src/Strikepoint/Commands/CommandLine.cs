@@ -1,6 +1,6 @@
 namespace Strikepoint.Commands;
 
-/// <summary>The program's commands: play (the default) and <c>validate</c>.</summary>
+/// <summary>The program's commands: play (the default), <c>validate</c> and <c>format</c>.</summary>
 public static class CommandLine
 {
     /// <summary>What <c>--help</c> prints.</summary>
@@ -8,6 +8,9 @@ public static class CommandLine
         Usage:
           strikepoint [options]            play
           strikepoint validate [paths]     check scenes and templates; one line per problem
+          strikepoint format [--check] [paths]
+                                           rewrite content in the canonical style (--check: only list
+                                           the files that are not)
 
         Options:
           --scene NAME       start in this scene (default: the first of the build list)
@@ -22,6 +25,7 @@ public static class CommandLine
           --size WxH         the window's size (default 1280x720)
           --fullscreen       open the window full screen (Alt+Enter switches)
           --msaa 0|4         multisample anti-aliasing (default 0, off)
+          --free-camera      fly the authors' free camera from the start (F6 switches it; F5 reloads)
           --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
           --help             show this
         """;
@@ -33,6 +37,8 @@ public static class CommandLine
         {
             if (args.Length > 0 && args[0] == "validate")
                 return ValidateCommand.Run(args[1..], output);
+            if (args.Length > 0 && args[0] == "format")
+                return FormatCommand.Run(args[1..], output);
             if (args.Contains("--help") || args.Contains("-h"))
             {
                 output.WriteLine(Usage);

@@ -170,6 +170,17 @@ public class BadContentTests
     }
 
     [Fact]
+    public void A_repeat_beyond_the_object_limit_is_refused_before_anything_is_built()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/S.json", "{ \"objects\": [\n { \"name\": \"Crate\", \"repeat\": { \"count\": 2000000, \"step\": [1, 0, 0] } } ] }");
+
+        var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
+
+        Assert.Equal("scenes/S.json:1: the scene expands to 2,000,000 objects, more than the 1,000,000 allowed", Assert.Single(refused.Problems));
+    }
+
+    [Fact]
     public void Every_problem_of_a_scene_is_reported_at_once()
     {
         using var folder = new ContentFolder();

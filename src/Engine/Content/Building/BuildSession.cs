@@ -46,6 +46,9 @@ internal sealed class BuildSession
     /// <summary>The limits on what this build may expand to.</summary>
     public ExpansionBudget Budget { get; }
 
+    /// <summary>Where each built component and instance was written, for the checks after binding.</summary>
+    public ContentOrigins Origins { get; } = new();
+
     /// <summary>Builds the scene <paramref name="name"/> with its templates registered; check <see cref="Problems"/> before using it.</summary>
     public Scene BuildScene(string name)
     {
@@ -76,11 +79,11 @@ internal sealed class BuildSession
                 return scene;
             foreach (var entry in objects.Items)
             {
-                if (_objects.Build(entry, null, scope, "") is { } root)
+                _objects.BuildEach(entry, null, scope, "", root =>
                 {
                     scope.AddTop(root.Name, root);
                     scene.AddRoot(root);
-                }
+                });
             }
         }
         else
@@ -88,6 +91,7 @@ internal sealed class BuildSession
             Problems.Add(scope.File, definition.Line, "a scene file needs an array \"objects\"");
         }
         BindAll();
+        RequirementCheck.Check(scene.Roots, scope.File, Origins, Problems);
         foreach (var (templateName, root) in _templates)
         {
             if (root is not null)
@@ -99,10 +103,13 @@ internal sealed class BuildSession
     /// <summary>Builds the template <paramref name="name"/> on its own, as a scene that uses it would.</summary>
     public void BuildTemplate(string name)
     {
-        if (!Budget.Admits(_count, _count.Template(name), name, TemplateFile(name), 1, TemplateFile))
+        string file = TemplateFile(name);
+        if (!Budget.Admits(_count, _count.Template(name), name, file, 1, TemplateFile))
             return;
-        Template(name, _index.Display(_index.Templates[name][0]), 1, out _);
+        var root = Template(name, file, 1, out _);
         BindAll();
+        if (root is not null)
+            RequirementCheck.Check([root], file, Origins, Problems);
     }
 
     /// <summary>
@@ -144,7 +151,7 @@ internal sealed class BuildSession
         if (Budget.Exhausted || Read(files[0]) is not { } top || !Budget.EnterTemplate(name, fromFile, line, path))
             return null;
         var scope = new ContentScope(_index.Display(files[0]));
-        var root = _objects.Build(top, null, scope, "", name);
+        var root = _objects.BuildRoot(top, scope, name);
         Budget.ExitTemplate();
         if (root is null)
             return null;
@@ -155,6 +162,15 @@ internal sealed class BuildSession
     }
 
     public void Queue(PendingBinding binding) => _pending.Add(binding);
+
+    /// <summary>The full paths of the scene and template files this build read (or tried to).</summary>
+    public List<string> FilesRead()
+    {
+        var files = new List<string>(_files.Count);
+        foreach (var file in _files.Keys)
+            files.Add(_index.FullPath(file));
+        return files;
+    }
 
     private void BindAll()
     {

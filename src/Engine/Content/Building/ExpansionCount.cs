@@ -89,11 +89,25 @@ internal sealed class ExpansionCount(Func<string, ContentNode?> readTemplate)
             return;
         if (definition.Get("template") is ContentValueNode { Kind: ContentValueKind.String } name)
             holds.Add(name.Text);
+        foreach (var child in ChildEntries(definition))
+            CollectInstances(child, holds);
+    }
+
+    // The children an entry writes, and those its overrides add inside an instance.
+    private static List<ContentNode> ChildEntries(ContentObjectNode definition)
+    {
+        var entries = new List<ContentNode>();
         if (definition.Get("children") is ContentArrayNode children)
+            entries.AddRange(children.Items);
+        if (definition.Get("overrides") is ContentArrayNode overrides)
         {
-            foreach (var child in children.Items)
-                CollectInstances(child, holds);
+            foreach (var entry in overrides.Items)
+            {
+                if (entry is ContentObjectNode { } change && change.Get("children") is ContentArrayNode added)
+                    entries.AddRange(added.Items);
+            }
         }
+        return entries;
     }
 
     private sealed class Pending(string name, ContentNode? root, List<string> holds)
@@ -154,13 +168,32 @@ internal sealed class ExpansionCount(Func<string, ContentNode?> readTemplate)
     {
         if (entry is not ContentObjectNode definition)
             return default;
-        var children = definition.Get("children") is ContentArrayNode list ? Of(list.Items) : default;
+        var children = Of(ChildEntries(definition));
+        long copies = Copies(definition);
         if (definition.Get("template") is not ContentValueNode { Kind: ContentValueKind.String } name)
-            return children with { Objects = Math.Min(Ceiling, 1 + children.Objects) };
+            return children with { Objects = Times(1 + children.Objects, copies) };
         var template = Template(name.Text);
-        var objects = Math.Min(Ceiling, template.Objects + children.Objects);
+        var objects = Times(template.Objects + children.Objects, copies);
         return template.Depth >= children.Depth
             ? new Measure(objects, name.Text, template.Depth, name.Text)
             : new Measure(objects, name.Text, children.Depth, children.Deepest);
     }
+
+    // A repeated entry is built as often as it repeats (once when it repeats no times, or when its repeat is
+    // malformed: the build reports that).
+    private static long Copies(ContentObjectNode definition)
+    {
+        if (definition.Get(Repeat.Key) is not { } node)
+            return 1;
+        try
+        {
+            return Math.Max(1, Repeat.Read(node).Count);
+        }
+        catch (ContentFormatException)
+        {
+            return 1;
+        }
+    }
+
+    private static long Times(long objects, long copies) => objects > Ceiling / copies ? Ceiling : Math.Min(Ceiling, objects * copies);
 }
