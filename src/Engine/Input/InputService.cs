@@ -51,6 +51,12 @@ public sealed class InputService : IEngineSystem
             _smoothing[index] = float.IsFinite(unitsPerSecond) ? Math.Max(0f, unitsPerSecond) : 0f;
     }
 
+    /// <summary>
+    /// While true every control reads as zero and released (the sources are still polled, so scripts keep their
+    /// time): an authoring tool that takes the keyboard, such as the free camera, sets it.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The axis value of <paramref name="control"/>, as the game reads it.</summary>
     public float Axis(string control) => Resolve(control) is var i and >= 0 ? _value[i] : 0f;
 
@@ -78,6 +84,8 @@ public sealed class InputService : IEngineSystem
                 _runtime.Log.Error($"Input source {source.GetType().Name} threw {ex.GetType().Name}: {ex.Message}");
             }
         }
+        if (Suspended)
+            _frame.Clear();
         float dt = _runtime.Clock.UnscaledDeltaTime;
         for (int i = 0; i < _raw.Length; i++)
         {

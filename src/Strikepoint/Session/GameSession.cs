@@ -4,6 +4,7 @@ using Strikepoint.Commands;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Desktop.Audio;
 using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input.Scripts;
@@ -38,6 +39,9 @@ public sealed class GameSession
 
     /// <summary>The stored settings.</summary>
     public SettingsStore Settings { get; }
+
+    /// <summary>The content folder's scenes, once <see cref="UseContent"/> has been called.</summary>
+    public ContentSceneSource? Content { get; private set; }
 
     /// <summary>The sections of the run report.</summary>
     public ReportSections Sections { get; }
@@ -80,7 +84,7 @@ public sealed class GameSession
     {
         if (folder is null)
             throw new SessionException("no content folder was found beside the program or above the working folder");
-        GameSetup.UseContent(Runtime, folder, GameContent.Components());
+        Content = GameSetup.UseContent(Runtime, folder, GameContent.Components());
     }
 
     /// <summary>Loads <paramref name="scene"/>, or the first scene of the build list when null.</summary>
