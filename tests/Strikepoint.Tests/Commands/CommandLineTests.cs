@@ -202,4 +202,25 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("{ \"objects\": [\n  { \"name\": \"a\" }\n  {", System.IO.File.ReadAllText(broken), StringComparison.Ordinal);
         Assert.Equal((ExitCodes.Ok, ""), (again.Status, again.Output));
     }
+
+    [Fact]
+    public void A_picture_without_a_display_says_so_in_one_line()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (status, output, errors) = Run("picture", "Training", "--out", File("map.png"));
+
+            Assert.Equal((ExitCodes.Failed, ""), (status, output));
+            Assert.StartsWith("strikepoint: picture needs a display", Assert.Single(errors.Trim().Split(Environment.NewLine)), StringComparison.Ordinal);
+            Assert.False(System.IO.File.Exists(File("map.png")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
 }
