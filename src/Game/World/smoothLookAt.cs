@@ -25,6 +25,6 @@ public sealed class smoothLookAt : Component
         if (toward.LengthSquared() < 1e-10f)
             return;
         var wanted = Rotations.LookRotation(toward, Vector3.UnitY);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, wanted, Math.Clamp(damping * Time.DeltaTime, 0f, 1f));
+        Transform.Rotation = Rotations.Slerp(Transform.Rotation, wanted, damping * Time.DeltaTime);
     }
 }
