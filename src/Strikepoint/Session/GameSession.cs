@@ -12,6 +12,7 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Weapons;
 
 namespace Strikepoint.Session;
 
@@ -60,6 +61,7 @@ public sealed class GameSession
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
+        sections.Add(new WeaponsReportSection(runtime));
         return new GameSession(runtime, settings, sections);
     }
 
