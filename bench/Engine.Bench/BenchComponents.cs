@@ -7,19 +7,19 @@ namespace Strikepoint.Engine.Bench;
 /// <summary>Turns its object every frame, reversing every half second in a timed sequence.</summary>
 internal sealed class Spinner : Component
 {
-    public float degreesPerSecond = 90f;
+    public float DegreesPerSecond = 90f;
 
     protected override void Start() => StartSequence(Reverse());
 
     protected override void Update() =>
-        Transform.LocalRotation *= Rotations.AngleAxis(degreesPerSecond * Time.DeltaTime, Vector3.UnitY);
+        Transform.LocalRotation *= Rotations.AngleAxis(DegreesPerSecond * Time.DeltaTime, Vector3.UnitY);
 
     private IEnumerator<Wait> Reverse()
     {
         while (true)
         {
             yield return Wait.ForSeconds(0.5f);
-            degreesPerSecond = -degreesPerSecond;
+            DegreesPerSecond = -DegreesPerSecond;
         }
     }
 }
@@ -27,14 +27,14 @@ internal sealed class Spinner : Component
 /// <summary>Bobs its object up and down with game time and tells the object how high it is, by message.</summary>
 internal sealed class Bobber : Component
 {
-    public float height = 0.5f;
+    public float Height = 0.5f;
     private Vector3 _home;
 
     protected override void Start() => _home = Transform.LocalPosition;
 
     protected override void Update()
     {
-        float lift = height * MathF.Sin(Time.GameTime * 2f);
+        float lift = Height * MathF.Sin(Time.GameTime * 2f);
         Transform.LocalPosition = _home + new Vector3(0f, lift, 0f);
         GameObject.SendMessage("Lifted", lift);
     }
@@ -43,20 +43,20 @@ internal sealed class Bobber : Component
 /// <summary>Reads its object's world position after the frame's movement and forgets the distance every second, by delayed call.</summary>
 internal sealed class Tracker : Component
 {
-    public float travelled;
-    public float highest;
+    public float Travelled;
+    public float Highest;
     private Vector3 _last;
 
     protected override void LateUpdate()
     {
         var now = Transform.Position;
-        travelled += Vector3.Distance(now, _last);
+        Travelled += Vector3.Distance(now, _last);
         _last = now;
         if (!IsInvoking(nameof(Forget)))
             Invoke(nameof(Forget), 1f);
     }
 
-    private void Lifted(float lift) => highest = MathF.Max(highest, lift);
+    private void Lifted(float lift) => Highest = MathF.Max(Highest, lift);
 
-    private void Forget() => travelled = 0f;
+    private void Forget() => Travelled = 0f;
 }

@@ -88,8 +88,8 @@ void MeasureRestingStep()
         var zone = runtime.CreateObject($"Zone{i}");
         zone.Transform.Position = new Vector3((i % 10 * 3f) - 15f, 1f, (i / 10 * 3f) - 7f);
         var shape = zone.AddComponent<BoxCollider>();
-        shape.size = new Vector3(2f, 2f, 2f);
-        shape.isTrigger = true;
+        shape.Size = new Vector3(2f, 2f, 2f);
+        shape.IsTrigger = true;
     }
     world.FixedStep(Step);
     var zones = TimeSteps(world, 500, () => { foreach (var b in bodies) b.WakeUp(); });
@@ -104,7 +104,7 @@ void MeasureController()
     var player = runtime.CreateObject("playerController");
     player.Transform.Position = new Vector3(0f, 0.1f, 0f);
     var controller = player.AddComponent<CharacterController>();
-    controller.center = new Vector3(0f, 1f, 0f);
+    controller.Center = new Vector3(0f, 1f, 0f);
     world.FixedStep(Step);
     const int frames = 20000;
     var clock = new Stopwatch();
@@ -162,7 +162,7 @@ void Box(Runtime runtime, Vector3 position, Vector3 size)
 {
     var o = runtime.CreateObject("Box");
     o.Transform.Position = position;
-    o.AddComponent<BoxCollider>().size = size;
+    o.AddComponent<BoxCollider>().Size = size;
 }
 
 Vector3 RandomPoint(float half, float low, float high) =>

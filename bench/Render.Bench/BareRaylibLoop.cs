@@ -75,7 +75,7 @@ public sealed class BareRaylibLoop : IDisposable
         for (int frame = 0; frame < frames; frame++)
         {
             double now = clock.Elapsed.TotalSeconds;
-            _loop.RunFrame(frame == 0 ? HeadlessRunner.DefaultFrameTime : (float)(now - previous));
+            _loop.RunFrame(frame == 0 ? HeadlessRunner.DefaultFrameTime : now - previous);
             previous = now;
             var camera = world.MainCamera!;
             var eye = Mirrored(camera.Transform.Position);

@@ -47,7 +47,7 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
                 break;
             double now = clock.Elapsed.TotalSeconds;
             // The first frame runs one nominal step; later frames run the wall time since the one before.
-            loop.RunFrame(ran == 0 ? HeadlessRunner.DefaultFrameTime : (float)(now - previous));
+            loop.RunFrame(ran == 0 ? HeadlessRunner.DefaultFrameTime : now - previous);
             previous = now;
             ran++;
 

@@ -8,11 +8,12 @@ namespace Strikepoint.Testing;
 public sealed class TestRuntime
 {
     private readonly CodeSceneSource _scenes = new();
+    private readonly double _frameTime;
 
     /// <summary>Makes an engine that runs frames of <paramref name="frameTime"/> seconds with the random source seeded by <paramref name="seed"/>.</summary>
-    public TestRuntime(float frameTime = 1f / 60f, int seed = 1)
+    public TestRuntime(double frameTime = 1.0 / 60.0, int seed = 1)
     {
-        FrameTime = frameTime;
+        _frameTime = frameTime;
         Runtime = new Runtime(seed);
         Runtime.Log.AddSink(Lines);
         Runtime.Scenes.AddSource(_scenes);
@@ -22,7 +23,7 @@ public sealed class TestRuntime
     public Runtime Runtime { get; }
 
     /// <summary>The frame time fed to every frame.</summary>
-    public float FrameTime { get; }
+    public float FrameTime => (float)_frameTime;
 
     /// <summary>Every line logged.</summary>
     public MemoryLogSink Lines { get; } = new();
@@ -38,7 +39,7 @@ public sealed class TestRuntime
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
-            Runtime.Tick(FrameTime);
+            Runtime.Tick(_frameTime);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>

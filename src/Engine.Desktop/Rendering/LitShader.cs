@@ -5,8 +5,9 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The shader every mesh is drawn with: instanced, flat normals from the mesh, a sky-and-ground ambient, the
-/// sun with its shadows, up to eight point lights with a smooth falloff to their range, and distance fog.
+/// The shader every mesh is drawn with: instanced, flat normals from the mesh, a sky-and-ground ambient dimmed
+/// where the sky is hidden, the sun with its cascaded shadows and a highlight by smoothness, up to eight point
+/// lights with a smooth falloff to their range, an exposure and filmic tone curve, then distance fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -15,7 +16,12 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _emission, _unlit, _uvScale, _shadowOn, _shadowMatrix, _shadowTexel;
+    private readonly int _emission, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
+    private readonly int _cascadeCount, _shadowTexel, _shadowSoft;
+    private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeTexel = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeDepth = new int[ShadowView.MaxCascades];
 
     /// <summary>Loads the instanced shader the renderer draws with.</summary>
     public LitShader()
@@ -46,9 +52,21 @@ internal sealed class LitShader : IDisposable
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
-        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
-        _shadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
+        _boxMapping = Raylib.GetShaderLocation(Shader, "boxMapping");
+        _detailScale = Raylib.GetShaderLocation(Shader, "detailScale");
+        _smoothness = Raylib.GetShaderLocation(Shader, "smoothness");
+        _metallic = Raylib.GetShaderLocation(Shader, "metallic");
+        _exposure = Raylib.GetShaderLocation(Shader, "exposure");
+        _cascadeCount = Raylib.GetShaderLocation(Shader, "cascadeCount");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowSoft = Raylib.GetShaderLocation(Shader, "shadowSoft");
+        for (int i = 0; i < ShadowView.MaxCascades; i++)
+        {
+            _shadowMatrix[i] = Raylib.GetShaderLocation(Shader, $"shadowMatrix[{i}]");
+            _cascadeEnd[i] = Raylib.GetShaderLocation(Shader, $"cascadeEnd[{i}]");
+            _cascadeTexel[i] = Raylib.GetShaderLocation(Shader, $"cascadeTexel[{i}]");
+            _cascadeDepth[i] = Raylib.GetShaderLocation(Shader, $"cascadeDepth[{i}]");
+        }
         // The shadow map rides in the material's second texture slot.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
@@ -64,6 +82,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.Rgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _exposure, Math.Max(0f, environment.Exposure), ShaderUniformDataType.Float);
         int count = lights.PointCount;
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count == 0)
@@ -76,14 +95,23 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
     }
 
-    /// <summary>Turns shadows on with the sun's view of <paramref name="shadows"/>, or off.</summary>
-    public void SetShadows(ShadowView shadows, bool on)
+    /// <summary>Turns shadows on with the cascades of <paramref name="shadows"/>, filtered wide when <paramref name="soft"/>, or off.</summary>
+    public void SetShadows(ShadowView shadows, bool on, bool soft)
     {
-        Raylib.SetShaderValue(Shader, _shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
-        if (!on)
+        int count = on ? shadows.CascadeCount : 0;
+        Raylib.SetShaderValue(Shader, _cascadeCount, count, ShaderUniformDataType.Int);
+        if (count == 0)
             return;
-        Raylib.SetShaderValueMatrix(Shader, _shadowMatrix, RaylibConvert.ToRaylib(shadows.ViewProjection));
         Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowView.MapSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowSoft, soft ? 1f : 0f, ShaderUniformDataType.Float);
+        for (int i = 0; i < count; i++)
+        {
+            var cascade = shadows.Cascade(i);
+            Raylib.SetShaderValueMatrix(Shader, _shadowMatrix[i], RaylibConvert.ToRaylib(cascade.ViewProjection));
+            Raylib.SetShaderValue(Shader, _cascadeEnd[i], cascade.End, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _cascadeTexel[i], cascade.TexelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _cascadeDepth[i], cascade.DepthRange, ShaderUniformDataType.Float);
+        }
     }
 
     /// <summary>Sets the viewer's position, for fog.</summary>
@@ -96,6 +124,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
+        var surface = key.Surface;
+        Raylib.SetShaderValue(Shader, _boxMapping, surface.Mapping == TextureMapping.Box ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _detailScale, key.Texture is null ? 0f : Math.Max(0f, surface.DetailScale), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _smoothness, surface.Smoothness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _metallic, surface.Metallic, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -47,13 +47,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void Render(RenderWorld world)
     {
-        _frame.ShadowReach = _screen.Graphics.ShadowReach;
-        _textures.SetAnisotropicFiltering(_screen.Graphics.AnisotropicFiltering);
+        var graphics = _screen.Graphics;
+        _frame.ShadowReach = graphics.ShadowReach;
+        _frame.ShadowCascades = graphics.ShadowCascades;
+        _textures.SetAnisotropicFiltering(graphics.AnisotropicFiltering);
         _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment);
         int drawCalls = _shadows.Draw(_frame.Shadows);
-        _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active);
+        _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active, graphics.SoftShadows);
         int instances = 0, particles = 0;
         // Without a camera that clears the picture, the last frame must still go before anything is drawn over it.
         if (!AnyViewClearsColour())

@@ -4,13 +4,14 @@ using ShadowView = Strikepoint.Engine.Rendering.ShadowView;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Renders the sun's shadow map: the depth of every caster seen along the sunlight, into a depth texture the
-/// lighting shader then reads. Only the faces turned away from the sun are drawn, which keeps lit surfaces
-/// from shadowing themselves.
+/// Renders the sun's shadow map: the depth of every caster seen along the sunlight, each cascade into its own
+/// square of one depth texture that the lighting shader then reads. The faces toward the sun are drawn; the
+/// lighting looks the depth up from a point moved off each surface, so lit faces do not shadow themselves and
+/// touching objects leave no gap of light between them.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
-    private const int CullBack = 1;
+    private const int CullFront = 0;
 
     private readonly GpuMeshes _meshes;
     private readonly Shader _shader;
@@ -28,11 +29,12 @@ internal sealed class ShadowPass : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
 
+        int width = ShadowView.MapSize * ShadowView.MaxCascades, height = ShadowView.MapSize;
         uint framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(ShadowView.MapSize, ShadowView.MapSize, false);
+        uint depth = Rlgl.LoadTextureDepth(width, height, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = Rlgl.FramebufferComplete(framebuffer);
-        var size = new Texture2D { Id = 0, Width = ShadowView.MapSize, Height = ShadowView.MapSize, Mipmaps = 1 };
+        var size = new Texture2D { Id = 0, Width = width, Height = height, Mipmaps = 1 };
         _target = new RenderTexture2D
         {
             Id = framebuffer,
@@ -47,29 +49,35 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>The depth texture.</summary>
     public Texture2D DepthTexture => _target.Depth;
 
-    /// <summary>Draws the casters of <paramref name="shadows"/>; returns the number of draw calls.</summary>
+    /// <summary>Draws the casters of every cascade of <paramref name="shadows"/>; returns the number of draw calls.</summary>
     public int Draw(ShadowView shadows)
     {
         if (!Available || !shadows.Active)
             return 0;
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(shadows.Projection));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(shadows.View));
         Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetCullFace(CullFront);
         int calls = 0;
-        var casters = shadows.Casters;
-        for (int b = 0; b < casters.Count; b++)
+        for (int c = 0; c < shadows.CascadeCount; c++)
         {
-            var batch = casters[b];
-            var instances = batch.Instances;
-            if (_transforms.Length < instances.Length)
-                _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
-            for (int i = 0; i < instances.Length; i++)
-                _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
-            Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
-            calls++;
+            var cascade = shadows.Cascade(c);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(c * ShadowView.MapSize, 0, ShadowView.MapSize, ShadowView.MapSize);
+            Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cascade.Projection));
+            Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cascade.View));
+            var casters = cascade.Casters;
+            for (int b = 0; b < casters.Count; b++)
+            {
+                var batch = casters[b];
+                var instances = batch.Instances;
+                if (_transforms.Length < instances.Length)
+                    _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
+                for (int i = 0; i < instances.Length; i++)
+                    _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
+                Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
+                calls++;
+            }
         }
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();

@@ -11,28 +11,28 @@ namespace Strikepoint.Engine.Audio;
 public sealed class AudioSource : Component
 {
     /// <summary>The source's own clip, played by <see cref="Play"/>.</summary>
-    public AudioClip? clip;
+    public AudioClip? Clip;
 
     /// <summary>Whether the source's own clip starts over when it ends.</summary>
-    public bool loop;
+    public bool Loop;
 
     /// <summary>Loudness 0…1 of everything the source plays.</summary>
-    public float volume = 1f;
+    public float Volume = 1f;
 
     /// <summary>Playback rate of everything the source plays: 2 sounds an octave up and ends in half the time.</summary>
-    public float pitch = 1f;
+    public float Pitch = 1f;
 
     /// <summary>Whether the clip plays by itself whenever the source becomes active and enabled.</summary>
-    public bool playOnAwake = true;
+    public bool PlayOnAwake = true;
 
     /// <summary>0: heard flat and centred wherever it is; 1: placed in the world, quieter with distance and panned.</summary>
-    public float spatialBlend;
+    public float SpatialBlend;
 
     /// <summary>Distance within which a placed source is heard at full volume.</summary>
-    public float minDistance = 1f;
+    public float MinDistance = 1f;
 
     /// <summary>Distance beyond which a placed source grows no quieter.</summary>
-    public float maxDistance = 500f;
+    public float MaxDistance = 500f;
 
     private readonly List<int> _voices = new(4);
     private int _mainVoice = -1;
@@ -50,7 +50,7 @@ public sealed class AudioSource : Component
             {
                 if (_system.IsPaused(id))
                     continue;
-                if (id != _mainVoice || ReferenceEquals(_system.ClipOf(id), clip))
+                if (id != _mainVoice || ReferenceEquals(_system.ClipOf(id), Clip))
                     return true;
             }
             return false;
@@ -61,16 +61,16 @@ public sealed class AudioSource : Component
     public float PlaybackTime => _mainVoice >= 0 && _system is not null ? _system.PositionOf(_mainVoice) : 0f;
 
     /// <summary>
-    /// Starts <see cref="clip"/> from its beginning, replacing the source's own clip if it was playing; one-shots
+    /// Starts <see cref="Clip"/> from its beginning, replacing the source's own clip if it was playing; one-shots
     /// go on, except those held by <see cref="Pause"/>, which a source started afresh drops.
     /// </summary>
     public void Play()
     {
-        if (!CanPlay(clip))
+        if (!CanPlay(Clip))
             return;
         StopMain();
         StopHeld();
-        _mainVoice = _system.Start(this, clip, isMain: true, 1f);
+        _mainVoice = _system.Start(this, Clip, isMain: true, 1f);
         _voices.Add(_mainVoice);
     }
 
@@ -102,7 +102,7 @@ public sealed class AudioSource : Component
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        if (playOnAwake && clip is not null)
+        if (PlayOnAwake && Clip is not null)
             Play();
     }
 

@@ -135,11 +135,11 @@ public sealed class AudioSystem : IEngineSystem
             if (voice.Paused)
                 continue;
             var owner = voice.Owner;
-            voice.Position += realSeconds * (owner is null ? 1f : ClampPitch(owner.pitch));
+            voice.Position += realSeconds * (owner is null ? 1f : ClampPitch(owner.Pitch));
             double length = voice.Clip.Length;
             if (voice.Position < length)
                 continue;
-            if (voice.IsMain && owner is { loop: true } && length > 0)
+            if (voice.IsMain && owner is { Loop: true } && length > 0)
                 voice.Position %= length;
             else
                 End(voice);
@@ -155,7 +155,7 @@ public sealed class AudioSystem : IEngineSystem
         {
             var voice = _voices.ActiveAt(i);
             var owner = voice.Owner;
-            if (owner is not null && voice.IsMain && !ReferenceEquals(owner.clip, voice.Clip))
+            if (owner is not null && voice.IsMain && !ReferenceEquals(owner.Clip, voice.Clip))
             {
                 // Giving a source another clip silences the one it was playing.
                 End(voice);
@@ -173,13 +173,13 @@ public sealed class AudioSystem : IEngineSystem
             var (pointGain, pointPan) = Spatializer.Place(hearFrom, facing, voice.Point, PointMinDistance, PointMaxDistance, 1f);
             return new VoiceSettings(Math.Clamp(voice.VolumeScale * pointGain * _masterVolume, 0f, 1f), pointPan, 1f, false);
         }
-        var (gain, pan) = Spatializer.Place(hearFrom, facing, owner.Transform.Position, owner.minDistance, owner.maxDistance, owner.spatialBlend);
-        float volume = float.IsFinite(owner.volume) ? Math.Clamp(owner.volume, 0f, 1f) : 0f;
+        var (gain, pan) = Spatializer.Place(hearFrom, facing, owner.Transform.Position, owner.MinDistance, owner.MaxDistance, owner.SpatialBlend);
+        float volume = float.IsFinite(owner.Volume) ? Math.Clamp(owner.Volume, 0f, 1f) : 0f;
         return new VoiceSettings(
             Math.Clamp(volume * voice.VolumeScale * gain * _masterVolume, 0f, 1f),
             pan,
-            ClampPitch(owner.pitch),
-            voice.IsMain && owner.loop);
+            ClampPitch(owner.Pitch),
+            voice.IsMain && owner.Loop);
     }
 
     private void Send(Voice voice, VoiceSettings settings)

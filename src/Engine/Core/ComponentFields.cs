@@ -22,6 +22,20 @@ public static class ComponentFields
         return null;
     }
 
+    /// <summary>
+    /// The serialized field whose name differs from <paramref name="name"/> only in letter case, or null: content
+    /// written before a field was renamed to .NET casing finds its new spelling here.
+    /// </summary>
+    public static FieldInfo? FindIgnoringCase(Type type, string name)
+    {
+        foreach (var f in Of(type))
+        {
+            if (string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase))
+                return f;
+        }
+        return null;
+    }
+
     private static FieldInfo[] Collect(Type type)
     {
         var chain = new Stack<Type>();

@@ -2,25 +2,30 @@ namespace Strikepoint.Engine.Core;
 
 /// <summary>
 /// The engine's clock. Game time runs at <see cref="TimeScale"/> (0 pauses it); unscaled time follows the frames
-/// as they are fed in, real or fixed. During a fixed step <see cref="DeltaTime"/> is the fixed step.
+/// as they are fed in, real or fixed. During a fixed step <see cref="DeltaTime"/> is the fixed step. Times are
+/// kept as compensated sums of the frames' double-precision lengths, so that after any hours of play the time of
+/// frame n at a fixed frame time is n times that frame time to the last few digits, and timings stay exact.
 /// </summary>
 public sealed class GameClock
 {
     private float _timeScale = 1f;
     private float _deltaTime;
     private double _fixedAccumulator;
+    private PreciseSum _time;
+    private PreciseSum _unscaledTime;
+    private PreciseSum _fixedTime;
 
     /// <summary>Seconds of game time since the engine started.</summary>
     public float GameTime => (float)PreciseTime;
 
     /// <summary>Game time in double precision, for schedulers.</summary>
-    public double PreciseTime { get; private set; }
+    public double PreciseTime => _time.Value;
 
     /// <summary>Real seconds since the engine started (unaffected by the time scale).</summary>
     public float UnscaledTime => (float)PreciseUnscaledTime;
 
     /// <summary>Unscaled time in double precision.</summary>
-    public double PreciseUnscaledTime { get; private set; }
+    public double PreciseUnscaledTime => _unscaledTime.Value;
 
     /// <summary>The last frame's duration in game time; the fixed step while a fixed step runs.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : _deltaTime;
@@ -48,17 +53,18 @@ public sealed class GameClock
     public bool InFixedStep { get; internal set; }
 
     /// <summary>Game time at the start of the current fixed step.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)_fixedTime.Value;
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(double unscaledDelta)
     {
-        float dt = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime) : 0f;
+        double dt = double.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0.0, MaximumDeltaTime) : 0.0;
+        double scaled = dt * _timeScale;
         FrameCount++;
-        UnscaledDeltaTime = dt;
-        PreciseUnscaledTime += dt;
-        _deltaTime = dt * _timeScale;
-        PreciseTime += _deltaTime;
-        _fixedAccumulator += _deltaTime;
+        UnscaledDeltaTime = (float)dt;
+        _unscaledTime.Add(dt);
+        _deltaTime = (float)scaled;
+        _time.Add(scaled);
+        _fixedAccumulator += scaled;
     }
 
     /// <summary>Takes one fixed step from the accumulated game time, if there is one to take.</summary>
@@ -68,7 +74,23 @@ public sealed class GameClock
         if (FixedDeltaTime <= 0f || _fixedAccumulator + 1e-7 < FixedDeltaTime)
             return false;
         _fixedAccumulator -= FixedDeltaTime;
-        FixedTime += FixedDeltaTime;
+        _fixedTime.Add(FixedDeltaTime);
         return true;
+    }
+
+    /// <summary>A running sum that carries its rounding error along (Neumaier's method), so that it does not drift.</summary>
+    private struct PreciseSum
+    {
+        private double _sum;
+        private double _carry;
+
+        public readonly double Value => _sum + _carry;
+
+        public void Add(double value)
+        {
+            double next = _sum + value;
+            _carry += Math.Abs(_sum) >= Math.Abs(value) ? (_sum - next) + value : (value - next) + _sum;
+            _sum = next;
+        }
     }
 }

@@ -165,7 +165,7 @@ public sealed class Runtime
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void Tick(float unscaledDelta)
+    public void Tick(double unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
         // Systems are walked by index: one may add another (or reach for a service that is made on first use) mid-frame.

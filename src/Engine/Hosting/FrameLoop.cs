@@ -25,7 +25,7 @@ public sealed class FrameLoop(Runtime runtime)
     public void RequestStop() => _stopRequested = true;
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and records its cost.</summary>
-    public void RunFrame(float unscaledDelta)
+    public void RunFrame(double unscaledDelta)
     {
         bool warmUp = Runtime.Clock.PreciseUnscaledTime < FrameCosts.WarmUpSeconds;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

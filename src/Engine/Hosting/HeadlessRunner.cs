@@ -3,17 +3,17 @@ namespace Strikepoint.Engine.Hosting;
 /// <summary>Runs the frame loop without a window at a fixed frame time, until a frame count is reached or a stop is requested.</summary>
 public sealed class HeadlessRunner
 {
-    /// <summary>The frame time used unless another is given: 60 frames a second.</summary>
-    public const float DefaultFrameTime = 1f / 60f;
+    /// <summary>The frame time used unless another is given: 60 frames a second, in double precision so that game time stays exact.</summary>
+    public const double DefaultFrameTime = 1.0 / 60.0;
 
     private readonly FrameLoop _loop;
-    private readonly float _frameTime;
+    private readonly double _frameTime;
     private readonly IFramePacer? _pacer;
 
     /// <summary>Makes a runner of frames of <paramref name="frameTime"/> seconds, paced by <paramref name="pacer"/> if given.</summary>
-    public HeadlessRunner(FrameLoop loop, float frameTime = DefaultFrameTime, IFramePacer? pacer = null)
+    public HeadlessRunner(FrameLoop loop, double frameTime = DefaultFrameTime, IFramePacer? pacer = null)
     {
-        if (!float.IsFinite(frameTime) || frameTime <= 0f)
+        if (!double.IsFinite(frameTime) || frameTime <= 0.0)
             throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0.");
         _loop = loop;
         _frameTime = frameTime;

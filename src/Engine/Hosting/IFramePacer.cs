@@ -4,5 +4,5 @@ namespace Strikepoint.Engine.Hosting;
 public interface IFramePacer
 {
     /// <summary>Waits until the next frame of <paramref name="frameTime"/> seconds is due.</summary>
-    void WaitForNextFrame(float frameTime);
+    void WaitForNextFrame(double frameTime);
 }

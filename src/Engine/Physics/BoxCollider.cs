@@ -7,13 +7,13 @@ namespace Strikepoint.Engine.Physics;
 public class BoxCollider : Collider
 {
     /// <summary>Full edge lengths in the object's own axes, before its scale.</summary>
-    public Vector3 size = Vector3.One;
+    public Vector3 Size = Vector3.One;
 
-    internal override ShapeDimensions Dimensions => new(size, center, 0);
+    internal override ShapeDimensions Dimensions => new(Size, Center, 0);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
-        var extent = Vector3.Abs(size) * scale;
+        var extent = Vector3.Abs(Size) * scale;
         return new BoxShape(Usable(extent.X), Usable(extent.Y), Usable(extent.Z));
     }
 }

@@ -5,30 +5,30 @@ namespace Strikepoint.Engine.Physics;
 
 /// <summary>
 /// An upright capsule moved by explicit displacement (<see cref="Move"/>) rather than by forces: it slides along
-/// walls, climbs steps up to <see cref="stepOffset"/> and slopes up to <see cref="slopeLimit"/>, keeps to the ground
-/// when walking down, keeps a gap of <see cref="skinWidth"/> to every surface, and reports what it touches to the
+/// walls, climbs steps up to <see cref="StepOffset"/> and slopes up to <see cref="SlopeLimit"/>, keeps to the ground
+/// when walking down, keeps a gap of <see cref="SkinWidth"/> to every surface, and reports what it touches to the
 /// <see cref="IControllerHitHandler"/> components of its object. Rays, triggers and rigid bodies meet it like any
 /// other shape. The capsule's size and centre can change at any time; it ignores the object's rotation and scale.
 /// </summary>
 public class CharacterController : Collider
 {
     /// <summary>Full height of the capsule, round ends included.</summary>
-    public float height = 2f;
+    public float Height = 2f;
 
     /// <summary>Radius of the capsule.</summary>
-    public float radius = 0.5f;
+    public float Radius = 0.5f;
 
     /// <summary>Steepest slope, in degrees, that counts as ground and can be walked up.</summary>
-    public float slopeLimit = 45f;
+    public float SlopeLimit = 45f;
 
     /// <summary>Highest step, in metres, that the controller walks up while on the ground.</summary>
-    public float stepOffset = 0.3f;
+    public float StepOffset = 0.3f;
 
     /// <summary>Gap kept between the capsule and every surface (at least 1 cm).</summary>
-    public float skinWidth = 0.08f;
+    public float SkinWidth = 0.08f;
 
     /// <summary>A move shorter than this is not made at all.</summary>
-    public float minMoveDistance = 0.001f;
+    public float MinMoveDistance = 0.001f;
 
     private readonly List<ControllerHit> _hits = [];
 
@@ -42,11 +42,11 @@ public class CharacterController : Collider
     public Vector3 Velocity { get; private set; }
 
     /// <summary>The capsule's centre in world space.</summary>
-    internal Vector3 WorldCenter => Transform.Position + Vector3.Transform(center, Transform.Rotation);
+    internal Vector3 WorldCenter => Transform.Position + Vector3.Transform(Center, Transform.Rotation);
 
     internal override bool IsTriggerShape => false;
 
-    internal override ShapeDimensions Dimensions => new(new Vector3(radius, height, 0f), center, 0);
+    internal override ShapeDimensions Dimensions => new(new Vector3(Radius, Height, 0f), Center, 0);
 
     /// <summary>
     /// Moves by <paramref name="motion"/> (world space, metres) as far as the world allows, sliding along what it
@@ -56,7 +56,7 @@ public class CharacterController : Collider
     {
         var start = Transform.Position;
         if (!Collider.IsFinite(motion) ||
-            motion.LengthSquared() < minMoveDistance * minMoveDistance)
+            motion.LengthSquared() < MinMoveDistance * MinMoveDistance)
         {
             Velocity = Vector3.Zero;
             return CollisionSides;
@@ -64,7 +64,7 @@ public class CharacterController : Collider
         if (Body is ControllerBody body)
         {
             CollisionSides = body.Motor.Move(this, motion, _hits, out var centre);
-            Transform.Position = centre - Vector3.Transform(center, Transform.Rotation);
+            Transform.Position = centre - Vector3.Transform(Center, Transform.Rotation);
             body.Follow();
         }
         else
@@ -79,7 +79,7 @@ public class CharacterController : Collider
         return CollisionSides;
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => CapsuleCollider.CreateUpright(radius, height);
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => CapsuleCollider.CreateUpright(Radius, Height);
 
     private void ReportHits()
     {

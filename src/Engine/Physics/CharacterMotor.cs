@@ -50,8 +50,8 @@ internal sealed class CharacterMotor
         Begin(controller, motion, hits);
         var start = controller.WorldCenter;
         var across = new Vector3(motion.X, 0f, motion.Z);
-        bool walking = controller.IsGrounded && controller.stepOffset > 0f && across.LengthSquared() > Tiny * Tiny && motion.Y <= 0f;
-        if (!walking || !TryWalk(start, across, -motion.Y, controller.stepOffset, out centre))
+        bool walking = controller.IsGrounded && controller.StepOffset > 0f && across.LengthSquared() > Tiny * Tiny && motion.Y <= 0f;
+        if (!walking || !TryWalk(start, across, -motion.Y, controller.StepOffset, out centre))
         {
             _hits.Clear();
             _flags = CollisionSides.None;
@@ -67,10 +67,10 @@ internal sealed class CharacterMotor
         _hits = hits;
         _hits.Clear();
         _flags = CollisionSides.None;
-        _radius = Collider.Usable(controller.radius);
-        _halfLength = Math.Max(0f, (controller.height * 0.5f) - _radius);
-        _skin = Math.Max(controller.skinWidth, SmallestSkin);
-        _walkableY = MathF.Cos(Math.Clamp(controller.slopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
+        _radius = Collider.Usable(controller.Radius);
+        _halfLength = Math.Max(0f, (controller.Height * 0.5f) - _radius);
+        _skin = Math.Max(controller.SkinWidth, SmallestSkin);
+        _walkableY = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
         _moveLength = motion.Length();
         _moveDirection = motion / _moveLength;
     }

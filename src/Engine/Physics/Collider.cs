@@ -13,10 +13,10 @@ namespace Strikepoint.Engine.Physics;
 public abstract class Collider : Component
 {
     /// <summary>A trigger only reports overlaps (<see cref="ITriggerHandler"/>); nothing collides with it.</summary>
-    public bool isTrigger;
+    public bool IsTrigger;
 
     /// <summary>The shape's centre in the object's own axes.</summary>
-    public Vector3 center;
+    public Vector3 Center;
 
     /// <summary>The rigid body this shape belongs to, or null for a static shape or a character controller.</summary>
     public RigidBody? AttachedRigidBody => Body?.RigidBody;
@@ -41,7 +41,7 @@ public abstract class Collider : Component
     internal abstract ShapeDimensions Dimensions { get; }
 
     /// <summary>Whether the shape is a trigger: only ever for plain shapes.</summary>
-    internal virtual bool IsTriggerShape => isTrigger;
+    internal virtual bool IsTriggerShape => IsTrigger;
 
     /// <summary>The turn from the primitive's own axes (y along a capsule) into the object's axes.</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;

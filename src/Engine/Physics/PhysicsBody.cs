@@ -78,7 +78,7 @@ internal abstract class PhysicsBody
             relativeRotation = Quaternion.Normalize(inverse * own.Rotation);
             relativePosition = Vector3.Transform(own.Position - Transform.Position, inverse);
         }
-        var translation = relativePosition + Vector3.Transform(collider.center * scale, relativeRotation);
+        var translation = relativePosition + Vector3.Transform(collider.Center * scale, relativeRotation);
         return (translation, relativeRotation * collider.PrimitiveRotation);
     }
 

@@ -55,7 +55,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// field or make it static, so that a query allocates nothing). A shape containing the origin is not hit.
     /// A ray that must strike a particular trigger, such as a bullet setting off a mine by its trigger zone, asks for
     /// triggers with <see cref="QueryTriggers.Collide"/> and refuses every other trigger in the filter
-    /// (<c>static c =&gt; !c.isTrigger || c.Name == "MineRadiusCollider"</c>), so that other zones never stop it.
+    /// (<c>static c =&gt; !c.IsTrigger || c.Name == "MineRadiusCollider"</c>), so that other zones never stop it.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultQueries, QueryTriggers triggers = QueryTriggers.Ignore, Func<Collider, bool>? filter = null) =>

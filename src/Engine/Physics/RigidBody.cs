@@ -12,22 +12,22 @@ namespace Strikepoint.Engine.Physics;
 public class RigidBody : Component
 {
     /// <summary>Mass in kilograms.</summary>
-    public float mass = 1f;
+    public float Mass = 1f;
 
     /// <summary>Share of the linear velocity lost per second (0 = none).</summary>
-    public float drag;
+    public float Drag;
 
     /// <summary>Share of the angular velocity lost per second.</summary>
-    public float angularDrag = 0.05f;
+    public float AngularDrag = 0.05f;
 
     /// <summary>Whether gravity pulls the body.</summary>
-    public bool useGravity = true;
+    public bool UseGravity = true;
 
     /// <summary>Moved by its transform, not by the physics; forces and pushes do nothing to it.</summary>
-    public bool isKinematic;
+    public bool IsKinematic;
 
     /// <summary>Sweeps the body's motion between steps so that a fast body cannot pass through thin walls.</summary>
-    public bool continuousCollision;
+    public bool ContinuousCollision;
 
     private Vector3 _velocity;
     private Vector3 _angularVelocity;

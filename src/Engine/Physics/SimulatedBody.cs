@@ -24,7 +24,7 @@ internal sealed class SimulatedBody : PhysicsBody
     private Quaternion _writtenRotation;
 
     public SimulatedBody(World world, RigidBody component)
-        : base(world, component.Transform, component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic)
+        : base(world, component.Transform, component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic)
     {
         Component = component;
         _writtenPosition = Transform.Position;
@@ -40,7 +40,7 @@ internal sealed class SimulatedBody : PhysicsBody
 
     public override bool EndsWithLastShape => false;
 
-    public bool IsDynamic => !Component.isKinematic;
+    public bool IsDynamic => !Component.IsKinematic;
 
     public override void BeforeStep(float deltaTime)
     {
@@ -132,27 +132,27 @@ internal sealed class SimulatedBody : PhysicsBody
 
     private void ApplySettings(float deltaTime)
     {
-        var motion = Component.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motion = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Native.MotionType != motion)
             Native.MotionType = motion;
-        if (Native.AffectedByGravity != Component.useGravity)
-            Native.AffectedByGravity = Component.useGravity;
-        if (Native.EnableCcd != Component.continuousCollision)
-            Native.EnableCcd = Component.continuousCollision;
-        if (Component.mass != _builtMass)
+        if (Native.AffectedByGravity != Component.UseGravity)
+            Native.AffectedByGravity = Component.UseGravity;
+        if (Native.EnableCcd != Component.ContinuousCollision)
+            Native.EnableCcd = Component.ContinuousCollision;
+        if (Component.Mass != _builtMass)
             ApplyMass();
         // Drag is a fraction of the velocity lost per second; the engine takes a fraction per step.
-        if (deltaTime > 0f && (Component.drag != _builtDrag || Component.angularDrag != _builtAngularDrag))
+        if (deltaTime > 0f && (Component.Drag != _builtDrag || Component.AngularDrag != _builtAngularDrag))
         {
-            _builtDrag = Component.drag;
-            _builtAngularDrag = Component.angularDrag;
+            _builtDrag = Component.Drag;
+            _builtAngularDrag = Component.AngularDrag;
             Native.Damping = (Fraction(_builtDrag * deltaTime), Fraction(_builtAngularDrag * deltaTime));
         }
     }
 
     private void ApplyMass()
     {
-        _builtMass = Component.mass;
+        _builtMass = Component.Mass;
         Native.SetMassInertia(float.IsFinite(_builtMass) ? Math.Max(_builtMass, 1e-4f) : 1f);
     }
 

@@ -7,9 +7,9 @@ namespace Strikepoint.Engine.Physics;
 public class SphereCollider : Collider
 {
     /// <summary>The radius before the object's scale.</summary>
-    public float radius = 0.5f;
+    public float Radius = 0.5f;
 
-    internal override ShapeDimensions Dimensions => new(new Vector3(radius, 0f, 0f), center, 0);
+    internal override ShapeDimensions Dimensions => new(new Vector3(Radius, 0f, 0f), Center, 0);
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Usable(Math.Abs(radius) * Largest(scale)));
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Usable(Math.Abs(Radius) * Largest(scale)));
 }

@@ -30,4 +30,10 @@ public sealed class GraphicsOptions
         1 => 0.6f,
         _ => 1f,
     };
+
+    /// <summary>How many cascades the sun's shadows use at this quality: one coarse square, or a sharp near one too.</summary>
+    public int ShadowCascades => QualityLevel >= 2 ? ShadowView.MaxCascades : 1;
+
+    /// <summary>Whether shadow edges are filtered wide and soft (sixteen depth tests a pixel) rather than narrowly (four).</summary>
+    public bool SoftShadows => QualityLevel >= 2;
 }

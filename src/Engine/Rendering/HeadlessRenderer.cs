@@ -16,7 +16,9 @@ public sealed class HeadlessRenderer(int width = 1280, int height = 720) : IRend
     public void Render(RenderWorld world)
     {
         Frame.Build(world, width, height);
-        int drawCalls = Frame.Shadows.Casters.Count, instances = 0, particles = 0;
+        int drawCalls = 0, instances = 0, particles = 0;
+        for (int i = 0; i < Frame.Shadows.CascadeCount; i++)
+            drawCalls += Frame.Shadows.Cascade(i).Casters.Count;
         foreach (var view in Frame.Views)
         {
             drawCalls += view.OpaqueBatches.Count + view.BlendedBatches.Count;

@@ -24,8 +24,23 @@ public sealed class Material
     /// <summary>The texture, or null for plain colour.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>How many times the texture repeats across the mesh's texture coordinates.</summary>
+    /// <summary>How many times the texture repeats across the mesh's texture coordinates, or per unit with <see cref="TextureMapping.Box"/>.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>How the texture is laid on the mesh.</summary>
+    public TextureMapping Mapping { get; set; } = TextureMapping.Mesh;
+
+    /// <summary>
+    /// How many times larger a second, faint reading of the texture is that shades the first: the broad light
+    /// and dark patches it adds hide the repeat of the texture at a distance. 0 reads it once.
+    /// </summary>
+    public float DetailScale { get; set; }
+
+    /// <summary>How smooth the surface is, 0 (chalk, cloth) to 1 (glass, polish): the sharpness and strength of its highlight.</summary>
+    public float Smoothness { get; set; } = 0.2f;
+
+    /// <summary>How much of a metal it is, 0 to 1: metals tint their highlight with their colour and reflect more of the sky.</summary>
+    public float Metallic { get; set; }
 
     /// <summary>How the surface blends with what is behind it.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Opaque;

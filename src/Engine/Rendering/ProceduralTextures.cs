@@ -43,43 +43,6 @@ public static class ProceduralTextures
         return texture;
     }
 
-    /// <summary>
-    /// Grey-white ground grain that tiles: blotches of <paramref name="cells"/> across mixed with fine speckle,
-    /// from <paramref name="darkest"/> to white, to multiply with a material's colour.
-    /// </summary>
-    public static Texture Grain(string name, int size, int cells, float darkest, int seed)
-    {
-        var random = new Core.RandomSource(seed);
-        var lattice = new float[cells * cells];
-        for (int i = 0; i < lattice.Length; i++)
-            lattice[i] = random.Value;
-        var texture = new Texture(name, size, size, Color.White);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float blotch = Smooth(lattice, cells, x * cells / (float)size, y * cells / (float)size);
-                float fine = Smooth(lattice, cells, x * cells * 4f / size, y * cells * 4f / size);
-                float v = darkest + ((1f - darkest) * Math.Clamp((0.65f * blotch) + (0.25f * fine) + (0.1f * random.Value), 0f, 1f));
-                texture.SetPixel(x, y, new Color(v, v, v));
-            }
-        }
-        return texture;
-    }
-
-    // Value noise over a lattice that wraps, so the texture tiles without a seam.
-    private static float Smooth(float[] lattice, int cells, float u, float v)
-    {
-        int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
-        float fx = u - x0, fy = v - y0;
-        fx = fx * fx * (3f - (2f * fx));
-        fy = fy * fy * (3f - (2f * fy));
-        float At(int x, int y) => lattice[(((y % cells) + cells) % cells * cells) + (((x % cells) + cells) % cells)];
-        float top = At(x0, y0) + ((At(x0 + 1, y0) - At(x0, y0)) * fx);
-        float bottom = At(x0, y0 + 1) + ((At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx);
-        return top + ((bottom - top) * fy);
-    }
-
     /// <summary>A two-tone checker of <paramref name="cells"/> by <paramref name="cells"/> squares, with point filtering.</summary>
     public static Texture Checker(string name, int size, int cells, Color a, Color b)
     {

@@ -30,6 +30,9 @@ public sealed class RenderEnvironment : RenderComponent
     /// <summary>Whether the sun shows as a bright disc in the sky.</summary>
     public bool SunDisc = true;
 
+    /// <summary>How strongly the light is taken before the tone curve: above 1 brightens a dim scene, below 1 holds a bright one back.</summary>
+    public float Exposure = 1.3f;
+
     /// <summary>How far ahead of the viewer the sun casts shadows, in world units; 0 turns shadows off.</summary>
     public float ShadowDistance = 50f;
 

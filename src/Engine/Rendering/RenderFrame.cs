@@ -23,6 +23,9 @@ public sealed class RenderFrame
     /// <summary>How far shadows reach, as a share of the scene's shadow distance (the quality level sets it).</summary>
     public float ShadowReach { get; set; } = 1f;
 
+    /// <summary>How many shadow cascades cover that distance (the quality level sets it).</summary>
+    public int ShadowCascades { get; set; } = ShadowView.MaxCascades;
+
     /// <summary>The scene's environment.</summary>
     public RenderEnvironment Environment { get; private set; } = null!;
 
@@ -39,7 +42,7 @@ public sealed class RenderFrame
 
         var main = world.MainCamera;
         Lights.Gather(world, main?.Transform.Position ?? System.Numerics.Vector3.Zero);
-        Shadows.Build(world, main, Lights, Environment.ShadowDistance * ShadowReach);
+        Shadows.Build(world, main, Lights, Environment.ShadowDistance * ShadowReach, ShadowCascades, aspect);
 
         while (_views.Count < _cameras.Count)
             _views.Add(new CameraView());

@@ -3,73 +3,68 @@ using System.Numerics;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
-/// The sun's view for shadows: a square of the world around and ahead of the main camera, seen straight along
-/// the sunlight, and the opaque meshes in it that cast shadows (those on the layers the main camera draws).
-/// The square moves in steps of one shadow-map pixel, so that shadow edges hold still as the player walks.
+/// The sun's view for shadows: one or more cascades, squares of the world seen straight along the sunlight that
+/// cover the main camera's view from near to far, sharp near the player and coarser out to the shadow distance.
+/// Each lies in its own square of one shadow map, side by side, the nearest first.
 /// </summary>
 public sealed class ShadowView
 {
-    /// <summary>The shadow map's width and height in pixels.</summary>
+    /// <summary>A cascade's square in the shadow map, in pixels each way.</summary>
     public const int MapSize = 1024;
 
-    // Casters this far toward the sun beyond the square still throw their shadows into it (tall buildings).
-    private const float ReachTowardSun = 30f;
+    /// <summary>The most cascades a frame uses.</summary>
+    public const int MaxCascades = 2;
 
-    private readonly MeshBatches _casters = new();
+    // The near cascade covers this share of the shadow distance.
+    private const float NearShare = 0.22f;
+
+    private readonly ShadowCascade[] _cascades = [new(), new()];
 
     /// <summary>Whether there are shadows this frame (a sun, a main camera, a shadow distance).</summary>
     public bool Active { get; private set; }
 
-    /// <summary>World space to the shadow map's clip space (x, y and depth from -1 to 1).</summary>
-    public Matrix4x4 ViewProjection { get; private set; }
+    /// <summary>The cascades in use this frame, nearest first.</summary>
+    public int CascadeCount { get; private set; }
 
-    /// <summary>World space to the sun's view space.</summary>
-    public Matrix4x4 View { get; private set; }
+    /// <summary>The cascade at <paramref name="index"/>, nearest first.</summary>
+    public ShadowCascade Cascade(int index) => _cascades[index];
 
-    /// <summary>The sun's view space to the shadow map's clip space.</summary>
-    public Matrix4x4 Projection { get; private set; }
-
-    /// <summary>The meshes that cast shadows, opaque only.</summary>
-    public IReadOnlyList<MeshBatch> Casters => _casters.Opaque;
-
-    /// <summary>The number of casting mesh instances.</summary>
-    public int CasterCount => _casters.InstanceCount;
-
-    /// <summary>Works out the sun's view for this frame, reaching <paramref name="distance"/> ahead of the main camera <paramref name="main"/>, and collects the casters.</summary>
-    public void Build(RenderWorld world, Camera? main, FrameLights lights, float distance)
+    /// <summary>The number of casting mesh instances over all cascades.</summary>
+    public int CasterCount
     {
-        _casters.Begin();
-        Active = main is not null && lights.SunColor != Vector3.Zero && distance > 0f && float.IsFinite(distance);
-        if (!Active)
+        get
         {
-            _casters.End();
-            return;
+            int count = 0;
+            for (int i = 0; i < CascadeCount; i++)
+                count += _cascades[i].CasterCount;
+            return count;
         }
-        float half = distance * 0.5f;
+    }
+
+    /// <summary>
+    /// Works out the sun's view for this frame, reaching <paramref name="distance"/> from the main camera
+    /// <paramref name="main"/> seen at <paramref name="aspect"/>, in <paramref name="cascades"/> cascades, and
+    /// collects the casters.
+    /// </summary>
+    public void Build(RenderWorld world, Camera? main, FrameLights lights, float distance, int cascades, float aspect)
+    {
+        Active = main is not null && lights.SunColor != Vector3.Zero && distance > 0f && float.IsFinite(distance) && cascades > 0;
+        CascadeCount = Active ? Math.Min(cascades, MaxCascades) : 0;
+        for (int i = CascadeCount; i < MaxCascades; i++)
+            _cascades[i].Clear();
+        if (!Active)
+            return;
         var t = main!.Transform;
         var toSun = lights.SunDirection;
         var rotation = Core.Rotations.LookRotation(-toSun, MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var center = Snap(t.Position + (t.Forward * half * 0.8f), rotation, half * 2f / MapSize);
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), out var view);
-        View = view;
-        Projection = Orthographic(half, -half - ReachTowardSun, half);
-        ViewProjection = View * Projection;
-
-        var frustum = new Frustum(ViewProjection);
-        var meshes = world.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
+        float tanY = MathF.Tan(main.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f);
+        var lens = new Vector2(tanY * (aspect > 0f && float.IsFinite(aspect) ? aspect : 1f), tanY);
+        for (int i = 0; i < CascadeCount; i++)
         {
-            var renderer = meshes[i];
-            var material = renderer.Material ?? world.DefaultMaterial;
-            if (material.Blend != BlendMode.Opaque || !main.Draws(renderer.Layer))
-                continue;
-            var mesh = renderer.ResolveMesh(world);
-            var matrix = renderer.Transform.LocalToWorld;
-            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
-            if (frustum.Intersects(c, radius))
-                _casters.Add(mesh, material, matrix, 0f, radius);
+            float end = i == CascadeCount - 1 ? distance : distance * NearShare;
+            _cascades[i].Fit(t.Position, t.Forward, lens, end, rotation, MapSize);
+            _cascades[i].Collect(world, main);
         }
-        _casters.End();
     }
 
     /// <summary>An orthographic projection of a square of half-size <paramref name="half"/> and depths near to far, into clip depth -1 to 1.</summary>
@@ -78,13 +73,4 @@ public sealed class ShadowView
         0f, 1f / half, 0f, 0f,
         0f, 0f, 2f / (far - near), 0f,
         0f, 0f, -(far + near) / (far - near), 1f);
-
-    // Moves the centre across the sunlight to a whole number of shadow-map pixels.
-    private static Vector3 Snap(Vector3 center, Quaternion rotation, float texel)
-    {
-        var local = Vector3.Transform(center, Quaternion.Inverse(rotation));
-        local.X = MathF.Round(local.X / texel) * texel;
-        local.Y = MathF.Round(local.Y / texel) * texel;
-        return Vector3.Transform(local, rotation);
-    }
 }

@@ -11,10 +11,8 @@ public static class StandardAssets
 {
     private static readonly (string Name, uint Rgb)[] Palette =
     [
-        ("Olive", 0x5A6B34), ("OliveDark", 0x3D4A26), ("Khaki", 0xB3A47A), ("Sand", 0xC6B48A),
-        ("Earth", 0x7A684C), ("Concrete", 0x9C988E), ("ConcreteDark", 0x6A675F), ("Steel", 0x646A6E),
-        ("Gunmetal", 0x34383B), ("Wood", 0x8C6842), ("Rust", 0x8A4C2E), ("Canvas", 0x8E8668),
-        ("Red", 0x8E2C23), ("Hazard", 0xCFA32C), ("Bone", 0xD8D2C0), ("Asphalt", 0x4A4946),
+        ("Olive", 0x5A6B34), ("OliveDark", 0x3D4A26), ("Khaki", 0xB3A47A), ("Earth", 0x7A684C),
+        ("Gunmetal", 0x34383B), ("Red", 0x8E2C23), ("Hazard", 0xCFA32C), ("Bone", 0xD8D2C0),
     ];
 
     /// <summary>Registers every standard asset with <paramref name="assets"/>.</summary>
@@ -25,12 +23,9 @@ public static class StandardAssets
         var dot = ProceduralTextures.SoftDot();
         var mark = ProceduralTextures.Mark();
         var tiles = ProceduralTextures.Checker("GroundTiles", 64, 2, Color.White, new Color(0.9f, 0.89f, 0.86f));
-        var grain = ProceduralTextures.Grain("DirtGrain", 128, 8, 0.72f, 11);
         assets.Register(dot.Name, dot);
         assets.Register(mark.Name, mark);
         assets.Register(tiles.Name, tiles);
-        assets.Register(grain.Name, grain);
-        assets.Register("Ground", new Material("Ground") { Color = Color.FromRgb(0x8F8466), Texture = grain, TextureScale = new Vector2(14f, 14f) });
         assets.Register("Tiles", new Material("Tiles") { Color = Color.FromRgb(0x9C988E), Texture = tiles, TextureScale = new Vector2(8f, 8f) });
         assets.Register("Glass", new Material("Glass") { Color = new Color(0.62f, 0.74f, 0.78f, 0.35f), Blend = BlendMode.Transparent });
         assets.Register("LampGlow", new Material("LampGlow") { Color = new Color(1f, 0.86f, 0.6f), Emission = new Color(0.9f, 0.65f, 0.3f) });

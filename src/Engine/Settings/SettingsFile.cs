@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using Strikepoint.Engine.Core.Files;
 
 namespace Strikepoint.Engine.Settings;
 
@@ -13,19 +15,41 @@ internal static class SettingsFile
     private const string FloatName = "float";
     private const string StringName = "string";
 
-    /// <summary>Reads <paramref name="path"/> into <paramref name="values"/>; throws <see cref="InvalidDataException"/> or an I/O exception when it cannot.</summary>
-    public static void Read(string path, Dictionary<string, SettingValue> values)
+    /// <summary>The largest settings file read; a real one holds a few hundred values.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads <paramref name="path"/> into <paramref name="values"/>; throws <see cref="InvalidDataException"/> when
+    /// its text is not a settings file, <see cref="OutsideFileException"/> when it is not a regular file of a sane
+    /// size, or another I/O exception when it cannot be read.
+    /// </summary>
+    public static void Read(string path, Dictionary<string, SettingValue> values) => Parse(OutsideFile.ReadAllBytes(path, MaxBytes), values);
+
+    /// <summary>Reads the bytes of a settings file into <paramref name="values"/>; throws <see cref="InvalidDataException"/> with the reason when they are not one.</summary>
+    public static void Parse(ReadOnlySpan<byte> bytes, Dictionary<string, SettingValue> values)
     {
-        using var document = ParseDocument(File.ReadAllBytes(path));
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        if (PrintableText.FirstInvalidUtf8(bytes) is var (line, column))
+            throw new InvalidDataException($"not UTF-8 text at line {line}, column {column}");
+        using var document = ParseDocument(bytes.ToArray());
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file is not a JSON object");
-        if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int number) || number != Format)
-            throw new InvalidDataException($"\"format\" must be {Format}");
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out int number) || number != Format)
+            throw new InvalidDataException($"\"format\" must be the number {Format}");
         if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("\"values\" must be an object");
-        foreach (var entry in entries.EnumerateObject())
-            values[entry.Name] = ReadValue(entry);
+        try
+        {
+            foreach (var entry in entries.EnumerateObject())
+                values[entry.Name] = ReadValue(entry);
+        }
+        catch (InvalidOperationException)
+        {
+            // Escapes that make no text (a lone surrogate such as "\ud800") fail only when the text is taken.
+            throw new InvalidDataException("a key or a text value holds an escape that is not valid text (a lone surrogate)");
+        }
     }
 
     /// <summary>Writes <paramref name="values"/> to <paramref name="path"/> so that the file is either the old one or the whole new one.</summary>
@@ -53,13 +77,14 @@ internal static class SettingsFile
         }
     }
 
-    /// <summary>Renames an unreadable file to the first free "name.unreadable[.n]" beside it and returns the new path.</summary>
+    /// <summary>
+    /// Renames an unreadable file to "name.unreadable" beside it, replacing an older copy there, and returns the new
+    /// path. A rename never leaves two copies, so a file that cannot be moved stays where it is, and only there.
+    /// </summary>
     public static string MoveAside(string path)
     {
         string target = path + ".unreadable";
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{path}.unreadable.{n}";
-        File.Move(path, target);
+        File.Move(path, target, overwrite: true);
         return target;
     }
 
@@ -71,7 +96,10 @@ internal static class SettingsFile
         }
         catch (JsonException ex)
         {
-            throw new InvalidDataException($"not valid JSON (line {(ex.LineNumber ?? 0) + 1}): {ex.Message}", ex);
+            // The parser's own message names the character it met raw and its position in its own words; say both plainly.
+            long line = (ex.LineNumber ?? 0) + 1;
+            long column = (ex.BytePositionInLine ?? 0) + 1;
+            throw new InvalidDataException($"not valid JSON at line {line}, column {column}", ex);
         }
     }
 
@@ -96,7 +124,7 @@ internal static class SettingsFile
     }
 
     private static InvalidDataException Bad(string key) =>
-        new($"the value of '{key}' must be one of {{ \"{IntName}\": n }}, {{ \"{FloatName}\": x }} or {{ \"{StringName}\": \"text\" }}");
+        new($"the value of '{PrintableText.Excerpt(key)}' must be one of {{ \"{IntName}\": n }}, {{ \"{FloatName}\": x }} or {{ \"{StringName}\": \"text\" }}");
 
     private static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, SettingValue> values)
     {

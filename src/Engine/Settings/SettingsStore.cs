@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Files;
 
 namespace Strikepoint.Engine.Settings;
 
@@ -101,7 +102,7 @@ public sealed class SettingsStore
         }
         if (_saveRefused)
         {
-            _log.Error($"Settings not saved: '{FilePath}' could not be read or moved aside, and saving would overwrite it.");
+            _log.Error($"Settings not saved: '{FilePath}' could not be read, and saving would replace it.");
             return false;
         }
         try
@@ -128,17 +129,34 @@ public sealed class SettingsStore
 
     private void Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            Refuse(path, "it is a folder");
+            return;
+        }
         if (!File.Exists(path))
             return;
         try
         {
             SettingsFile.Read(path, _values);
-            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException ex)
         {
             _values.Clear();
             SetAside(path, ex.Message);
+        }
+        catch (OutsideFileException ex) when (ex.IsRegularFile)
+        {
+            SetAside(path, ex.Reason);
+        }
+        catch (OutsideFileException ex)
+        {
+            Refuse(path, ex.Reason);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing says the file is bad, only that this run cannot read it: it is left as it is.
+            Refuse(path, ex.Message);
         }
     }
 
@@ -151,8 +169,14 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _saveRefused = true;
-            _log.Error($"Settings file '{path}' could not be read ({reason}) nor moved aside ({ex.Message}); the game runs on default settings and will not save them.");
+            Refuse(path, $"{reason}; it could not be moved aside either: {ex.Message}");
         }
+    }
+
+    private void Refuse(string path, string reason)
+    {
+        _values.Clear();
+        _saveRefused = true;
+        _log.Error($"Settings file '{path}' could not be read ({reason}); it was left as it is, and the game runs on default settings and will not save them.");
     }
 }

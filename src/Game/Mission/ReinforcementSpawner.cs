@@ -10,18 +10,18 @@ namespace Strikepoint.Game.Mission;
 public class ReinforcementSpawner : Component
 {
     /// <summary>The enemy template to copy.</summary>
-    public GameObject? reinforcement;
+    public GameObject? Reinforcement;
 
     /// <summary>Seconds of game time from the start of the level until the copy arrives.</summary>
-    public float delay = 5f;
+    public float Delay = 5f;
 
     /// <summary>Brings the copy in; runs by name when the delay is over.</summary>
     public void Spawn()
     {
-        if (reinforcement.Exists())
-            Runtime.Instantiate(reinforcement, Transform.Position, Transform.Rotation);
+        if (Reinforcement.Exists())
+            Runtime.Instantiate(Reinforcement, Transform.Position, Transform.Rotation);
     }
 
     /// <inheritdoc />
-    protected override void Start() => Invoke(nameof(Spawn), delay);
+    protected override void Start() => Invoke(nameof(Spawn), Delay);
 }

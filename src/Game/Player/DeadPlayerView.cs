@@ -10,16 +10,16 @@ namespace Strikepoint.Game.Player;
 public class DeadPlayerView : Component
 {
     /// <summary>The view that drops; usually the dead player's camera.</summary>
-    public Transform? view;
+    public Transform? View;
 
     /// <summary>Local height of the view once it lies on the ground.</summary>
-    public float groundHeight = 0.25f;
+    public float GroundHeight = 0.25f;
 
     /// <summary>Seconds of game time the drop takes.</summary>
-    public float fallTime = 0.7f;
+    public float FallTime = 0.7f;
 
     /// <summary>Roll of the view on the ground, degrees.</summary>
-    public float roll = 70f;
+    public float Roll = 70f;
 
     private Vector3 _start;
     private Quaternion _startRotation;
@@ -28,22 +28,22 @@ public class DeadPlayerView : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (view is null)
+        if (View is null)
             return;
-        _start = view.LocalPosition;
-        _startRotation = view.LocalRotation;
+        _start = View.LocalPosition;
+        _startRotation = View.LocalRotation;
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!view.Exists() || _elapsed >= fallTime)
+        if (!View.Exists() || _elapsed >= FallTime)
             return;
         _elapsed += Time.DeltaTime;
-        float t = fallTime > 0f ? Math.Min(_elapsed / fallTime, 1f) : 1f;
+        float t = FallTime > 0f ? Math.Min(_elapsed / FallTime, 1f) : 1f;
         // Distance fallen grows with the square of time.
         float fallen = t * t;
-        view.LocalPosition = _start with { Y = Interpolation.Lerp(_start.Y, groundHeight, fallen) };
-        view.LocalRotation = _startRotation * Rotations.Euler(0f, 0f, roll * fallen);
+        View.LocalPosition = _start with { Y = Interpolation.Lerp(_start.Y, GroundHeight, fallen) };
+        View.LocalRotation = _startRotation * Rotations.Euler(0f, 0f, Roll * fallen);
     }
 }

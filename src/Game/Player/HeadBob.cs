@@ -147,7 +147,7 @@ public class HeadBob : Component
     {
         if (myAudioSource is null)
             return;
-        myAudioSource.clip = clip;
+        myAudioSource.Clip = clip;
         myAudioSource.Play();
     }
 

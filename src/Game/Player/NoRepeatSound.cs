@@ -20,8 +20,8 @@ public static class NoRepeatSound
             return;
         int pick = clips.Count == 1 ? 0 : random.Range(1, clips.Count);
         var clip = clips[pick];
-        source.clip = clip;
-        source.pitch = LowestPitch + ((1f - LowestPitch) * random.Value);
+        source.Clip = clip;
+        source.Pitch = LowestPitch + ((1f - LowestPitch) * random.Value);
         source.Play();
         clips[pick] = clips[0];
         clips[0] = clip;

@@ -328,7 +328,7 @@ public class playercontroller : Component
             if (myAudioSource is not null)
             {
                 if (IsMoving)
-                    KeepLooping(WalkingLoop(myAudioSource.clip));
+                    KeepLooping(WalkingLoop(myAudioSource.Clip));
                 else
                     myAudioSource.Pause();
             }
@@ -353,8 +353,8 @@ public class playercontroller : Component
         float height = crouching ? crouchHeight : normalHeight;
         if (controller is not null)
         {
-            controller.center = new Vector3(0f, height * 0.5f, 0f);
-            controller.height = height;
+            controller.Center = new Vector3(0f, height * 0.5f, 0f);
+            controller.Height = height;
         }
         cameranextposition = crouching ? cameralowposition : camerahighposition;
         canclimb = !crouching;
@@ -401,10 +401,10 @@ public class playercontroller : Component
 
     private void KeepLooping(AudioClip? clip)
     {
-        myAudioSource!.clip = clip;
+        myAudioSource!.Clip = clip;
         if (!myAudioSource.IsPlaying)
         {
-            myAudioSource.loop = true;
+            myAudioSource.Loop = true;
             myAudioSource.Play();
         }
     }

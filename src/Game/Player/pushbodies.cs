@@ -19,7 +19,7 @@ public class pushbodies : Component, IControllerHitHandler
     public void OnControllerHit(ControllerHit hit)
     {
         var body = hit.RigidBody;
-        if (body is null || body.isKinematic || hit.MoveDirection.Y < SteepestDownwardPush)
+        if (body is null || body.IsKinematic || hit.MoveDirection.Y < SteepestDownwardPush)
             return;
         var push = hit.MoveDirection;
         body.Velocity = new Vector3(push.X, 0f, push.Z) * pushPower;

@@ -13,7 +13,7 @@ public sealed record PlayOptions
     public int? Frames { get; init; }
 
     /// <summary>The fixed frame time in seconds.</summary>
-    public float FrameTime { get; init; } = Engine.Hosting.HeadlessRunner.DefaultFrameTime;
+    public double FrameTime { get; init; } = Engine.Hosting.HeadlessRunner.DefaultFrameTime;
 
     /// <summary>The random seed; chosen by the clock when null (always 1 for a headless run).</summary>
     public int? Seed { get; init; }

@@ -6,7 +6,7 @@ namespace Strikepoint.Commands;
 public static class PlayOptionsParser
 {
     /// <summary>The longest frame the engine counts in full, in seconds; a longer one would be cut short.</summary>
-    public const float LongestFrameTime = 1f / 3f;
+    public const double LongestFrameTime = 1.0 / 3.0;
 
     /// <summary>Reads <paramref name="args"/>; throws <see cref="UsageException"/> with the reason when they are wrong.</summary>
     public static PlayOptions Parse(IReadOnlyList<string> args)
@@ -77,11 +77,11 @@ public static class PlayOptionsParser
         return n >= minimum ? n : throw new UsageException($"{name} must be {minimum} or more, not {n}");
     }
 
-    private static float FrameTime(string name, string value)
+    private static double FrameTime(string name, string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds))
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds))
             throw new UsageException($"{name} needs a number of seconds, not '{value}'");
-        if (seconds <= 0f || seconds > LongestFrameTime)
+        if (seconds <= 0.0 || seconds > LongestFrameTime)
             throw new UsageException($"{name} must be above 0 and at most {LongestFrameTime.ToString("0.###", CultureInfo.InvariantCulture)} seconds, not {value}");
         return seconds;
     }

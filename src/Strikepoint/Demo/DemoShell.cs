@@ -5,14 +5,14 @@ namespace Strikepoint.Demo;
 /// <summary>A shell that bursts once its fuse has burnt (a delayed call), tells its ancestors and removes itself.</summary>
 public sealed class DemoShell : Component
 {
-    public float fuse = 1f;
+    public float Fuse = 1f;
 
-    protected override void Start() => Invoke(nameof(Burst), fuse);
+    protected override void Start() => Invoke(nameof(Burst), Fuse);
 
     private void Burst()
     {
         Log.Info($"{GameObject.Path} burst.");
-        GameObject.SendMessageUpwards(DemoLauncher.ShellBurstMessage, fuse);
+        GameObject.SendMessageUpwards(DemoLauncher.ShellBurstMessage, Fuse);
         Runtime.Destroy(GameObject);
     }
 }

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Assets;
 
 namespace Strikepoint.Session;
 
@@ -12,6 +13,7 @@ public static class GameAssets
     {
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
+        SurfaceMaterials.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         return assets;
     }

@@ -78,7 +78,10 @@ public sealed class GameSession
         }
         catch (InputScriptException ex)
         {
-            throw new SessionException($"the input script '{path}' cannot be played", ex.Problems);
+            // Logged as errors, so that the report counts a refused script as the fault it is.
+            foreach (var problem in ex.Problems)
+                Runtime.Log.Error(problem);
+            throw new SessionException($"the input script '{path}' cannot be played: {ex.Reason}");
         }
     }
 

@@ -39,7 +39,7 @@ public class RaylibAudioOutputTests
             var synthesizer = new SoundSynthesizer(sampleRate: 22050);
             var shot = synthesizer.Create(ClipNames.ShotPistol)!;
             var source = runtime.CreateObject("Gun").AddComponent<AudioSource>();
-            var hum = new AudioSource { clip = synthesizer.Create(ClipNames.EngineHum), loop = true, spatialBlend = 1f };
+            var hum = new AudioSource { Clip = synthesizer.Create(ClipNames.EngineHum), Loop = true, SpatialBlend = 1f };
             runtime.CreateObject("Engine").AddComponent(hum);
             for (int frame = 0; frame < 60; frame++)
             {

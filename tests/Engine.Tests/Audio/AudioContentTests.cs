@@ -13,7 +13,7 @@ public class AudioContentTests
         using var folder = new ContentFolder();
         folder.Write("scenes/Alarm.json", """
             { "objects": [ { "name": "Siren", "position": [3, 0, 0], "components": [
-                { "type": "AudioSource", "fields": { "clip": { "asset": "beep" }, "loop": false, "spatialBlend": 1, "volume": 0.5 } } ] } ] }
+                { "type": "AudioSource", "fields": { "Clip": { "asset": "beep" }, "Loop": false, "SpatialBlend": 1, "Volume": 0.5 } } ] } ] }
             """);
         var engine = new TestRuntime();
         var assets = engine.Runtime.AddSystem(new AssetRegistry());
@@ -25,9 +25,9 @@ public class AudioContentTests
         var siren = engine.Runtime.Find("Siren")!.GetComponent<AudioSource>()!;
 
         Assert.Equal(clips.Count, SoundSynthesizer.Names.Count);
-        Assert.Same(assets.Find<AudioClip>(ClipNames.Beep), siren.clip);
+        Assert.Same(assets.Find<AudioClip>(ClipNames.Beep), siren.Clip);
         Assert.True(siren.IsPlaying);
-        engine.Seconds(siren.clip!.Length + 0.05f);
+        engine.Seconds(siren.Clip!.Length + 0.05f);
         Assert.False(siren.IsPlaying);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class AudioFixture
         Ears = Engine.Runtime.CreateObject("Camera");
         Ears.AddComponent<AudioListener>();
         var emitter = Engine.Runtime.CreateObject("Emitter");
-        Source = new AudioSource { playOnAwake = false };
+        Source = new AudioSource { PlayOnAwake = false };
         emitter.AddComponent(Source);
     }
 
@@ -35,8 +35,8 @@ internal sealed class AudioFixture
     /// <summary>Gives the source a silent clip of <paramref name="seconds"/> and plays it.</summary>
     public void PlayClip(float seconds, bool loop = false)
     {
-        Source.clip = Clip(seconds);
-        Source.loop = loop;
+        Source.Clip = Clip(seconds);
+        Source.Loop = loop;
         Source.Play();
     }
 
@@ -56,6 +56,6 @@ internal sealed class AudioFixture
     public void PlaceSource(Vector3 position, float spatialBlend = 1f)
     {
         Source.Transform.Position = position;
-        Source.spatialBlend = spatialBlend;
+        Source.SpatialBlend = spatialBlend;
     }
 }

@@ -11,8 +11,8 @@ public class AudioSourceTests
     public void A_clip_plays_for_its_length_divided_by_its_pitch(float pitch, float expectedSeconds)
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.pitch = pitch;
+        f.Source.Clip = AudioFixture.Clip(1f);
+        f.Source.Pitch = pitch;
         f.Source.Play();
         Assert.True(f.Source.IsPlaying);
 
@@ -49,7 +49,7 @@ public class AudioSourceTests
         Assert.True(f.OnlyVoice().Loop);
 
         // Switched off mid-loop, the current pass plays out.
-        f.Source.loop = false;
+        f.Source.Loop = false;
         f.Seconds(0.25f);
         Assert.True(f.Source.IsPlaying);
         f.Seconds(0.1f);
@@ -100,7 +100,7 @@ public class AudioSourceTests
     {
         var f = new AudioFixture();
         var shot = AudioFixture.Clip(0.5f, "shot");
-        f.Source.volume = 0.5f;
+        f.Source.Volume = 0.5f;
         f.Source.PlayOneShot(shot, 0.8f);
         f.Seconds(0.3f);
         f.Source.PlayOneShot(shot, 1.6f);
@@ -157,12 +157,12 @@ public class AudioSourceTests
     {
         var f = new AudioFixture();
         var walk = AudioFixture.Clip(1f, "walk");
-        f.Source.clip = walk;
-        f.Source.loop = true;
+        f.Source.Clip = walk;
+        f.Source.Loop = true;
         f.Source.Play();
         f.Seconds(0.2f);
 
-        f.Source.clip = AudioFixture.Clip(1f, "run");
+        f.Source.Clip = AudioFixture.Clip(1f, "run");
 
         Assert.False(f.Source.IsPlaying);
         f.Engine.Frames(1);
@@ -176,8 +176,8 @@ public class AudioSourceTests
     public void Disabling_the_source_stops_it_and_enabling_plays_it_again_when_it_plays_by_itself()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(1f);
-        f.Source.playOnAwake = true;
+        f.Source.Clip = AudioFixture.Clip(1f);
+        f.Source.PlayOnAwake = true;
         f.Source.Enabled = false;
         Assert.False(f.Source.IsPlaying);
 
@@ -202,7 +202,7 @@ public class AudioSourceTests
 
         var bare = new TestRuntime();
         var source = bare.Runtime.CreateObject("Lonely").AddComponent<AudioSource>();
-        source.clip = AudioFixture.Clip(1f);
+        source.Clip = AudioFixture.Clip(1f);
         source.Play();
         source.Play();
         Assert.False(source.IsPlaying);

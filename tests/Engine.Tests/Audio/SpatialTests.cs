@@ -67,8 +67,8 @@ public class SpatialTests
     public void The_master_volume_scales_every_voice_and_stays_within_0_and_1()
     {
         var f = new AudioFixture();
-        f.Source.clip = AudioFixture.Clip(5f);
-        f.Source.volume = 0.8f;
+        f.Source.Clip = AudioFixture.Clip(5f);
+        f.Source.Volume = 0.8f;
         f.Source.Play();
         f.Audio.PlayClipAtPoint(AudioFixture.Clip(5f), Vector3.Zero, 1f);
 

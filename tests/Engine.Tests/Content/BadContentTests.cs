@@ -35,6 +35,7 @@ public class BadContentTests
             ] }
             """, [], $"scenes/S.json:2: Root: component name 'Twin' is ambiguous; write one of '{Ns}.AlphaKinds.Twin', '{Ns}.BetaKinds.Twin'" },
         { "unknown field", SampleScene("\"sped\": 3"), [], "scenes/S.json:5: Root/Child: Sample: unknown field 'sped'" },
+        { "field spelt in its old case", SampleScene("\"Speed\": 3"), [], "scenes/S.json:5: Root/Child: Sample: unknown field 'Speed'; it is spelt 'speed'" },
         { "string for a float", SampleScene("\"speed\": \"fast\""), [], "scenes/S.json:5: Root/Child: Sample.speed: expected a number, found the string \"fast\"" },
         { "fraction for an int", SampleScene("\"count\": 1.5"), [], "scenes/S.json:5: Root/Child: Sample.count: expected a whole number, found 1.5" },
         { "unknown enum name", SampleScene("\"mode\": \"Rapid\""), [], "scenes/S.json:5: Root/Child: Sample.mode: 'Rapid' is not a FireMode; expected one of Single, Burst, Auto" },

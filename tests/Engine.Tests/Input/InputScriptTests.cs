@@ -103,6 +103,25 @@ public class InputScriptTests
     }
 
     [Theory]
+    [InlineData(40)]
+    [InlineData(3600)]
+    public void A_one_second_hold_lasts_sixty_frames_at_any_hour(int startSecond)
+    {
+        var t = new TestRuntime();
+        t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse($"{startSecond} down Fire1 1\n{startSecond} hold Vertical 1 1", "test.input"), t.Runtime.Clock));
+        t.Frames((startSecond * 60) - 5);
+        int held = 0;
+        int walked = 0;
+        for (int i = 0; i < 80; i++)
+        {
+            t.Frames(1);
+            held += t.Runtime.Input.IsHeld("Fire1") ? 1 : 0;
+            walked += t.Runtime.Input.Axis("Vertical") != 0f ? 1 : 0;
+        }
+        Assert.Equal((60, 60), (held, walked));
+    }
+
+    [Theory]
     [InlineData("soon press Jump", "test.input:1: expected a time in seconds (0 or more) at the start, found 'soon'")]
     [InlineData("-1 press Jump", "test.input:1: expected a time in seconds (0 or more) at the start, found '-1'")]
     [InlineData("\n\n1 tap Jump", "test.input:3: unknown event 'tap'; expected 'hold', 'down' or 'press'")]
@@ -127,5 +146,33 @@ public class InputScriptTests
         Assert.Equal(2, ex.Problems.Count);
         Assert.StartsWith("a.input:3: unknown control 'Fly'; the controls are 'Horizontal', 'Vertical', 'Mouse X'", ex.Problems[0]);
         Assert.StartsWith("a.input:6: unknown control 'Mouse Z'", ex.Problems[1]);
+    }
+
+    [Fact]
+    public void Many_bad_lines_list_the_first_and_count_the_rest()
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(string.Concat(Enumerable.Repeat("x\n", 1000)), "a.input"));
+        Assert.Equal(InputScript.ListedProblems + 1, ex.Problems.Count);
+        Assert.Equal($"a.input: {1000 - InputScript.ListedProblems} more bad lines not listed", ex.Problems[^1]);
+        Assert.Equal(1000, ex.BadLines);
+    }
+
+    [Fact]
+    public void A_script_that_is_not_a_regular_file_is_refused_without_blocking()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "strikepoint-pipe-" + Guid.NewGuid().ToString("N"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+            mkfifo.WaitForExit();
+        try
+        {
+            var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Equal($"{path}: it is not a regular file (a pipe, a device or a socket)", Assert.Single(ex.Problems));
+            ex = Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/zero"));
+            Assert.Contains("not a regular file", ex.Reason);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

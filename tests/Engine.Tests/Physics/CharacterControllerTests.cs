@@ -32,19 +32,19 @@ public class CharacterControllerTests
         scene.Floor();
         scene.Box("Step", new Vector3(3f, stepHeight / 2f, 0f), new Vector3(2f, stepHeight, 4f));
         var controller = scene.Controller(Vector3.Zero);
-        controller.stepOffset = 0.3f;
+        controller.StepOffset = 0.3f;
         scene.Walk(controller, new Vector3(3f, 0f, 0f), 50);
         var feet = controller.Transform.Position;
         if (climbs)
         {
             Assert.True(feet.X > 2.5f, $"stopped at x = {feet.X}");
-            Assert.InRange(feet.Y, stepHeight, stepHeight + controller.skinWidth + 0.01f);
+            Assert.InRange(feet.Y, stepHeight, stepHeight + controller.SkinWidth + 0.01f);
         }
         else
         {
             // Pressed against the riser, below the top of it.
             Assert.InRange(feet.X, 1.5f, 2f - 0.4f + 0.05f);
-            Assert.InRange(feet.Y, 0f, controller.skinWidth + 0.01f);
+            Assert.InRange(feet.Y, 0f, controller.SkinWidth + 0.01f);
         }
         Assert.True(controller.IsGrounded);
     }
@@ -92,7 +92,7 @@ public class CharacterControllerTests
         int landing = flags.IndexOf(true);
         Assert.InRange(landing, 5, 40);
         Assert.DoesNotContain(false, flags.Skip(landing));
-        Assert.InRange(controller.Transform.Position.Y, 0f, controller.skinWidth + 0.005f);
+        Assert.InRange(controller.Transform.Position.Y, 0f, controller.SkinWidth + 0.005f);
 
         scene.Frames(1);
         controller.Move(new Vector3(0f, 5f * scene.Test.FrameTime, 0f));
@@ -124,7 +124,7 @@ public class CharacterControllerTests
         var heights = new List<float>();
         scene.Walk(controller, Vector3.Zero, 120, () => heights.Add(controller.Transform.Position.Y));
         Assert.All(heights, y => Assert.Equal(settled.Y, y));
-        Assert.InRange(settled.Y, 0f, controller.skinWidth + 0.005f);
+        Assert.InRange(settled.Y, 0f, controller.SkinWidth + 0.005f);
         Assert.True(controller.IsGrounded);
         Assert.Equal(0f, controller.Transform.Position.X);
     }
@@ -143,7 +143,7 @@ public class CharacterControllerTests
         {
             foreach (var hit in recorder.Hits)
             {
-                if (hit.RigidBody is { isKinematic: false } body && hit.MoveDirection.Y >= -0.3f)
+                if (hit.RigidBody is { IsKinematic: false } body && hit.MoveDirection.Y >= -0.3f)
                     body.Velocity = new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z) * 2f;
             }
             recorder.Hits.Clear();
@@ -173,8 +173,8 @@ public class CharacterControllerTests
         var from = new Vector3(-3f, 1.6f, 0f);
         Assert.True(scene.World.Raycast(from, Vector3.UnitX, out var hit, 10f));
         Assert.Same(controller, hit.Collider);
-        controller.height = 1f;
-        controller.center = new Vector3(0f, 0.5f, 0f);
+        controller.Height = 1f;
+        controller.Center = new Vector3(0f, 0.5f, 0f);
         scene.Frames(1);
         Assert.False(scene.World.Raycast(from, Vector3.UnitX, out _, 10f));
     }

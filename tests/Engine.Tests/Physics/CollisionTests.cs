@@ -47,7 +47,7 @@ public class CollisionTests
         var floor = scene.Floor();
         var crate = scene.Body<BoxCollider>("Crate", new Vector3(0f, 0.5f, 0f));
         scene.Frames(20);
-        floor.isTrigger = true;
+        floor.IsTrigger = true;
         scene.Frames(40);
         Assert.True(crate.Position.Y < -1f);
     }

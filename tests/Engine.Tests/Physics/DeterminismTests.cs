@@ -20,7 +20,7 @@ public class DeterminismTests
         for (int i = 0; i < 12; i++)
         {
             var crate = scene.Body<BoxCollider>($"Crate{i}", new Vector3((i % 3) * 1.05f, 0.5f + (i / 3 * 1.02f), (i % 2) * 0.1f));
-            crate.mass = 1f + (scene.Runtime.Random.Value * 4f);
+            crate.Mass = 1f + (scene.Runtime.Random.Value * 4f);
             bodies.Add(crate);
         }
         var controller = scene.Controller(new Vector3(-4f, 0f, 0.3f));

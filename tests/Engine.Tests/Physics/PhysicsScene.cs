@@ -27,7 +27,7 @@ internal sealed class PhysicsScene : IDisposable
         var o = Runtime.CreateObject(name, parent);
         o.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         var box = o.AddComponent<BoxCollider>();
-        box.size = size;
+        box.Size = size;
         return box;
     }
 
@@ -35,7 +35,7 @@ internal sealed class PhysicsScene : IDisposable
     public ContactRecorder Zone(string name, Vector3 position, Vector3 size)
     {
         var zone = Box(name, position, size);
-        zone.isTrigger = true;
+        zone.IsTrigger = true;
         return zone.GameObject.AddComponent<ContactRecorder>();
     }
 
@@ -48,7 +48,7 @@ internal sealed class PhysicsScene : IDisposable
         var o = Runtime.CreateObject(name);
         o.Transform.Position = position;
         var body = o.AddComponent<RigidBody>();
-        body.mass = mass;
+        body.Mass = mass;
         o.AddComponent<T>();
         return body;
     }
@@ -59,8 +59,8 @@ internal sealed class PhysicsScene : IDisposable
         var o = Runtime.CreateObject("playerController");
         o.Transform.Position = feet;
         var controller = o.AddComponent<CharacterController>();
-        controller.radius = 0.4f;
-        controller.center = new Vector3(0f, 1f, 0f);
+        controller.Radius = 0.4f;
+        controller.Center = new Vector3(0f, 1f, 0f);
         return controller;
     }
 

@@ -5,7 +5,7 @@ namespace Strikepoint.Engine.Tests.Physics;
 
 public class QueryTests
 {
-    private static readonly Func<Collider, bool> MineZonesOnly = c => !c.isTrigger || c.Name == "MineRadiusCollider";
+    private static readonly Func<Collider, bool> MineZonesOnly = c => !c.IsTrigger || c.Name == "MineRadiusCollider";
 
     [Theory]
     [InlineData(8, LayerMask.Everything, 10f, true)]
@@ -45,11 +45,11 @@ public class QueryTests
         var enemy = scene.Runtime.CreateObject("Enemy");
         enemy.Transform.Position = new Vector3(0f, 1f, 4f);
         var body = enemy.AddComponent<RigidBody>();
-        body.useGravity = false;
+        body.UseGravity = false;
         var head = scene.Runtime.CreateObject("Head", enemy.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         var shape = head.AddComponent<SphereCollider>();
-        shape.radius = 0.2f;
+        shape.Radius = 0.2f;
         scene.Frames(1);
         Assert.True(scene.World.Raycast(new Vector3(0f, 1.8f, 0f), Vector3.UnitZ, out var hit, 10f));
         Assert.Same(shape, hit.Collider);
@@ -77,11 +77,11 @@ public class QueryTests
     {
         using var scene = new PhysicsScene();
         var zone = scene.Box("DamageZone", new Vector3(0f, 0f, 2f), Vector3.One);
-        zone.isTrigger = true;
+        zone.IsTrigger = true;
         var mine = scene.Runtime.CreateObject("MineRadiusCollider");
         mine.Transform.Position = new Vector3(0f, 0f, 4f);
         var mineZone = mine.AddComponent<SphereCollider>();
-        mineZone.isTrigger = true;
+        mineZone.IsTrigger = true;
         var wall = scene.Box("Wall", new Vector3(0f, 0f, 6f), Vector3.One);
         scene.Frames(1);
         var origin = Vector3.Zero;
@@ -112,9 +112,9 @@ public class QueryTests
         var far = scene.Box("Far", new Vector3(5f, 0f, 0f), Vector3.One);
         var near = scene.Box("Near", new Vector3(1.2f, 0f, 0f), Vector3.One);
         var body = scene.Body<SphereCollider>("Ball", new Vector3(0f, 1.4f, 0f));
-        body.useGravity = false;
+        body.UseGravity = false;
         var trigger = scene.Box("Zone", new Vector3(-1.2f, 0f, 0f), Vector3.One);
-        trigger.isTrigger = true;
+        trigger.IsTrigger = true;
         near.GameObject.Layer = 5;
         scene.Frames(1);
         var found = new List<Collider>();

@@ -74,7 +74,7 @@ public class RigidBodyTests
         using var scene = new PhysicsScene();
         scene.Floor();
         var wall = scene.Body<BoxCollider>("Mover", new Vector3(0f, 0.5f, 0f));
-        wall.isKinematic = true;
+        wall.IsKinematic = true;
         var crate = scene.Body<BoxCollider>("Crate", new Vector3(3f, 0.5f, 0f));
         scene.Frames(10);
         crate.Velocity = new Vector3(-6f, 0f, 0f);
@@ -96,8 +96,8 @@ public class RigidBodyTests
         using var scene = new PhysicsScene();
         var target = scene.Box("Target", new Vector3(0f, 5f, 3f), Vector3.One);
         var arrow = scene.Body<BoxCollider>("Arrow", new Vector3(0f, 5f, 0f));
-        arrow.useGravity = false;
-        arrow.GetComponent<BoxCollider>()!.size = new Vector3(0.1f, 0.1f, 0.6f);
+        arrow.UseGravity = false;
+        arrow.GetComponent<BoxCollider>()!.Size = new Vector3(0.1f, 0.1f, 0.6f);
         scene.Frames(1);
         arrow.Velocity = new Vector3(0f, 0f, 20f);
         scene.Frames(10);
@@ -177,8 +177,8 @@ public class RigidBodyTests
     private static RigidBody Floating(PhysicsScene scene, string name, Vector3 position, float mass = 1f)
     {
         var body = scene.Body<SphereCollider>(name, position, mass);
-        body.useGravity = false;
-        body.angularDrag = 0f;
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
         return body;
     }
 }

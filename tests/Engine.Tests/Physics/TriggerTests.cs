@@ -11,7 +11,7 @@ public class TriggerTests
         using var scene = new PhysicsScene();
         var zoneEvents = scene.Zone("Zone", new Vector3(0f, 5f, 0f), new Vector3(2f, 1f, 2f));
         var ball = scene.Body<SphereCollider>("Ball", new Vector3(0f, 7f, 0f));
-        ball.GetComponent<SphereCollider>()!.radius = 0.25f;
+        ball.GetComponent<SphereCollider>()!.Radius = 0.25f;
         var ballEvents = ball.GameObject.AddComponent<ContactRecorder>();
         scene.Frames(150);
         var folded = zoneEvents.Folded();
@@ -73,7 +73,7 @@ public class TriggerTests
         using var scene = new PhysicsScene();
         scene.Floor();
         var pickup = scene.Box("Pickup", new Vector3(0f, 0.4f, 0f), Vector3.One);
-        pickup.isTrigger = true;
+        pickup.IsTrigger = true;
         var events = pickup.GameObject.AddComponent<ContactRecorder>();
         scene.Frames(10);
         Assert.Empty(events.Events);

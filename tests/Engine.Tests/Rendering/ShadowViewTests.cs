@@ -47,9 +47,12 @@ public class ShadowViewTests
         var (test, renderer) = Scene();
         var shadows = Draw(test, renderer);
         Assert.True(shadows.Active);
-        Assert.Equal(1, shadows.CasterCount);
-        var caster = Assert.Single(Assert.Single(shadows.Casters).Instances.ToArray());
-        Assert.Equal(new Vector3(0f, 0.5f, 5f), caster.World.Translation);
+        Assert.Equal(ShadowView.MaxCascades, shadows.CascadeCount);
+        for (int i = 0; i < shadows.CascadeCount; i++)
+        {
+            var caster = Assert.Single(Assert.Single(shadows.Cascade(i).Casters).Instances.ToArray());
+            Assert.Equal(new Vector3(0f, 0.5f, 5f), caster.World.Translation);
+        }
     }
 
     [Fact]
@@ -66,24 +69,72 @@ public class ShadowViewTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(9, true)]
-    public void The_lowest_quality_level_draws_no_shadows(int level, bool shadows)
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(9, 2)]
+    public void Quality_levels_trade_shadow_cascades_and_the_lowest_draws_none(int level, int cascades)
     {
         var (test, renderer) = Scene();
-        renderer.Frame.ShadowReach = new GraphicsOptions { QualityLevel = level }.ShadowReach;
-        Assert.Equal(shadows, Draw(test, renderer).Active);
+        var options = new GraphicsOptions { QualityLevel = level };
+        renderer.Frame.ShadowReach = options.ShadowReach;
+        renderer.Frame.ShadowCascades = options.ShadowCascades;
+        var shadows = Draw(test, renderer);
+        Assert.Equal((cascades > 0, cascades), (shadows.Active, shadows.CascadeCount));
     }
+
+    [Fact]
+    public void The_shadow_squares_move_only_in_whole_map_pixels_and_keep_their_size_as_the_camera_walks_and_turns()
+    {
+        var (test, renderer) = Scene();
+        var eye = test.Runtime.Find("Eye")!.Transform;
+        var first = Draw(test, renderer);
+        var sizes = new float[first.CascadeCount];
+        var lastCentre = new Vector3[first.CascadeCount];
+        for (int i = 0; i < first.CascadeCount; i++)
+            (sizes[i], lastCentre[i]) = (first.Cascade(i).TexelSize, Centre(first.Cascade(i)));
+        var changes = new int[first.CascadeCount];
+        var previous = new Matrix4x4[first.CascadeCount];
+        for (int i = 0; i < first.CascadeCount; i++)
+            previous[i] = first.Cascade(i).ViewProjection;
+        // Forty steps of a twentieth of the near square's pixel, with a slow turn.
+        float step = sizes[0] / 20f;
+        for (int n = 1; n <= 40; n++)
+        {
+            eye.Position = new Vector3(n * step, 1.7f, n * step * 0.5f);
+            eye.LocalEulerAngles = new Vector3(0f, n * 0.01f, 0f);
+            var shadows = Draw(test, renderer);
+            for (int i = 0; i < shadows.CascadeCount; i++)
+            {
+                var cascade = shadows.Cascade(i);
+                Assert.Equal(sizes[i], cascade.TexelSize);
+                var moved = (Centre(cascade) - lastCentre[i]) / cascade.TexelSize;
+                Assert.Equal(MathF.Round(moved.X), moved.X, 0.01f);
+                Assert.Equal(MathF.Round(moved.Y), moved.Y, 0.01f);
+                Assert.Equal(MathF.Round(moved.Z), moved.Z, 0.01f);
+                // Within a pixel the whole set-up stays the same to the bit.
+                if (moved == Vector3.Zero)
+                    Assert.Equal(previous[i], cascade.ViewProjection);
+                else
+                    changes[i]++;
+                previous[i] = cascade.ViewProjection;
+                lastCentre[i] = Centre(cascade);
+            }
+        }
+        // Two pixels walked: the near square stepped a few times, not every frame.
+        Assert.InRange(changes[0], 1, 12);
+    }
+
+    // Where the world origin lands in the sun's view.
+    private static Vector3 Centre(ShadowCascade cascade) => Vector3.Transform(Vector3.Zero, cascade.View);
 
     [Fact]
     public void A_caster_lands_inside_the_shadow_map_and_deeper_along_the_light_than_what_faces_the_sun()
     {
         var (test, renderer) = Scene();
         var shadows = Draw(test, renderer);
-        var top = Vector4.Transform(new Vector4(0f, 1f, 5f, 1f), shadows.ViewProjection);
-        var ground = Vector4.Transform(new Vector4(0f, 0f, 5f, 1f), shadows.ViewProjection);
+        var top = Vector4.Transform(new Vector4(0f, 1f, 5f, 1f), shadows.Cascade(0).ViewProjection);
+        var ground = Vector4.Transform(new Vector4(0f, 0f, 5f, 1f), shadows.Cascade(0).ViewProjection);
         Assert.InRange(top.X, -1f, 1f);
         Assert.InRange(top.Y, -1f, 1f);
         Assert.True(top.Z < ground.Z, "the top of the box should be nearer the sun than the ground under it");

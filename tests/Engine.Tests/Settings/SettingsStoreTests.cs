@@ -60,28 +60,46 @@ public class SettingsStoreTests
         Assert.Equal(0, Open(path).Count);
     }
 
+    public static TheoryData<byte[]> BadFiles => new()
+    {
+        Utf8("{ not json"),
+        Utf8("[1, 2]"),
+        Utf8("{ \"format\": 1, \"values\": { \"a\": 3 } }"),
+        Utf8("{ \"format\": 1, \"values\": { \"a\": { \"int\": 1.5 } } }"),
+        Utf8("{ \"format\": 1, \"values\": { \"a\": { \"colour\": \"red\" } } }"),
+        Utf8("{ \"format\": 9, \"values\": {} }"),
+        Utf8("{ \"format\": \"1\", \"values\": {} }"),
+        Utf8("{ \"format\": true, \"values\": {} }"),
+        Utf8("{ \"format\": null, \"values\": {} }"),
+        Utf8("{ \"format\": 1, \"values\": { \"a\": { \"string\": \"\\ud800\" } } }"),
+        Utf8("{ \"format\": 1, \"values\": { \"\\udc00\": { \"int\": 1 } } }"),
+        (byte[])[.. Utf8("{ \"format\": 1, \"values\": { \"a\": { \"string\": \""), 0xC3, 0x28, 0xFF, .. Utf8("\" } } }")],
+        (byte[])[0x00, 0x1B, (byte)'[', (byte)'2', (byte)'J', (byte)'\n', 0x07, 0xFE],
+        Utf8(""),
+    };
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"format\": 1, \"values\": { \"a\": 3 } }")]
-    [InlineData("{ \"format\": 1, \"values\": { \"a\": { \"int\": 1.5 } } }")]
-    [InlineData("{ \"format\": 1, \"values\": { \"a\": { \"colour\": \"red\" } } }")]
-    [InlineData("{ \"format\": 9, \"values\": {} }")]
-    [InlineData("")]
-    public void An_unreadable_file_is_moved_aside_and_defaults_apply(string text)
+    [MemberData(nameof(BadFiles))]
+    public void An_unreadable_file_is_moved_aside_once_and_defaults_apply(byte[] bytes)
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
-        File.WriteAllText(path, text);
+        File.WriteAllBytes(path, bytes);
 
         var store = Open(path);
 
         Assert.Equal(0, store.Count);
         Assert.Equal(1, store.GetInt("level1:1", 1));
         Assert.False(File.Exists(path));
-        Assert.Equal(text, File.ReadAllText(path + ".unreadable"));
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".unreadable"));
+        Assert.Equal(["settings.json.unreadable"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
         var warning = Assert.Single(_t.Lines.All);
         Assert.Contains(path + ".unreadable", warning.Line);
+        // Whatever the file holds, the message is one printable line.
+        Assert.DoesNotContain(warning.Line, c => char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD');
+        Assert.DoesNotContain("LineNumber", warning.Line);
         Assert.Equal(0, _t.Runtime.Log.ErrorCount);
 
         store.SetInt("level1:1", 1);
@@ -90,7 +108,18 @@ public class SettingsStoreTests
     }
 
     [Fact]
-    public void A_second_unreadable_file_does_not_replace_the_first_one_moved_aside()
+    public void A_file_saved_with_a_byte_order_mark_is_read()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Utf8("{ \"format\": 1, \"values\": { \"level1:2\": { \"int\": 1 } } }")]);
+        Assert.Equal(1, Open(path).GetInt("level1:2"));
+        Assert.True(File.Exists(path));
+        Assert.Empty(_t.Lines.All);
+    }
+
+    [Fact]
+    public void The_aside_copy_is_one_file_that_the_latest_unreadable_file_replaces()
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
@@ -98,8 +127,36 @@ public class SettingsStoreTests
         Open(path);
         File.WriteAllText(path, "second");
         Open(path);
-        Assert.Equal("first", File.ReadAllText(path + ".unreadable"));
-        Assert.Equal("second", File.ReadAllText(path + ".unreadable.2"));
+        Assert.Equal("second", File.ReadAllText(path + ".unreadable"));
+        Assert.Equal(["settings.json.unreadable"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void A_path_that_is_not_a_file_is_left_alone_and_never_saved_over(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else
+            MakePipe(path);
+
+        var store = Open(path);
+        store.SetInt("level1:2", 1);
+
+        Assert.False(store.Save());
+        Assert.Equal(kind == "folder", Directory.Exists(path));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Contains(_t.Lines.Errors, l => l.Contains("will not save"));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

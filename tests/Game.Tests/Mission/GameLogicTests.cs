@@ -23,13 +23,13 @@ public class GameLogicTests
             var squad = new GameObject(rt, "Squad");
             new GameObject(rt, "Spawned sniper") { Tag = Tags.Sniper }.Transform.SetParent(squad.Transform);
             scene.AddTemplate("Squad", squad);
-            scene.AddObject(rt, "Ridge").AddComponent<ReinforcementSpawner>().reinforcement = squad;
+            scene.AddObject(rt, "Ridge").AddComponent<ReinforcementSpawner>().Reinforcement = squad;
             var soldier = new GameObject(rt, "Soldier") { Tag = Tags.GroundEnemy };
             scene.AddTemplate("Soldier", soldier);
             var gate = new GameObject(rt, "Gate");
-            gate.AddComponent<ReinforcementSpawner>().reinforcement = soldier;
+            gate.AddComponent<ReinforcementSpawner>().Reinforcement = soldier;
             scene.AddTemplate("Gate", gate);
-            scene.AddObject(rt, "Sleeping gatekeeper", active: false).AddComponent<ReinforcementSpawner>().reinforcement = gate;
+            scene.AddObject(rt, "Sleeping gatekeeper", active: false).AddComponent<ReinforcementSpawner>().Reinforcement = gate;
             scene.AddTagged(rt, Tags.SniperEnemy, 3);
             scene.AddTagged(rt, Tags.SniperBoss, 1);
         });
@@ -71,7 +71,7 @@ public class GameLogicTests
             scene.AddTagged(rt, Tags.SAM, 1);
             var sam = new GameObject(rt, "SAM") { Tag = Tags.SAM };
             scene.AddTemplate("SAM", sam);
-            scene.AddObject(rt, "Launch site").AddComponent<ReinforcementSpawner>().reinforcement = sam;
+            scene.AddObject(rt, "Launch site").AddComponent<ReinforcementSpawner>().Reinforcement = sam;
             scene.AddTagged(rt, Tags.LargeTank, 4);
         });
         t.Frames(1);

@@ -13,7 +13,7 @@ public class FootSoundsTests
         world.Floor();
         var crate = world.Crate(new Vector3(0f, 2f, 0f));
         var source = crate.GameObject.AddComponent<AudioSource>();
-        source.playOnAwake = false;
+        source.PlayOnAwake = false;
         var sounds = crate.GameObject.AddComponent<footsounds>();
         sounds.Sounds = PlayerWorld.Clips("thud", 3);
         var clips = sounds.Sounds.ToList();

@@ -87,8 +87,8 @@ public class PlayerHealthTests
         {
             player.Damage(10f);
             Assert.True(player.myAudioSource2!.IsPlaying);
-            heard.Add(player.myAudioSource2.clip!);
-            Assert.InRange(player.myAudioSource2.pitch, 0.9f, 1f);
+            heard.Add(player.myAudioSource2.Clip!);
+            Assert.InRange(player.myAudioSource2.Pitch, 0.9f, 1f);
             world.Seconds(0.5f);
         }
         Assert.All(heard, clip => Assert.Contains(clip, pains));

@@ -66,15 +66,15 @@ public class PlayerMovementTests
         world.Seconds(1.5f);
         Assert.True(player.IsCrouching);
         var capsule = player.GetComponent<CharacterController>()!;
-        Assert.Equal(1f, capsule.height);
-        Assert.Equal(new Vector3(0f, 0.5f, 0f), capsule.center);
+        Assert.Equal(1f, capsule.Height);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), capsule.Center);
         Assert.Equal(0.9f, player.mycamera!.Transform.LocalPosition.Y, 0.05f);
         Assert.False(player.running);
 
         world.Controls.Tap(InputControls.Crouch);
         world.Seconds(1.5f);
         Assert.False(player.IsCrouching);
-        Assert.Equal(2f, capsule.height);
+        Assert.Equal(2f, capsule.Height);
         Assert.Equal(1.75f, player.mycamera.Transform.LocalPosition.Y, 0.05f);
     }
 

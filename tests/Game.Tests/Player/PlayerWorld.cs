@@ -54,7 +54,7 @@ internal sealed class PlayerWorld : IDisposable
         var o = new GameObject(Runtime, name);
         o.Transform.Position = centre;
         var box = o.AddComponent<BoxCollider>();
-        box.size = size;
+        box.Size = size;
         Runtime.Spawn(o);
         return box;
     }
@@ -72,8 +72,8 @@ internal sealed class PlayerWorld : IDisposable
         var body = new GameObject(Runtime, ObjectNames.PlayerController) { Tag = Tags.Player, Layer = PlayerLayer };
         body.Transform.Position = feet;
         var capsule = body.AddComponent<CharacterController>();
-        capsule.radius = 0.4f;
-        capsule.center = new Vector3(0f, 1f, 0f);
+        capsule.Radius = 0.4f;
+        capsule.Center = new Vector3(0f, 1f, 0f);
         body.AddComponent<playerrotate>();
         body.AddComponent<pushbodies>();
         var loops = Source(body);
@@ -129,8 +129,8 @@ internal sealed class PlayerWorld : IDisposable
         volume.Transform.Position = foot + new Vector3(0f, (height + 1f) / 2f, 0f);
         volume.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
         var trigger = volume.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(2f, height + 1f, 2f);
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(2f, height + 1f, 2f);
         var ladder = volume.AddComponent<Ladder>();
         ladder.ladderBottom = Marker("Bottom", foot);
         ladder.ladderTop = Marker("Top", foot + new Vector3(0f, height, 0f));
@@ -144,7 +144,7 @@ internal sealed class PlayerWorld : IDisposable
         var o = new GameObject(Runtime, "Crate");
         o.Transform.Position = position + new Vector3(0f, 0.5f, 0f);
         var body = o.AddComponent<RigidBody>();
-        body.isKinematic = kinematic;
+        body.IsKinematic = kinematic;
         o.AddComponent<BoxCollider>();
         Runtime.Spawn(o);
         return body;
@@ -180,7 +180,7 @@ internal sealed class PlayerWorld : IDisposable
     private static AudioSource Source(GameObject o)
     {
         var source = o.AddComponent<AudioSource>();
-        source.playOnAwake = false;
+        source.PlayOnAwake = false;
         return source;
     }
 

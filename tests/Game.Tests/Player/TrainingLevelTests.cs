@@ -8,6 +8,7 @@ using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -23,6 +24,7 @@ public class TrainingLevelTests
     {
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
+        SurfaceMaterials.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         return assets;
     });

@@ -113,18 +113,41 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_input_script_lists_its_lines_and_still_writes_the_report()
+    public void A_bad_input_script_lists_its_lines_and_still_writes_the_report_that_counts_them()
     {
-        System.IO.File.WriteAllText(File("bad.input"), "# walk\n1 hold Vertical 1\n");
+        System.IO.File.WriteAllText(File("bad.input"), "# walk\n1 hold Vertical 1\n2 jmup\n");
 
         var (status, _, errors) = Run("--headless", "--frames", "5", "--input", File("bad.input"), "--report", File("report.json"));
 
         Assert.Equal(ExitCodes.Failed, status);
-        Assert.Equal(
-            [$"{File("bad.input")}:2: 'hold' needs a control, a value and a duration: TIME hold AXIS VALUE DURATION", $"strikepoint: the input script '{File("bad.input")}' cannot be played"],
-            errors.Trim().Split(Environment.NewLine));
-        Assert.True(System.IO.File.Exists(File("report.json")));
+        string first = $"{File("bad.input")}:2: 'hold' needs a control, a value and a duration: TIME hold AXIS VALUE DURATION";
+        var lines = errors.Trim().Split(Environment.NewLine);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith(first, lines[0]);
+        Assert.EndsWith($"{File("bad.input")}:3: unknown event 'jmup'; expected 'hold', 'down' or 'press'", lines[1]);
+        Assert.Equal($"strikepoint: the input script '{File("bad.input")}' cannot be played: {first} (and 1 more bad lines)", lines[2]);
+        var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("report.json"))).RootElement;
+        Assert.Equal(2, report.GetProperty("errorCount").GetInt32());
     }
+
+    [Fact]
+    public void A_garbage_input_script_gives_few_printable_lines()
+    {
+        var garbage = new List<byte>();
+        for (int i = 0; i < 5000; i++)
+            garbage.AddRange("\u001b[2J\0\a boom\u202e\r\n"u8.ToArray());
+        System.IO.File.WriteAllBytes(File("garbage.input"), [.. garbage]);
+
+        var (status, _, errors) = Run("--headless", "--frames", "5", "--input", File("garbage.input"));
+
+        Assert.Equal(ExitCodes.Failed, status);
+        var lines = errors.Trim().Split(Environment.NewLine);
+        Assert.InRange(lines.Length, 2, InputScriptLimit + 2);
+        Assert.DoesNotContain(errors, c => char.IsControl(c) && c is not '\n' and not '\r' || c == '\u202e');
+        Assert.Contains("4980 more bad lines", errors);
+    }
+
+    private const int InputScriptLimit = Engine.Input.Scripts.InputScript.ListedProblems;
 
     [Fact]
     public void Settings_changed_during_a_run_are_saved_on_exit_and_an_unreadable_file_is_moved_aside()

@@ -10,9 +10,9 @@ public class PlayOptionsParserTests
         var options = PlayOptionsParser.Parse(
             ["--scene", "Level1.2", "--headless", "--frames=600", "--dt", "0.02", "--seed=-5", "--settings", "s.json", "--input=run.input", "--report", "out/report.json"]);
         Assert.Equal(
-            new PlayOptions { Scene = "Level1.2", Headless = true, Frames = 600, FrameTime = 0.02f, Seed = -5, SettingsFile = "s.json", InputFile = "run.input", ReportFile = "out/report.json" },
+            new PlayOptions { Scene = "Level1.2", Headless = true, Frames = 600, FrameTime = 0.02, Seed = -5, SettingsFile = "s.json", InputFile = "run.input", ReportFile = "out/report.json" },
             options);
-        Assert.Equal(1f / 60f, PlayOptionsParser.Parse([]).FrameTime);
+        Assert.Equal(1.0 / 60.0, PlayOptionsParser.Parse([]).FrameTime);
     }
 
     [Fact]

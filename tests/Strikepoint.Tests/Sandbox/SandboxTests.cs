@@ -65,7 +65,7 @@ public class SandboxTests
         foreach (var path in new[] { "BurningBarrel", "Bunker" })
         {
             var source = run.Runtime.Find(path)!.GetComponent<AudioSource>()!;
-            Assert.True(source.IsPlaying && source.loop && source.spatialBlend == 1f, $"{path} is not a placed, looping sound");
+            Assert.True(source.IsPlaying && source.Loop && source.SpatialBlend == 1f, $"{path} is not a placed, looping sound");
         }
         Assert.True(run.Runtime.Find("Gunfire")!.GetComponent<AudioSource>()!.IsPlaying, "no shot is heard");
     }

@@ -10,6 +10,8 @@ layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec2 uvScale;
+// 1: the texture is projected on each face along the object's axis nearest its normal, in scaled units.
+uniform float boxMapping;
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
@@ -26,11 +28,19 @@ void main()
     model[3][3] = 1.0;
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
-    fragTexCoord = vertexTexCoord * uvScale;
     fragColor = vertexColor * tint;
     // The inverse transpose of rotation times scale, without an inverse: scale the normal by 1 / scale squared.
     mat3 basis = mat3(model);
     vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+    vec2 uv = vertexTexCoord;
+    if (boxMapping > 0.5)
+    {
+        vec3 p = vertexPosition * sqrt(scaleSquared);
+        vec3 a = abs(vertexNormal);
+        // Side faces read up the texture as they go up the object.
+        uv = a.y >= a.x && a.y >= a.z ? p.xz : (a.x >= a.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
+    }
+    fragTexCoord = uv * uvScale;
     fragNormal = basis * (vertexNormal / scaleSquared);
     gl_Position = mvp * world;
 }

@@ -156,11 +156,15 @@ internal sealed class ObjectBuilder(BuildSession session)
         {
             var field = ComponentFields.Find(component.GetType(), property.Name);
             if (field is null)
-                Problem(scope, property.Line, path, $"{component.GetType().Name}: unknown field '{property.Name}'");
+                Problem(scope, property.Line, path, UnknownField(component.GetType(), property.Name));
             else
                 session.Queue(new PendingBinding(component, field, property.Value, scope, path));
         }
     }
+
+    private static string UnknownField(Type type, string name) => ComponentFields.FindIgnoringCase(type, name) is { } spelt
+        ? $"{type.Name}: unknown field '{name}'; it is spelt '{spelt.Name}'"
+        : $"{type.Name}: unknown field '{name}'";
 
     private Type? ComponentType(ContentObjectNode definition, string key, ContentScope scope, string path)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Strikepoint.Engine.Core.Files;
 
 namespace Strikepoint.Engine.Input.Scripts;
 
@@ -14,6 +16,12 @@ namespace Strikepoint.Engine.Input.Scripts;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest script read: a recording of an hour of play is a few megabytes.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
+    /// <summary>How many bad lines a refused script lists; the rest are counted.</summary>
+    public const int ListedProblems = 20;
+
     private InputScript(IReadOnlyList<InputScriptEvent> events) => Events = events;
 
     /// <summary>The events, in the order written.</summary>
@@ -22,20 +30,32 @@ public sealed class InputScript
     /// <summary>Reads the script file at <paramref name="path"/>.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = OutsideFile.ReadAllBytes(path, MaxBytes); }
+        catch (OutsideFileException ex)
+        {
+            throw Refused($"{path}: {ex.Reason}");
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException([$"{path}: cannot be read: {ex.Message}"]);
+            throw Refused($"{path}: cannot be read: {ex.Message}");
         }
-        return Parse(text, path);
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+            text = text[Encoding.UTF8.Preamble.Length..];
+        if (PrintableText.FirstInvalidUtf8(text) is var (line, column))
+            throw Refused($"{path}:{line}: not UTF-8 text at column {column}");
+        return Parse(Encoding.UTF8.GetString(text), path);
     }
+
+    private static InputScriptException Refused(string problem) => new([problem], 1);
 
     /// <summary>Reads a script; throws <see cref="InputScriptException"/> listing every bad line, named after <paramref name="fileName"/>.</summary>
     public static InputScript Parse(string text, string fileName)
     {
         var events = new List<InputScriptEvent>();
         var problems = new List<string>();
+        int bad = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -47,11 +67,13 @@ public sealed class InputScript
             string? problem = ParseLine(words, i + 1, out var parsed);
             if (problem is null)
                 events.Add(parsed);
-            else
+            else if (++bad <= ListedProblems)
                 problems.Add($"{fileName}:{i + 1}: {problem}");
         }
-        if (problems.Count > 0)
-            throw new InputScriptException(problems);
+        if (bad > ListedProblems)
+            problems.Add($"{fileName}: {bad - ListedProblems} more bad lines not listed");
+        if (bad > 0)
+            throw new InputScriptException(problems, bad);
         return new InputScript(events);
     }
 
@@ -59,13 +81,13 @@ public sealed class InputScript
     {
         parsed = default;
         if (!TryNumber(words[0], out double start) || start < 0)
-            return $"expected a time in seconds (0 or more) at the start, found '{words[0]}'";
+            return $"expected a time in seconds (0 or more) at the start, found '{PrintableText.Excerpt(words[0])}'";
         if (words.Length < 2)
             return "expected 'hold', 'down' or 'press' after the time";
         string verb = words[1];
         int numbers = verb switch { "hold" => 2, "down" => 1, "press" => 0, _ => -1 };
         if (numbers < 0)
-            return $"unknown event '{verb}'; expected 'hold', 'down' or 'press'";
+            return $"unknown event '{PrintableText.Excerpt(verb)}'; expected 'hold', 'down' or 'press'";
         if (words.Length < 3 + numbers)
             return verb switch
             {
@@ -80,9 +102,9 @@ public sealed class InputScript
         float value = 1f;
         double duration = 0;
         if (verb == "hold" && (!float.TryParse(words[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)))
-            return $"expected an axis value, found '{words[^2]}'";
+            return $"expected an axis value, found '{PrintableText.Excerpt(words[^2])}'";
         if (numbers > 0 && (!TryNumber(words[^1], out duration) || duration < 0))
-            return $"expected a duration in seconds (0 or more), found '{words[^1]}'";
+            return $"expected a duration in seconds (0 or more), found '{PrintableText.Excerpt(words[^1])}'";
         if (verb == "hold" && duration == 0)
             return "a hold needs a duration above 0";
         parsed = new InputScriptEvent(verb == "hold", control, value, start, start + duration, line);
@@ -94,9 +116,9 @@ public sealed class InputScript
         foreach (var known in InputControls.Names)
         {
             if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
-                return $"unknown control '{name}'; did you mean '{known}'?";
+                return $"unknown control '{PrintableText.Excerpt(name)}'; did you mean '{known}'?";
         }
-        return $"unknown control '{name}'; the controls are {string.Join(", ", InputControls.Names.Select(n => $"'{n}'"))}";
+        return $"unknown control '{PrintableText.Excerpt(name)}'; the controls are {string.Join(", ", InputControls.Names.Select(n => $"'{n}'"))}";
     }
 
     private static bool TryNumber(string word, out double value) =>

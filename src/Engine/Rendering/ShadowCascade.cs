@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Strikepoint.Engine.Rendering;
+
+/// <summary>
+/// One square of the sun's shadow map: the part of the view from the viewer out to <see cref="End"/>, seen
+/// straight along the sunlight, and the opaque meshes that cast into it. Its size depends only on the camera's
+/// lens and the split distances, never on where the camera looks, and its centre moves in whole shadow-map
+/// pixels, so shadow edges hold still as the player walks and turns.
+/// </summary>
+public sealed class ShadowCascade
+{
+    // Casters this far toward the sun beyond the square still throw their shadows into it (tall buildings).
+    private const float ReachTowardSun = 30f;
+
+    private readonly MeshBatches _casters = new();
+
+    /// <summary>How far from the viewer this cascade reaches, in world units.</summary>
+    public float End { get; private set; }
+
+    /// <summary>The world size of one shadow-map pixel across the sunlight.</summary>
+    public float TexelSize { get; private set; }
+
+    /// <summary>The world distance along the sunlight that the map's depth range 0 to 1 covers.</summary>
+    public float DepthRange { get; private set; }
+
+    /// <summary>World space to the sun's view space.</summary>
+    public Matrix4x4 View { get; private set; }
+
+    /// <summary>The sun's view space to this square's clip space (x, y and depth from -1 to 1).</summary>
+    public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>World space to this square's clip space.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>The meshes that cast shadows into this square, opaque only.</summary>
+    public IReadOnlyList<MeshBatch> Casters => _casters.Opaque;
+
+    /// <summary>The number of casting mesh instances.</summary>
+    public int CasterCount => _casters.InstanceCount;
+
+    /// <summary>
+    /// Fits the square around the sphere that holds the view out to <paramref name="end"/> of a camera at
+    /// <paramref name="position"/> looking along <paramref name="forward"/> with the half-angle tangents of
+    /// <paramref name="lens"/>, on a map of <paramref name="mapSize"/> pixels.
+    /// </summary>
+    public void Fit(Vector3 position, Vector3 forward, Vector2 lens, float end, Quaternion sunRotation, int mapSize)
+    {
+        End = end;
+        // The smallest sphere around the viewer and the far corners: its radius does not change as the camera turns.
+        float k2 = lens.LengthSquared();
+        float along = MathF.Min(end, end * 0.5f * (1f + k2));
+        float radius = MathF.Sqrt(MathF.Max(((end - along) * (end - along)) + (end * end * k2), along * along));
+        // Whole pixels keep the radius from wavering with rounding either.
+        TexelSize = MathF.Ceiling(radius * 2f / mapSize * 1000f) / 1000f;
+        float half = TexelSize * mapSize * 0.5f;
+        // The view is built from the snapped centre in the sun's own frame, so the same pixel gives the same matrix to the bit.
+        var toSunFrame = Quaternion.Inverse(sunRotation);
+        var center = Vector3.Transform(position + (forward * along), toSunFrame);
+        center.X = MathF.Round(center.X / TexelSize) * TexelSize;
+        center.Y = MathF.Round(center.Y / TexelSize) * TexelSize;
+        center.Z = MathF.Round(center.Z / TexelSize) * TexelSize;
+        var view = Matrix4x4.CreateFromQuaternion(toSunFrame);
+        view.Translation = -center;
+        View = view;
+        DepthRange = (half * 2f) + ReachTowardSun;
+        Projection = ShadowView.Orthographic(half, -half - ReachTowardSun, half);
+        ViewProjection = View * Projection;
+    }
+
+    /// <summary>Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this square.</summary>
+    public void Collect(RenderWorld world, Camera main)
+    {
+        _casters.Begin();
+        var frustum = new Frustum(ViewProjection);
+        var meshes = world.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            var material = renderer.Material ?? world.DefaultMaterial;
+            if (material.Blend != BlendMode.Opaque || !main.Draws(renderer.Layer))
+                continue;
+            var mesh = renderer.ResolveMesh(world);
+            var matrix = renderer.Transform.LocalToWorld;
+            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
+            if (frustum.Intersects(c, radius))
+                _casters.Add(mesh, material, matrix, 0f, radius);
+        }
+        _casters.End();
+    }
+
+    /// <summary>Empties the casters.</summary>
+    public void Clear()
+    {
+        _casters.Begin();
+        _casters.End();
+    }
+}
