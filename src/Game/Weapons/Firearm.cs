@@ -264,7 +264,7 @@ public abstract class Firearm : Component
         WeaponStats.Of(Runtime).Shot();
         if (fireAudioSource is not null)
         {
-            fireAudioSource.pitch = 0.9f + (0.1f * Random.Value);
+            fireAudioSource.Pitch = 0.9f + (0.1f * Random.Value);
             fireAudioSource.PlayOneShot(fireSound);
         }
         if (myanimation is not null)

@@ -37,7 +37,7 @@ public class meleeWeapon : Component
             return;
         if (myAudioSource is not null)
         {
-            myAudioSource.pitch = 0.9f + (0.1f * Random.Value);
+            myAudioSource.Pitch = 0.9f + (0.1f * Random.Value);
             myAudioSource.PlayOneShot(attackSound);
         }
         if (attackAnims.Count > 0)

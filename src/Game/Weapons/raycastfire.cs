@@ -85,7 +85,7 @@ public class raycastfire : Component
     public BulletTracers? tracers;
 
     // Solid shapes and, of the trigger zones, only a mine's: no other zone stops a bullet.
-    private static readonly Func<Collider, bool> SolidOrMineZone = static c => !c.isTrigger || c.Name == ObjectNames.MineRadiusCollider;
+    private static readonly Func<Collider, bool> SolidOrMineZone = static c => !c.IsTrigger || c.Name == ObjectNames.MineRadiusCollider;
 
     private PhysicsWorld? _physics;
     private NoiseEmitter? _emitter;

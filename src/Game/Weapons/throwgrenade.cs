@@ -54,7 +54,7 @@ public class throwgrenade : Component
         StartSequence(release(ejectdelay));
         if (myAudioSource is not null)
         {
-            myAudioSource.pitch = 0.9f + (0.1f * Random.Value);
+            myAudioSource.Pitch = 0.9f + (0.1f * Random.Value);
             myAudioSource.PlayOneShot(throwSound);
         }
         myanimation?.Play(ThrowClip);
