@@ -3,6 +3,7 @@ using System.Reflection;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint;
@@ -19,6 +20,7 @@ public static class GameContent
         var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
         return registry;
     }

@@ -17,6 +17,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<ulong, ColliderShape> _shapes = [];
     private readonly List<Collider> _scratch = [];
+    private readonly List<TerrainProxy> _terrains = [];
     private int _nextId = 1;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -26,7 +27,27 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
-    public ColliderShape? ShapeById(ulong id) => _shapes.GetValueOrDefault(id);
+    public IReadOnlyList<TerrainProxy> Terrains => _terrains;
+
+    /// <summary>The collider and the physics engine's body behind a shape id or a terrain triangle's id.</summary>
+    public bool Resolve(ulong id, out Collider owner, out Jitter2.Dynamics.RigidBody body)
+    {
+        if (_shapes.TryGetValue(id, out var shape))
+        {
+            (owner, body) = (shape.Owner, shape.RigidBody);
+            return true;
+        }
+        foreach (var terrain in _terrains)
+        {
+            if (id >= terrain.FirstId && id < terrain.FirstId + (ulong)terrain.Field.TriangleCount)
+            {
+                (owner, body) = (terrain.Owner, terrain.Body.Native);
+                return true;
+            }
+        }
+        (owner, body) = (null!, null!);
+        return false;
+    }
 
     public void Add(Collider collider)
     {
@@ -35,6 +56,11 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         if (collider.Id == 0)
             collider.Id = _nextId++;
         collider.Registry = this;
+        if (collider is TerrainCollider terrain)
+        {
+            AddTerrain(terrain);
+            return;
+        }
         _colliders.Add(collider);
         var body = collider is CharacterController controller ? AddBody(new ControllerBody(world, controller, motor)) : BodyFor(collider);
         Attach(collider, body);
@@ -44,6 +70,12 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     {
         if (collider.Registry != this)
             return;
+        if (collider is TerrainCollider terrain)
+        {
+            RemoveTerrain(terrain);
+            collider.Registry = null;
+            return;
+        }
         Detach(collider);
         collider.Registry = null;
         _colliders.Remove(collider);
@@ -90,6 +122,8 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
             Refresh(_colliders[i]);
         for (int i = 0; i < _bodies.Count; i++)
             _bodies[i].BeforeStep(deltaTime);
+        for (int i = 0; i < _terrains.Count; i++)
+            _terrains[i].Layer = _terrains[i].Owner.GameObject.Layer;
     }
 
     public void AfterStep()
@@ -107,6 +141,12 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     /// <summary>Forgets everything; the scene that owned it is gone.</summary>
     public void Clear()
     {
+        while (_terrains.Count > 0)
+        {
+            var owner = _terrains[^1].Owner;
+            RemoveTerrain(owner);
+            owner.Registry = null;
+        }
         foreach (var collider in _colliders)
         {
             collider.Registry = null;
@@ -208,6 +248,28 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         collider.Shape = null;
         if (!keepBody && body.EndsWithLastShape && body.Colliders.Count == 0)
             RemoveBody(body);
+    }
+
+    private void AddTerrain(TerrainCollider terrain)
+    {
+        if (terrain.Field is not { } field)
+            return;
+        var body = new StaticBody(world, terrain.Transform);
+        var (first, _) = World.RequestId(field.TriangleCount);
+        var proxy = new TerrainProxy(terrain, field, body, first) { Layer = terrain.GameObject.Layer };
+        world.DynamicTree.AddProxy(proxy, active: false);
+        terrain.Proxy = proxy;
+        _terrains.Add(proxy);
+    }
+
+    private void RemoveTerrain(TerrainCollider terrain)
+    {
+        if (terrain.Proxy is not { } proxy)
+            return;
+        world.DynamicTree.RemoveProxy(proxy);
+        world.Remove(proxy.Body.Native);
+        _terrains.Remove(proxy);
+        terrain.Proxy = null;
     }
 
     private PhysicsBody BodyFor(Collider collider) =>

@@ -40,8 +40,8 @@ internal sealed class CharacterMotor
     {
         _world = world;
         _layers = layers;
-        _blocks = proxy => proxy is ColliderShape shape && Blocks(shape);
-        _rayBlocks = proxy => proxy is ColliderShape shape && Blocks(shape);
+        _blocks = Blocks;
+        _rayBlocks = Blocks;
     }
 
     /// <summary>Moves <paramref name="controller"/>'s capsule by <paramref name="motion"/>, fills <paramref name="hits"/>, and gives the new centre.</summary>
@@ -82,12 +82,12 @@ internal sealed class CharacterMotor
     private bool TryWalk(Vector3 start, Vector3 across, float fall, float stepOffset, out Vector3 end)
     {
         var raised = Straight(start, Vector3.UnitY, Math.Max(0f, stepOffset - _skin), 0f, out var ceiling);
-        if (ceiling.Shape is not null)
+        if (ceiling.Owner is not null)
             Record(ceiling);
         var moved = Slide(raised, across, acrossOnly: true);
         float drop = raised.Y - start.Y + Math.Max(fall, 0f);
         end = Straight(moved, -Vector3.UnitY, drop, stepOffset, out var ground);
-        if (ground.Shape is null)
+        if (ground.Owner is null)
             return true;
         bool climbing = end.Y > start.Y + 1e-3f;
         if (climbing)
@@ -114,17 +114,17 @@ internal sealed class CharacterMotor
             return from;
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            if (!Sweep(from, direction * (span + _skin), out var shape, out var point, out var normal, out float lambda))
+            if (!Sweep(from, direction * (span + _skin), out var proxy, out var owner, out var point, out var normal, out float lambda))
                 return from + (direction * distance);
             if (lambda <= 0f)
             {
-                if (!PushOut(ref from, shape, out var pushed, out point))
+                if (!PushOut(ref from, proxy, out var pushed, out point))
                     return from;
-                contact = new Contact(shape, point, pushed);
+                contact = new Contact(owner, point, pushed);
                 continue;
             }
             float advance = Math.Clamp((lambda * (span + _skin)) - _skin, 0f, span);
-            contact = new Contact(shape, point, -normal);
+            contact = new Contact(owner, point, -normal);
             return from + (direction * advance);
         }
         return from;
@@ -153,7 +153,7 @@ internal sealed class CharacterMotor
             if (length < Tiny)
                 break;
             var direction = remaining / length;
-            if (!Sweep(position, direction * (length + _skin), out var shape, out var point, out var normal, out float lambda))
+            if (!Sweep(position, direction * (length + _skin), out var proxy, out var owner, out var point, out var normal, out float lambda))
             {
                 position += remaining;
                 break;
@@ -161,7 +161,7 @@ internal sealed class CharacterMotor
             Vector3 surface;
             if (lambda <= 0f)
             {
-                if (!PushOut(ref position, shape, out surface, out point))
+                if (!PushOut(ref position, proxy, out surface, out point))
                     break;
             }
             else
@@ -171,7 +171,7 @@ internal sealed class CharacterMotor
                 remaining = direction * (length - advance);
                 surface = -normal;
             }
-            Record(new Contact(shape, point, surface));
+            Record(new Contact(owner, point, surface));
             remaining = acrossOnly ? SlideAcross(remaining, surface) : SlideAlong(remaining, surface);
         }
         return position;
@@ -200,32 +200,47 @@ internal sealed class CharacterMotor
         return into < 0f ? motion - (flat * into) : motion;
     }
 
-    private bool Sweep(Vector3 from, Vector3 sweep, out ColliderShape shape, out Vector3 point, out Vector3 normal, out float lambda)
+    private bool Sweep(Vector3 from, Vector3 sweep, out IDynamicTreeProxy? proxy, out Collider owner, out Vector3 point, out Vector3 normal, out float lambda)
     {
         JVector position = from;
         JVector direction = sweep;
         var upright = JQuaternion.Identity;
         bool found = _world.DynamicTree.SweepCastCapsule(_radius, _halfLength, upright, position, direction, 1f, _blocks, null,
-            out var proxy, out _, out var pointB, out var hitNormal, out lambda);
-        shape = (proxy as ColliderShape)!;
+            out proxy, out _, out var pointB, out var hitNormal, out lambda);
+        owner = OwnerOf(proxy)!;
         point = pointB;
         normal = hitNormal;
         if (found && normal.LengthSquared() > 0f)
             normal = Vector3.Normalize(normal);
-        return found && shape is not null;
+        return found && owner is not null;
     }
 
-    /// <summary>Pushes the capsule out of <paramref name="shape"/> until it is a skin away from it.</summary>
-    private bool PushOut(ref Vector3 position, ColliderShape shape, out Vector3 surface, out Vector3 point)
+    /// <summary>Pushes the capsule out of what <paramref name="proxy"/> stands for until it is a skin away from it.</summary>
+    private bool PushOut(ref Vector3 position, IDynamicTreeProxy? proxy, out Vector3 surface, out Vector3 point)
     {
         surface = Vector3.Zero;
         point = position;
         var capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
-        var body = shape.RigidBody;
-        JVector relative = body.Position - (JVector)position;
-        var orientation = body.Orientation;
-        if (!NarrowPhase.Collision(capsule, shape, orientation, relative, out _, out var pointB, out var towardShape, out float depth))
+        JVector pointB, towardShape;
+        float depth;
+        if (proxy is TerrainProxy terrain)
+        {
+            JVector at = position;
+            if (!terrain.Deepest(capsule, JQuaternion.Identity, at, out _, out pointB, out towardShape, out depth))
+                return false;
+            pointB -= at;
+        }
+        else if (proxy is ColliderShape shape)
+        {
+            var body = shape.RigidBody;
+            JVector relative = body.Position - (JVector)position;
+            if (!NarrowPhase.Collision(capsule, shape, body.Orientation, relative, out _, out pointB, out towardShape, out depth))
+                return false;
+        }
+        else
+        {
             return false;
+        }
         Vector3 normal = towardShape;
         float length = normal.Length();
         float push = depth + _skin;
@@ -242,8 +257,22 @@ internal sealed class CharacterMotor
     {
         var surface = contact.Surface;
         _flags |= standing || surface.Y >= _walkableY ? CollisionSides.Below : surface.Y <= CeilingY ? CollisionSides.Above : CollisionSides.Sides;
-        _hits.Add(new ControllerHit(_mover!, contact.Shape.Owner, contact.Point, surface, _moveDirection, _moveLength));
+        _hits.Add(new ControllerHit(_mover!, contact.Owner, contact.Point, surface, _moveDirection, _moveLength));
     }
+
+    private bool Blocks(IDynamicTreeProxy proxy) => proxy switch
+    {
+        ColliderShape shape => Blocks(shape),
+        TerrainProxy terrain => _layers.Collides(_mover!.GameObject.Layer, terrain.Layer),
+        _ => false,
+    };
+
+    private static Collider? OwnerOf(IDynamicTreeProxy? proxy) => proxy switch
+    {
+        ColliderShape shape => shape.Owner,
+        TerrainProxy terrain => terrain.Owner,
+        _ => null,
+    };
 
     private bool Blocks(ColliderShape shape)
     {
@@ -259,5 +288,5 @@ internal sealed class CharacterMotor
         return true;
     }
 
-    private readonly record struct Contact(ColliderShape Shape, Vector3 Point, Vector3 Surface);
+    private readonly record struct Contact(Collider Owner, Vector3 Point, Vector3 Surface);
 }

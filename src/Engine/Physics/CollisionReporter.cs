@@ -45,11 +45,10 @@ internal sealed class CollisionReporter
         if (!_seen.Add(arbiter))
             return;
         ref var data = ref arbiter.Handle.Data;
-        var one = _registry.ShapeById(data.Key.Key1);
-        var two = _registry.ShapeById(data.Key.Key2);
-        if (one is null || two is null || arbiter.Body1.Tag is not PhysicsBody first || arbiter.Body2.Tag is not PhysicsBody second)
+        if (!_registry.Resolve(data.Key.Key1, out var one, out var oneBody) || !_registry.Resolve(data.Key.Key2, out var two, out _) ||
+            arbiter.Body1.Tag is not PhysicsBody first || arbiter.Body2.Tag is not PhysicsBody second)
             return;
-        if (one.RigidBody != arbiter.Body1)
+        if (oneBody != arbiter.Body1)
             (one, two) = (two, one);
         // Slots 0 to 3 are in use where their bit in the mask is set; the first one in use is the first point.
         ref var contact = ref data.Contact0;
@@ -62,7 +61,7 @@ internal sealed class CollisionReporter
         Vector3 point = arbiter.Body1.Position + contact.RelativePosition1;
         // The normal points from the first body toward the second.
         var relative = first.PointVelocityBeforeStep(point) - second.PointVelocityBeforeStep(point);
-        _began.Add(new Began(one.Owner, two.Owner, point, contact.Normal, relative));
+        _began.Add(new Began(one, two, point, contact.Normal, relative));
     }
 
     private static void Deliver(Collision collision)

@@ -20,7 +20,12 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(World world)
     {
         _world = world;
-        _rayAccepts = proxy => proxy is ColliderShape shape && _selection.Accepts(shape);
+        _rayAccepts = proxy => proxy switch
+        {
+            ColliderShape shape => _selection.Accepts(shape),
+            TerrainProxy terrain => _selection.Accepts(terrain),
+            _ => false,
+        };
         _rayStartsOutside = static result => result.Normal.LengthSquared() > 0f;
     }
 
@@ -45,9 +50,10 @@ internal sealed class PhysicsQueries
         {
             _selection = outer;
         }
-        if (!found || proxy is not ColliderShape shape)
+        Collider? owner = proxy switch { ColliderShape shape => shape.Owner, TerrainProxy terrain => terrain.Owner, _ => null };
+        if (!found || owner is null)
             return false;
-        hit = new RaycastHit(origin + (unit * distance), Vector3.Normalize(normal), distance, shape.Owner);
+        hit = new RaycastHit(origin + (unit * distance), Vector3.Normalize(normal), distance, owner);
         return true;
     }
 
@@ -65,6 +71,12 @@ internal sealed class PhysicsQueries
         var upright = JQuaternion.Identity;
         foreach (var proxy in _candidates)
         {
+            if (proxy is TerrainProxy terrain)
+            {
+                if (selection.Accepts(terrain) && terrain.Field.OverlapsSphere(centre, radius))
+                    results.Add(terrain.Owner);
+                continue;
+            }
             if (proxy is not ColliderShape shape || !selection.Accepts(shape))
                 continue;
             var body = shape.RigidBody;
@@ -82,5 +94,8 @@ internal sealed class PhysicsQueries
             Physics.LayerMask.Contains(LayerMask, shape.Layer) &&
             (Triggers == QueryTriggers.Collide || !shape.IsTrigger) &&
             (Filter is null || Filter(shape.Owner));
+
+        public bool Accepts(TerrainProxy terrain) =>
+            Physics.LayerMask.Contains(LayerMask, terrain.Layer) && (Filter is null || Filter(terrain.Owner));
     }
 }

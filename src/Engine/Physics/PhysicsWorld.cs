@@ -24,7 +24,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     public PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
-        _world = new World { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = new ContactFilter(Layers) };
+        _world = new World { SolveMode = SolveMode.Deterministic };
+        _world.BroadPhaseFilter = new ContactFilter(Layers, new TerrainContacts(_world));
         Registry = new BodyRegistry(_world, new CharacterMotor(_world, Layers));
         _collisions = new CollisionReporter(Registry);
         Registry.ContactBegan = _collisions.Handler;
@@ -86,6 +87,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         }
         Registry.BeforeStep(deltaTime);
         _world.Step(deltaTime, multiThread: false);
+        TerrainContacts.KeepAbove(Registry.Bodies, Registry.Terrains);
         Registry.AfterStep();
         _collisions.Dispatch();
         _triggers.Step();

@@ -1,6 +1,6 @@
 namespace Strikepoint.Commands;
 
-/// <summary>The program's commands: play (the default) and <c>validate</c>.</summary>
+/// <summary>The program's commands: play (the default), <c>validate</c> and <c>format</c>.</summary>
 public static class CommandLine
 {
     /// <summary>What <c>--help</c> prints.</summary>
@@ -8,6 +8,9 @@ public static class CommandLine
         Usage:
           strikepoint [options]            play
           strikepoint validate [paths]     check scenes and templates; one line per problem
+          strikepoint format [--check] [paths]
+                                           rewrite content in the canonical style (--check: only list
+                                           the files that are not)
 
         Options:
           --scene NAME       start in this scene (default: the first of the build list)
@@ -33,6 +36,8 @@ public static class CommandLine
         {
             if (args.Length > 0 && args[0] == "validate")
                 return ValidateCommand.Run(args[1..], output);
+            if (args.Length > 0 && args[0] == "format")
+                return FormatCommand.Run(args[1..], output);
             if (args.Contains("--help") || args.Contains("-h"))
             {
                 output.WriteLine(Usage);

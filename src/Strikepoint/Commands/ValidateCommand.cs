@@ -24,7 +24,8 @@ public static class ValidateCommand
         return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
-    private static string DefaultFolder()
+    /// <summary>The content folder to work on when no path is given: <c>content</c> in the working folder, else the shipped one.</summary>
+    internal static string DefaultFolder()
     {
         if (Directory.Exists(ContentValidator.DefaultRoot))
             return ContentValidator.DefaultRoot;

@@ -180,4 +180,26 @@ public sealed class CommandLineTests : IDisposable
         var line = Assert.Single(output.Trim().Split(Environment.NewLine));
         Assert.Matches(@"Broken\.json:3: .*NoSuchComponent", line);
     }
+
+    [Fact]
+    public void Format_rewrites_what_is_not_formatted_check_only_names_it_and_an_unreadable_file_is_left_alone()
+    {
+        var scenes = Directory.CreateDirectory(Path.Combine(_folder, "content", "scenes")).FullName;
+        string loose = Path.Combine(scenes, "Loose.json"), broken = Path.Combine(scenes, "Broken.json");
+        System.IO.File.WriteAllText(loose, "{ \"objects\": [\n  { \"name\": \"a\", \"position\": [\n 1,\n 2,\n 3\n ], },\n] }\n");
+        System.IO.File.WriteAllText(broken, "{ \"objects\": [\n  { \"name\": \"a\" }\n  { \"name\": \"b\" }\n] }\n");
+        string shown = loose.Replace('\\', '/');
+
+        var check = Run("format", "--check", loose);
+        var format = Run("format", scenes);
+        var again = Run("format", "--check", loose);
+
+        Assert.Equal((ExitCodes.Failed, $"{shown}: not formatted; run strikepoint format"), (check.Status, check.Output.Trim()));
+        Assert.Equal(ExitCodes.Failed, format.Status);
+        Assert.Contains($"{shown}: formatted", format.Output);
+        Assert.Matches(@"Broken\.json:3: malformed JSON", format.Output);
+        Assert.Equal("{ \"objects\": [{ \"name\": \"a\", \"position\": [1, 2, 3] }] }\n", System.IO.File.ReadAllText(loose));
+        Assert.StartsWith("{ \"objects\": [\n  { \"name\": \"a\" }\n  {", System.IO.File.ReadAllText(broken), StringComparison.Ordinal);
+        Assert.Equal((ExitCodes.Ok, ""), (again.Status, again.Output));
+    }
 }

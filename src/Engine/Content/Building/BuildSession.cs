@@ -68,11 +68,11 @@ internal sealed class BuildSession
         {
             foreach (var entry in objects.Items)
             {
-                if (_objects.Build(entry, null, scope, "") is { } root)
+                _objects.BuildEach(entry, null, scope, "", root =>
                 {
                     scope.AddTop(root.Name, root);
                     scene.AddRoot(root);
-                }
+                });
             }
         }
         else
@@ -140,7 +140,7 @@ internal sealed class BuildSession
             return null;
         var scope = new ContentScope(_index.Display(files[0]));
         _expanding.Add(name);
-        var root = _objects.Build(top, null, scope, "", name);
+        var root = _objects.BuildRoot(top, scope, name);
         _expanding.RemoveAt(_expanding.Count - 1);
         if (root is null)
             return null;

@@ -5,61 +5,115 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Content.Building;
 
 /// <summary>
-/// Builds detached objects from object entries: plain objects with their components and children, and instances
-/// of templates with their overrides. Field values are queued on the session and set once every object exists.
+/// Builds detached objects from object entries: plain objects with their components and children, instances
+/// of templates with what they remove, add and override, and repeated entries copy by copy. Field values are queued on the session and set once every object exists.
 /// </summary>
 internal sealed class ObjectBuilder(BuildSession session)
 {
-    private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
-    private static readonly string[] InstanceKeys = ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "overrides"];
+    private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", Repeat.Key];
+    private static readonly string[] InstanceKeys =
+        ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "remove", "overrides", Repeat.Key];
     private static readonly string[] ComponentKeys = ["type", "enabled", "fields"];
-    private static readonly string[] OverrideKeys = ["path", "component", "index", "fields"];
+    private static readonly string[] OverrideKeys = ["path", "component", "index", "fields", "components", "children"];
+    private static readonly string[] RemoveKeys = ["path", "component", "index"];
 
-    /// <summary>Builds one entry under <paramref name="parent"/>; a template's root gets <paramref name="defaultName"/> unless it names itself.</summary>
-    public GameObject? Build(ContentNode entry, Transform? parent, ContentScope scope, string parentPath, string? defaultName = null)
+    /// <summary>
+    /// Builds one entry under <paramref name="parent"/>, every copy when it repeats, and hands each object to
+    /// <paramref name="placed"/>. An entry repeated 0 times is still built once, unplaced, so that its faults are found.
+    /// </summary>
+    public void BuildEach(ContentNode entry, Transform? parent, ContentScope scope, string parentPath, Action<GameObject>? placed = null)
     {
         if (entry is not ContentObjectNode definition)
         {
             Problem(scope, entry.Line, parentPath, $"expected an object entry, found {entry.Describe()}");
+            return;
+        }
+        var repeat = Repeat.Once;
+        if (definition.Get(Repeat.Key) is { } repeatNode)
+        {
+            try
+            {
+                repeat = Repeat.Read(repeatNode);
+            }
+            catch (ContentFormatException ex)
+            {
+                Problem(scope, ex.Line, parentPath, $"\"{Repeat.Key}\": {ex.Message}");
+            }
+        }
+        if (repeat.Count == 0)
+        {
+            BuildCopy(definition, null, scope, parentPath, null, repeat, 0);
+            return;
+        }
+        int count = repeat.Numbered ? repeat.Count : 1;
+        for (int copy = 0; copy < count; copy++)
+        {
+            var built = BuildCopy(definition, parent, scope, parentPath, null, repeat, copy);
+            placed?.Invoke(built);
+        }
+    }
+
+    /// <summary>Builds a template's root entry, which cannot repeat; it gets <paramref name="defaultName"/> unless it names itself.</summary>
+    public GameObject? BuildRoot(ContentNode entry, ContentScope scope, string defaultName)
+    {
+        if (entry is not ContentObjectNode definition)
+        {
+            Problem(scope, entry.Line, "", $"expected an object entry, found {entry.Describe()}");
             return null;
         }
+        if (definition.Get(Repeat.Key) is { } repeat)
+            Problem(scope, repeat.Line, defaultName, "a template's root cannot repeat; repeat the instances that use it");
+        return BuildCopy(definition, null, scope, "", defaultName, Repeat.Once, 0);
+    }
+
+    private GameObject BuildCopy(ContentObjectNode definition, Transform? parent, ContentScope scope, string parentPath, string? defaultName, Repeat repeat, int copy)
+    {
         var built = definition.Get("template") is { } template
-            ? BuildInstance(definition, template, scope, parentPath)
-            : BuildPlain(definition, scope, parentPath, defaultName);
+            ? BuildInstance(definition, template, scope, parentPath, repeat, copy)
+            : BuildPlain(definition, scope, parentPath, defaultName, repeat, copy);
+        if (copy > 0)
+            built.Transform.LocalPosition += repeat.Offset(copy);
         if (parent is not null)
             built.Transform.SetParent(parent, keepWorldPose: false);
         return built;
     }
 
-    private GameObject BuildPlain(ContentObjectNode definition, ContentScope scope, string parentPath, string? defaultName)
+    private GameObject BuildPlain(ContentObjectNode definition, ContentScope scope, string parentPath, string? defaultName, Repeat repeat, int copy)
     {
         string? name = Read(definition, "name", scope, parentPath, n => n.AsString()) ?? defaultName;
         if (name is null)
             Problem(scope, definition.Line, parentPath, "an object needs a \"name\"");
-        var built = new GameObject(session.Runtime, name ?? "(unnamed)");
+        var built = new GameObject(session.Runtime, repeat.Name(name ?? "(unnamed)", copy));
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, ObjectKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
-        ForEachItem(definition, "components", scope, path, component => AddComponent(component, built, scope, path));
-        ForEachItem(definition, "children", scope, path, child => Build(child, built.Transform, scope, path));
+        AddParts(definition, built, scope, path);
         return built;
     }
 
-    private GameObject BuildInstance(ContentObjectNode definition, ContentNode templateName, ContentScope scope, string parentPath)
+    private GameObject BuildInstance(ContentObjectNode definition, ContentNode templateName, ContentScope scope, string parentPath, Repeat repeat, int copy)
     {
         string? name = Read(definition, "name", scope, parentPath, n => n.AsString());
         string? template = Read(definition, "template", scope, parentPath, n => n.AsString());
-        string placeholderPath = Join(parentPath, name ?? template ?? "(unnamed)");
+        string placeholderPath = Join(parentPath, repeat.Name(name ?? template ?? "(unnamed)", copy));
         // A failed instance leaves an empty object in its place so that paths through it report only the real fault.
         var built = (template is null ? null : session.Instantiate(template, scope.File, templateName.Line, placeholderPath))
             ?? new GameObject(session.Runtime, template ?? "(unnamed)");
-        if (name is not null)
-            built.Name = name;
+        built.Name = repeat.Name(name ?? built.Name, copy);
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, InstanceKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
+        // The template's own parts go first, then what this instance adds, so that overrides can reach both.
+        ForEachItem(definition, "remove", scope, path, entry => RemoveComponent(entry, built, scope, path));
+        AddParts(definition, built, scope, path);
         ForEachItem(definition, "overrides", scope, path, entry => ApplyOverride(entry, built, scope, path));
         return built;
+    }
+
+    private void AddParts(ContentObjectNode definition, GameObject target, ContentScope scope, string path)
+    {
+        ForEachItem(definition, "components", scope, path, component => AddComponent(component, target, scope, path));
+        ForEachItem(definition, "children", scope, path, child => BuildEach(child, target.Transform, scope, path));
     }
 
     private void ApplyHeader(ContentObjectNode definition, GameObject target, ContentScope scope, string path)
@@ -116,31 +170,61 @@ internal sealed class ObjectBuilder(BuildSession session)
             return;
         }
         CheckKeys(definition, OverrideKeys, scope, instancePath);
-        string relative = Read(definition, "path", scope, instancePath, n => n.AsString()) ?? "";
-        string path = relative.Length == 0 ? instancePath : Join(instancePath, relative);
-        string? problem = null;
-        var target = relative.Length == 0 ? instance : ContentScope.Walk(instance, relative.Split('/'), relative, out problem);
-        if (target is null)
+        if (Target(definition, instance, scope, instancePath, "override", out string path) is not { } target)
+            return;
+        bool adds = definition.Get("components") is not null || definition.Get("children") is not null;
+        if (definition.Get("component") is not null || definition.Get("fields") is not null || !adds)
         {
-            Problem(scope, definition.Get("path")!.Line, instancePath, $"override: {problem}");
+            if (Pick(definition, target, scope, path, "override") is { } component)
+                QueueFields(definition, component, scope, path);
+        }
+        AddParts(definition, target, scope, path);
+    }
+
+    private void RemoveComponent(ContentNode entry, GameObject instance, ContentScope scope, string instancePath)
+    {
+        if (entry is not ContentObjectNode definition)
+        {
+            Problem(scope, entry.Line, instancePath, $"expected a removal entry, found {entry.Describe()}");
             return;
         }
+        CheckKeys(definition, RemoveKeys, scope, instancePath);
+        if (Target(definition, instance, scope, instancePath, "remove", out string path) is { } target
+            && Pick(definition, target, scope, path, "remove") is { } component)
+            target.RemoveComponentNow(component);
+    }
+
+    /// <summary>The object an override or removal names by its <c>path</c> below the instance, with that object's full path.</summary>
+    private GameObject? Target(ContentObjectNode definition, GameObject instance, ContentScope scope, string instancePath, string what, out string path)
+    {
+        string relative = Read(definition, "path", scope, instancePath, n => n.AsString()) ?? "";
+        path = relative.Length == 0 ? instancePath : Join(instancePath, relative);
+        if (relative.Length == 0)
+            return instance;
+        var target = ContentScope.Walk(instance, relative.Split('/'), relative, out var problem);
+        if (target is null)
+            Problem(scope, definition.Get("path")!.Line, instancePath, $"{what}: {problem}");
+        return target;
+    }
+
+    /// <summary>The component an override or removal names by its <c>component</c> class and <c>index</c> among those.</summary>
+    private Component? Pick(ContentObjectNode definition, GameObject target, ContentScope scope, string path, string what)
+    {
         var type = ComponentType(definition, "component", scope, path);
         if (type is null)
-            return;
+            return null;
         int index = Read<int?>(definition, "index", scope, path, n => n.AsInt()) ?? 0;
-        var matches = new List<Component>();
+        int count = 0;
         foreach (var c in target.Components)
         {
-            if (type.IsInstanceOfType(c))
-                matches.Add(c);
+            if (!type.IsInstanceOfType(c))
+                continue;
+            if (count == index)
+                return c;
+            count++;
         }
-        if (index < 0 || index >= matches.Count)
-        {
-            Problem(scope, definition.Line, path, matches.Count == 0 ? $"override: the object has no {type.Name}" : $"override: {type.Name} index {index} is out of range (it has {matches.Count})");
-            return;
-        }
-        QueueFields(definition, matches[index], scope, path);
+        Problem(scope, definition.Line, path, count == 0 ? $"{what}: the object has no {type.Name}" : $"{what}: {type.Name} index {index} is out of range (it has {count})");
+        return null;
     }
 
     private void QueueFields(ContentObjectNode definition, Component component, ContentScope scope, string path)

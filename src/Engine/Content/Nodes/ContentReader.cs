@@ -9,12 +9,11 @@ namespace Strikepoint.Engine.Content.Nodes;
 /// </summary>
 public static class ContentReader
 {
-    private static readonly JsonReaderOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 256,
-    };
+    private static readonly JsonReaderOptions Options = ReaderOptions(JsonCommentHandling.Skip);
+
+    /// <summary>The reader's settings for the content format, with comments skipped or read as tokens.</summary>
+    internal static JsonReaderOptions ReaderOptions(JsonCommentHandling comments) =>
+        new() { CommentHandling = comments, AllowTrailingCommas = true, MaxDepth = 256 };
 
     /// <summary>Reads <paramref name="text"/>; throws <see cref="ContentFormatException"/> when it is malformed.</summary>
     public static ContentNode Read(string text) => Read(Encoding.UTF8.GetBytes(text));
@@ -93,26 +92,5 @@ public static class ContentReader
     {
         int end = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return (end > 0 ? message[..end] : message).TrimEnd('.', ' ');
-    }
-
-    /// <summary>Byte offsets of line starts, so a token's offset gives its line.</summary>
-    private sealed class LineMap
-    {
-        private readonly List<long> _starts = [0];
-
-        public LineMap(ReadOnlySpan<byte> utf8)
-        {
-            for (int i = 0; i < utf8.Length; i++)
-            {
-                if (utf8[i] == (byte)'\n')
-                    _starts.Add(i + 1);
-            }
-        }
-
-        public int LineOf(long offset)
-        {
-            int index = _starts.BinarySearch(offset);
-            return (index >= 0 ? index : ~index - 1) + 1;
-        }
     }
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Terrain;
+
+/// <summary>
+/// Sets its object down on the terrain's drawn surface when the scene starts, so that content places things on the
+/// ground by x and z alone: the object's y becomes the ground height plus <see cref="Offset"/>, and with
+/// <see cref="AlignToSlope"/> it leans with the ground. An object outside every terrain stays where it is.
+/// </summary>
+public sealed class SnapToTerrain : Component
+{
+    /// <summary>Height above the ground in metres (negative sinks it in, as for a rock).</summary>
+    public float Offset;
+
+    /// <summary>Tilts the object to the ground's slope, keeping its heading.</summary>
+    public bool AlignToSlope;
+
+    /// <inheritdoc />
+    protected internal override void Start() => Snap();
+
+    /// <summary>Puts the object on the ground now; true when a terrain lies under it.</summary>
+    public bool Snap()
+    {
+        var terrain = Runtime.FindComponent<Terrain>();
+        var position = Transform.Position;
+        if (terrain is null || !terrain.Field.Contains(position.X, position.Z))
+            return false;
+        var field = terrain.Field;
+        Transform.Position = new Vector3(position.X, field.HeightAt(position.X, position.Z) + Offset, position.Z);
+        if (AlignToSlope)
+        {
+            var normal = field.NormalAt(position.X, position.Z);
+            var axis = Vector3.Cross(Vector3.UnitY, normal);
+            if (axis.LengthSquared() > 1e-10f)
+            {
+                var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(normal.Y, -1f, 1f)));
+                Transform.Rotation = Quaternion.Normalize(tilt * Transform.Rotation);
+            }
+        }
+        return true;
+    }
+}
