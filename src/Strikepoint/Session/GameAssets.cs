@@ -14,6 +14,8 @@ public static class GameAssets
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
         SurfaceMaterials.Register(assets);
+        WeaponMaterials.Register(assets);
+        ImpactSounds.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         return assets;
     }

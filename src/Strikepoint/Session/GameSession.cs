@@ -10,6 +10,8 @@ using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
+using Strikepoint.Engine.UI.Sprites;
+using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Weapons;
@@ -56,6 +58,7 @@ public sealed class GameSession
         var settings = runtime.AddSystem(new SettingsStore(options.SettingsFile ?? UserFolders.SettingsFile, runtime.Log));
         runtime.AddSystem(new InputService(runtime));
         runtime.AddSystem(GameAssets.Create());
+        WeaponPictures.Register(SpriteLibrary.Of(runtime));
         runtime.AddSystem(new PhysicsWorld(runtime));
         runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
         var sections = runtime.AddSystem(new ReportSections());
