@@ -25,6 +25,8 @@ public class TrainingLevelTests
         var assets = new AssetRegistry();
         StandardAssets.Register(assets);
         SurfaceMaterials.Register(assets);
+        WeaponMaterials.Register(assets);
+        ImpactSounds.Register(assets);
         new SoundSynthesizer().RegisterAll(assets);
         return assets;
     });
