@@ -5,7 +5,8 @@ using Strikepoint.Engine.Core.Scenes;
 
 // Headless runs of a scene, measuring what the engine itself costs per frame once warmed up: "core" (the
 // default) is many objects with three per-frame components each; "interface" is a screen of widgets and the
-// on-screen controls worked by two fingers and the mouse, with the keyboard held.
+// on-screen controls worked by two fingers and the mouse, with the keyboard held; "pool" is what copying and
+// removing an effect template costs.
 string bench = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "core";
 int objects = ArgOr("--objects", 1000);
 int frames = ArgOr("--frames", 6000);
@@ -33,8 +34,15 @@ switch (bench)
         InterfaceBench.Install(runtime);
         title = $"Interface: {InterfaceBench.WidgetCount} widgets and the on-screen controls, two fingers, the mouse and the keyboard";
         break;
+    case "pool":
+        runtime.Scenes.AddSource(new CodeSceneSource().Add("Bench", (_, _) => { }));
+        if (!runtime.Scenes.LoadNow("Bench"))
+            return 1;
+        Console.WriteLine("Template pool: one copy of a 3-object, 6-component effect and its removal");
+        PoolBench.Run(runtime, frames / 10);
+        return 0;
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core and interface.");
+        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core, interface and pool.");
         return 2;
 }
 if (!runtime.Scenes.LoadNow("Bench"))

@@ -83,7 +83,7 @@ public sealed class BareRaylibLoop : IDisposable
             if (_lit is not null)
             {
                 _lights.Gather(world, camera.Transform.Position);
-                _lit.SetFrame(_lights, world.Environment);
+                _lit.SetFrame(_lights, world.Environment, FrameLights.MaxPointLights);
                 _lit.SetViewer(eye);
             }
 

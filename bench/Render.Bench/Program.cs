@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint;
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
@@ -9,13 +10,16 @@ using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Render.Bench;
-using Strikepoint.Session;
 
 // Frames per second of the game's renderer and of a bare loop of native calls drawing the same meshes, in one
 // window, one after the other, for the Sandbox scene and for a level of a few thousand boxes.
 int frames = ArgOr("--frames", 900);
 int boxes = ArgOr("--boxes", 3000);
 int msaa = ArgOr("--msaa", 0, minimum: 0);
+int quality = ArgOr("--quality", 2, minimum: 0);
+bool antiAliasing = ArgOr("--aa", 1, minimum: 0) > 0;
+bool shadows = ArgOr("--shadows", 1, minimum: 0) > 0;
+string[] scenes = args.Contains("--scenes") ? args[Array.IndexOf(args, "--scenes") + 1].Split(',') : ["Sandbox", "Training", BoxLevel.Name];
 
 var log = new Runtime().Log;
 log.AddSink(new TextWriterSink(Console.Error, LogLevel.Warning));
@@ -28,14 +32,27 @@ if (window is null)
 using (window)
 using (var renderer = new RaylibRenderer(window))
 {
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
+    // Measured at full size: dynamic resolution would trade the picture for the very figure measured here.
+    window.Graphics.QualityLevel = quality;
+    window.Graphics.AntiAliasing = antiAliasing;
+    window.Graphics.DynamicResolution = false;
+    if (args.Contains("--views"))
+    {
+        string folder = args[Array.IndexOf(args, "--views") + 1];
+        ViewShots.Save(renderer, folder, scene => Load(scene, null));
+        Console.WriteLine($"views saved in {folder}");
+        return 0;
+    }
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");
-    Measure("Sandbox", null);
-    Measure(BoxLevel.Name, BoxLevel.Source(boxes));
+    foreach (var scene in scenes)
+        Measure(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null);
 
     void Measure(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
     {
         var ours = Load(scene, code);
+        if (!shadows)
+            TurnShadowsOff(ours);
         using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
         var game = new DesktopLoop(ours, window, renderer, interfaceRenderer);
         game.Run(frames, null, out _);
@@ -59,6 +76,13 @@ FrameLoop Load(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
     if (!runtime.Scenes.LoadNow(scene))
         throw new InvalidOperationException($"The scene '{scene}' did not load.");
     return new FrameLoop(runtime);
+}
+
+// Shadows off as a scene would turn them off: a shadow distance of 0.
+static void TurnShadowsOff(FrameLoop loop)
+{
+    var environment = Strikepoint.Engine.Rendering.RenderWorld.Of(loop.Runtime).Environment;
+    environment.ShadowDistance = 0f;
 }
 
 int ArgOr(string name, int fallback, int minimum = 1)

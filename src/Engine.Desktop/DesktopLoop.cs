@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Strikepoint.Engine.Desktop.Authoring;
 using Strikepoint.Engine.Desktop.Rendering;
 using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
@@ -19,6 +20,9 @@ namespace Strikepoint.Engine.Desktop;
 public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer, UIRenderer? interfaceRenderer = null)
 {
     private long _drawCalls;
+
+    /// <summary>The authors' tools (live reload, the free camera), run around each frame when given.</summary>
+    public AuthoringTools? Tools { get; init; }
 
     /// <summary>How long each frame took, from the end of one to the end of the next.</summary>
     public FrameTimes Times { get; } = new();
@@ -46,14 +50,18 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
             if (window.QuitRequested)
                 break;
             double now = clock.Elapsed.TotalSeconds;
+            Tools?.BeforeFrame(now);
             // The first frame runs one nominal step; later frames run the wall time since the one before.
-            loop.RunFrame(ran == 0 ? HeadlessRunner.DefaultFrameTime : now - previous);
+            double step = ran == 0 ? HeadlessRunner.DefaultFrameTime : now - previous;
+            loop.RunFrame(step);
+            Tools?.BeforeDraw((float)step);
             previous = now;
             ran++;
 
             Raylib.BeginDrawing();
             renderer.Render(world);
             int interfaceCalls = interfaceRenderer?.Draw(ui) ?? 0;
+            Tools?.Draw();
             if (ran == frames && screenshot is not null)
                 saved = Screenshot.Save(screenshot);
             Raylib.EndDrawing();

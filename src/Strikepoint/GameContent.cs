@@ -1,10 +1,5 @@
-using Strikepoint.Engine.Animation;
-using System.Reflection;
 using Strikepoint.Engine.Content;
-using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.Terrain;
-using Strikepoint.Engine.UI;
+using Strikepoint.Game;
 
 namespace Strikepoint;
 
@@ -17,11 +12,6 @@ public static class GameContent
     /// <summary>The components of the engine, the game and this program (its demo and sandbox components), with the subsystems' value types.</summary>
     public static ComponentRegistry Components()
     {
-        var registry = ComponentRegistry.FromAssemblies(typeof(Runtime).Assembly, Assembly.Load(new AssemblyName("Strikepoint.Game")), typeof(GameContent).Assembly);
-        RenderingContent.Register(registry);
-        ClipContent.Register(registry);
-        TerrainContent.Register(registry.Converters);
-        UIContentTypes.Register(registry.Converters);
-        return registry;
+        return GameSetup.Components(typeof(GameContent).Assembly);
     }
 }

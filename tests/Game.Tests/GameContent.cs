@@ -1,8 +1,4 @@
-using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Content;
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.UI;
-using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Tests;
 
@@ -11,19 +7,12 @@ internal static class GameContent
 {
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static ComponentRegistry Components()
-    {
-        var registry = ComponentRegistry.FromAssemblies(typeof(Image).Assembly, typeof(GameLogic).Assembly);
-        RenderingContent.Register(registry);
-        ClipContent.Register(registry);
-        UIContentTypes.Register(registry.Converters);
-        return registry;
-    }
+    public static ComponentRegistry Components() => GameSetup.Components();
 
-    /// <summary>Adds the content folder to <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
+    /// <summary>Makes the content folder loadable on <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
     public static void Load(TestRuntime t, string scene)
     {
-        t.Runtime.Scenes.AddSource(new ContentSceneSource(Root, Components()));
+        GameSetup.UseContent(t.Runtime, Root, Components());
         Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
     }
 }

@@ -16,23 +16,26 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _emission, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
+    private readonly int _emission, _emissionLight, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
     private readonly int _cascadeCount, _shadowTexel, _shadowSoft;
     private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeTexel = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeDepth = new int[ShadowView.MaxCascades];
 
-    /// <summary>Loads the instanced shader the renderer draws with.</summary>
-    public LitShader()
-        : this(ShaderSources.Read("lit.vs.glsl"), instanced: true)
+    /// <summary>Loads the instanced shader the renderer draws with; <paramref name="hardwareCompare"/> when the shadow map compares depths itself.</summary>
+    public LitShader(bool hardwareCompare)
+        : this(ShaderSources.Read("lit.vs.glsl"), instanced: true, hardwareCompare)
     {
     }
 
     /// <summary>Loads the lighting with another vertex stage (one that draws a mesh at a time, to compare against).</summary>
-    public unsafe LitShader(string vertexSource, bool instanced)
+    public unsafe LitShader(string vertexSource, bool instanced, bool hardwareCompare = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.Read("lit.fs.glsl"));
+        string fragment = ShaderSources.Read("lit.fs.glsl");
+        if (hardwareCompare)
+            fragment = fragment.Replace("#version 330\n", "#version 330\n#define HARDWARE_COMPARE\n", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile; the graphics log has the details.");
         // Instances bring their model matrices as a vertex attribute.
@@ -50,6 +53,7 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _emissionLight = Raylib.GetShaderLocation(Shader, "emissionLight");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _boxMapping = Raylib.GetShaderLocation(Shader, "boxMapping");
@@ -73,23 +77,23 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Sets what every surface of the frame shares: the lights, the ambient and the fog.</summary>
-    public void SetFrame(FrameLights lights, RenderEnvironment environment)
+    /// <summary>Sets what every surface of the frame shares: the lights (at most <paramref name="pointLights"/> of the points), the ambient and the fog.</summary>
+    public void SetFrame(FrameLights lights, RenderEnvironment environment, int pointLights)
     {
         Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientSky, RaylibConvert.Rgb(environment.AmbientSky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.Rgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSky, RaylibConvert.LinearRgb(environment.AmbientSky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.LinearRgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _exposure, Math.Max(0f, environment.Exposure), ShaderUniformDataType.Float);
-        int count = lights.PointCount;
+        int count = Math.Clamp(pointLights, 0, lights.PointCount);
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count == 0)
             return;
-        lights.PointPositions.CopyTo(_positions);
-        lights.PointColors.CopyTo(_colors);
-        lights.PointRanges.CopyTo(_ranges);
+        lights.PointPositions[..count].CopyTo(_positions);
+        lights.PointColors[..count].CopyTo(_colors);
+        lights.PointRanges[..count].CopyTo(_ranges);
         Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
         Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
         Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
@@ -122,6 +126,7 @@ internal sealed class LitShader : IDisposable
     public void SetSurface(in BatchKey key)
     {
         Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _emissionLight, RaylibConvert.LinearRgb(key.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
         var surface = key.Surface;

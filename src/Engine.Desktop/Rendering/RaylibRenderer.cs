@@ -23,6 +23,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshPass _meshPass;
     private readonly EffectPass _effects;
     private readonly ShadowPass _shadows;
+    private readonly PostPass _post = new();
+    private readonly DynamicResolution _dynamicResolution = new();
     private System.Numerics.Matrix4x4 _screenProjection;
     private System.Numerics.Matrix4x4 _screenModelView;
 
@@ -30,11 +32,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(IScreen screen)
     {
         _screen = screen;
-        _lit = new LitShader();
+        _shadows = new ShadowPass(_meshes);
+        _lit = new LitShader(_shadows.HardwareCompare);
         _sky = new SkyShader();
         _meshPass = new MeshPass(_lit, _meshes, _textures);
         _effects = new EffectPass(_textures);
-        _shadows = new ShadowPass(_meshes);
         _meshPass.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
     }
 
@@ -44,6 +46,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame last drawn.</summary>
     public RenderFrame Frame => _frame;
 
+    /// <summary>The share of the window's width and height the world was last drawn at.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
     /// <inheritdoc />
     public void Render(RenderWorld world)
     {
@@ -51,11 +56,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frame.ShadowReach = graphics.ShadowReach;
         _frame.ShadowCascades = graphics.ShadowCascades;
         _textures.SetAnisotropicFiltering(graphics.AnisotropicFiltering);
-        _frame.Build(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _frame.Build(world, width, height);
         var environment = _frame.Environment;
-        _lit.SetFrame(_frame.Lights, environment);
+        _lit.SetFrame(_frame.Lights, environment, graphics.PointLights);
         int drawCalls = _shadows.Draw(_frame.Shadows);
         _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active, graphics.SoftShadows);
+        RenderScale = graphics.RenderScale * DynamicScale(graphics);
+        // With the window's own multisampling the world goes straight to the screen; otherwise into a picture
+        // that is scaled and smoothed on its way there.
+        bool picture = _screen.AntiAliasing == 0 && (graphics.AntiAliasing || RenderScale < 0.999f);
+        if (picture)
+            _post.Begin(Math.Max(1, (int)MathF.Round(width * RenderScale)), Math.Max(1, (int)MathF.Round(height * RenderScale)));
+        else
+            RenderScale = 1f;
         int instances = 0, particles = 0;
         // Without a camera that clears the picture, the last frame must still go before anything is drawn over it.
         if (!AnyViewClearsColour())
@@ -78,6 +92,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             instances += view.MeshInstanceCount;
             particles += view.ParticleCount;
         }
+        if (picture)
+        {
+            _post.End(graphics.AntiAliasing);
+            drawCalls++;
+        }
         _meshes.EndFrame();
         LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length);
     }
@@ -85,11 +104,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _meshPass.Dispose();
+        _post.Dispose();
         _shadows.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+    }
+
+    private float DynamicScale(GraphicsOptions graphics)
+    {
+        if (!graphics.DynamicResolution)
+        {
+            _dynamicResolution.Reset();
+            return 1f;
+        }
+        return _dynamicResolution.Update(Raylib.GetFrameTime() * 1000f, graphics.ResolutionTarget);
     }
 
     private bool AnyViewClearsColour()

@@ -6,13 +6,15 @@ namespace Strikepoint.Engine.Content;
 
 /// <summary>
 /// Scenes from a content folder (<c>scenes/</c>, <c>templates/</c>, <c>build.json</c>). The folder's file list
-/// and build list are read when the source is made; scene and template files are read at every load, so a load
+/// and build list are read when the source is made (the file list again on <see cref="Rescan"/>); scene and template files are read at every load, so a load
 /// sees their current text. A scene with any problem is refused whole with a <see cref="SceneLoadException"/>.
 /// </summary>
 public sealed class ContentSceneSource : ISceneSource
 {
-    private readonly ContentIndex _index;
+    private readonly string _root;
     private readonly ComponentRegistry _components;
+    private readonly Dictionary<string, IReadOnlyList<string>> _filesRead = new(StringComparer.Ordinal);
+    private ContentIndex _index;
     private readonly AssetRegistry? _assets;
 
     /// <summary>
@@ -21,6 +23,7 @@ public sealed class ContentSceneSource : ISceneSource
     /// </summary>
     public ContentSceneSource(string contentRoot, ComponentRegistry components, AssetRegistry? assets = null)
     {
+        _root = contentRoot;
         _index = new ContentIndex(contentRoot, "");
         _components = components;
         _assets = assets;
@@ -35,6 +38,12 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>What was wrong with <c>build.json</c>, if anything (a listed scene without a file, a name listed twice …).</summary>
     public IReadOnlyList<ContentProblem> BuildListProblems { get; }
 
+    /// <summary>The full paths of the files the last build of <paramref name="scene"/> read: its own and its templates'.</summary>
+    public IReadOnlyList<string> FilesRead(string scene) => _filesRead.GetValueOrDefault(scene) ?? [];
+
+    /// <summary>Reads the folder's file list again, so that scene and template files added or removed since are seen.</summary>
+    public void Rescan() => _index = new ContentIndex(_root, "");
+
     /// <inheritdoc />
     public bool Contains(string name) => _index.Scenes.ContainsKey(name);
 
@@ -43,6 +52,7 @@ public sealed class ContentSceneSource : ISceneSource
     {
         var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true);
         var scene = session.BuildScene(name);
+        _filesRead[name] = session.FilesRead();
         if (session.Problems.Count > 0)
             throw new SceneLoadException(name, [.. session.Problems.All.Select(p => p.ToString())]);
         return scene;

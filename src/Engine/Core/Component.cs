@@ -71,7 +71,21 @@ public abstract class Component
     internal bool OnEnableCalled { get; set; }
     internal LifecycleSlots Slots = LifecycleSlots.None;
 
+    /// <summary>Delayed calls of this component waiting to run.</summary>
+    internal int WaitingCalls { get; set; }
+
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    /// <summary>Clears the engine's bookkeeping of a removed component of a pooled copy for another life.</summary>
+    internal void ResetForReuse(bool enabled)
+    {
+        _enabled = enabled;
+        IsDestroyed = false;
+        Awoken = false;
+        Started = false;
+        OnEnableCalled = false;
+        Slots = LifecycleSlots.None;
+    }
 
     /// <summary>Called once when the object is created or first activated.</summary>
     protected internal virtual void Awake() { }

@@ -36,6 +36,7 @@ public sealed class DelayedCalls
         _entries.Enqueue(new Entry(component, operation, call), (_runtime.Clock.PreciseTime + Math.Max(0f, delay), _sequence++));
         var key = (component, operation);
         _waiting[key] = _waiting.GetValueOrDefault(key) + 1;
+        component.WaitingCalls++;
     }
 
     /// <summary>Cancels the calls of <paramref name="component"/> to <paramref name="operation"/>, or all of its calls when null.</summary>
@@ -74,12 +75,15 @@ public sealed class DelayedCalls
 
     internal void Clear()
     {
+        foreach (var (e, _) in _entries.UnorderedItems)
+            e.Component.WaitingCalls = 0;
         _entries.Clear();
         _waiting.Clear();
     }
 
     private void Forget(in Entry e)
     {
+        e.Component.WaitingCalls--;
         var key = (e.Component, e.Operation);
         int left = _waiting[key] - 1;
         if (left == 0)

@@ -66,6 +66,15 @@ public sealed class GameObject
     /// <summary>True while a removal is pending for the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>The pool of this object's copies when it is a template that has been copied.</summary>
+    internal Pooling.TemplatePool? Pool { get; set; }
+
+    /// <summary>The pool membership of this object when it is the root of a pooled copy of a template.</summary>
+    internal Pooling.PooledCopy? Copy { get; set; }
+
+    /// <summary>Counts the lives of a reused object, so that work aimed at an earlier life (a timed removal) cannot reach a later one.</summary>
+    internal int Incarnation { get; private set; }
+
     /// <summary>The slash-separated names from the root, for logs and content references.</summary>
     public string Path => Transform.Parent is null ? Name : $"{Transform.Parent.GameObject.Path}/{Name}";
 
@@ -98,6 +107,22 @@ public sealed class GameObject
         if (IsLive)
             Runtime.Lifecycle.ComponentAdded(component);
         return component;
+    }
+
+    /// <summary>Puts a removed, detached object of a pooled copy back to <paramref name="source"/>'s state for another life.</summary>
+    internal void ResetForReuse(GameObject source)
+    {
+        Name = source.Name;
+        Tag = source.Tag;
+        _layer = source._layer;
+        _activeSelf = source._activeSelf;
+        IsLive = false;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        Incarnation++;
+        Transform.LocalPosition = source.Transform.LocalPosition;
+        Transform.LocalRotation = source.Transform.LocalRotation;
+        Transform.LocalScale = source.Transform.LocalScale;
     }
 
     internal void RemoveComponentNow(Component component) => _components.Remove(component);

@@ -17,6 +17,9 @@ public interface IEngineSystem
     /// <summary>After the frame's updates, delayed calls and sequences, before the late callbacks (animation poses objects here).</summary>
     void Animate(float deltaTime) { }
 
+    /// <summary>After the frame's animation, before the late callbacks (navigation moves its agents here, by any velocity the animation wrote back).</summary>
+    void AfterAnimation() { }
+
     /// <summary>After the frame's late callbacks, before removals.</summary>
     void EndFrame() { }
 

@@ -15,15 +15,21 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
 
+    // Trees walked by the passes below, laid end to end: a callback that makes or removes another tree mid-walk
+    // appends after the walker's own range and takes its range back off before the walker goes on.
+    private readonly List<GameObject> _walk = [];
+
     /// <summary>Makes a detached tree live: creation and enabling run for every active object in it.</summary>
     public void MakeLive(GameObject root)
     {
-        var objects = new List<GameObject>();
-        Collect(root, objects);
-        foreach (var o in objects)
-            o.IsLive = true;
-        foreach (var o in objects)
-            RefreshObject(o);
+        int start = _walk.Count;
+        Collect(root, _walk);
+        int end = _walk.Count;
+        for (int i = start; i < end; i++)
+            _walk[i].IsLive = true;
+        for (int i = start; i < end; i++)
+            RefreshObject(_walk[i]);
+        EndWalk(start);
     }
 
     public void ComponentAdded(Component c) => Refresh(c);
@@ -32,10 +38,12 @@ internal sealed class Lifecycle(Runtime runtime)
 
     public void ActiveChanged(GameObject root)
     {
-        var objects = new List<GameObject>();
-        Collect(root, objects);
-        foreach (var o in objects)
-            RefreshObject(o);
+        int start = _walk.Count;
+        Collect(root, _walk);
+        int end = _walk.Count;
+        for (int i = start; i < end; i++)
+            RefreshObject(_walk[i]);
+        EndWalk(start);
     }
 
     public void RunStarts()
@@ -102,17 +110,23 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         if (root.IsDestroyed)
             return;
-        var objects = new List<GameObject>();
-        Collect(root, objects);
-        foreach (var o in objects)
+        int start = _walk.Count;
+        Collect(root, _walk);
+        int end = _walk.Count;
+        for (int i = start; i < end; i++)
         {
+            var o = _walk[i];
             o.IsDestroyed = true;
             o.IsDestroyPending = false;
-            foreach (var c in o.Components)
-                DestroyComponent(c);
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+                DestroyComponent(components[k]);
         }
+        EndWalk(start);
         root.Transform.DetachFromParentForDestroy();
         runtime.Scenes.Current.RemoveRoot(root);
+        if (root.Copy is { } copy)
+            copy.Pool.Park(copy);
     }
 
     private void DestroyComponent(Component c)
@@ -211,10 +225,13 @@ internal sealed class Lifecycle(Runtime runtime)
         catch (Exception ex) { runtime.ReportException(c, nameof(Component.OnDisable), ex); }
     }
 
+    private void EndWalk(int start) => _walk.RemoveRange(start, _walk.Count - start);
+
     private static void Collect(GameObject root, List<GameObject> into)
     {
         into.Add(root);
-        foreach (var child in root.Transform.Children)
-            Collect(child.GameObject, into);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Collect(children[i].GameObject, into);
     }
 }

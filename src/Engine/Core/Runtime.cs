@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core.Messages;
+using Strikepoint.Engine.Core.Pooling;
 using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Core.Sequences;
 using Strikepoint.Engine.Input;
@@ -16,7 +17,7 @@ public sealed class Runtime
 {
     private readonly List<IEngineSystem> _systems = [];
     private readonly Dictionary<Type, object> _services = [];
-    private readonly List<(GameObject Target, double Due)> _timedRemovals = [];
+    private readonly List<(GameObject Target, int Incarnation, double Due)> _timedRemovals = [];
 
     /// <summary>Makes an engine with an empty scene and a random source seeded with <paramref name="seed"/>.</summary>
     public Runtime(int seed = 1)
@@ -58,8 +59,8 @@ public sealed class Runtime
     /// <summary>The stored settings: the store the host registered, or one kept only in memory when there is none.</summary>
     public SettingsStore Settings => GetSystem<SettingsStore>() ?? AddSystem(new SettingsStore(null, Log));
 
-    /// <summary>The named controls: the input service the host registered, or one without sources when there is none.</summary>
-    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this));
+    /// <summary>The named controls: the input service the host registered with the game's controls, or one without controls when there is none.</summary>
+    public InputService Input => GetSystem<InputService>() ?? AddSystem(new InputService(this, ControlSet.Empty));
 
     internal Lifecycle Lifecycle { get; }
 
@@ -95,10 +96,14 @@ public sealed class Runtime
         return detached;
     }
 
-    /// <summary>Copies <paramref name="original"/> (a template or a live object) into the running scene at a world pose.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> (a template or a live object) into the running scene at a world pose.
+    /// Copies of a template come from its pool: a copy removed whole is reset and handed out again, so that
+    /// copying and removing effects costs no allocation once the pool holds enough.
+    /// </summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = ObjectCloner.Clone(original);
+        var copy = IsTemplate(original) ? TemplatePool.Of(original).Take() : ObjectCloner.Clone(original);
         if (parent is not null)
             copy.Transform.SetParent(parent, keepWorldPose: false);
         copy.Transform.SetPositionAndRotation(position, rotation);
@@ -115,7 +120,7 @@ public sealed class Runtime
         if (!target.Exists())
             return;
         if (delay > 0f)
-            _timedRemovals.Add((target, Clock.PreciseTime + delay));
+            _timedRemovals.Add((target, target.Incarnation, Clock.PreciseTime + delay));
         else
             Lifecycle.QueueDestroy(target);
     }
@@ -185,6 +190,8 @@ public sealed class Runtime
         Sequences.Advance();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, dt) => sys.Animate(dt), Clock.DeltaTime);
+        for (int i = 0; i < _systems.Count; i++)
+            Guard(_systems[i], static (sys, _) => sys.AfterAnimation(), 0f);
         Lifecycle.RunLateUpdate();
         for (int i = 0; i < _systems.Count; i++)
             Guard(_systems[i], static (sys, _) => sys.EndFrame(), 0f);
@@ -192,6 +199,9 @@ public sealed class Runtime
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
     }
+
+    // A detached tree that is not itself part of another is a template: only ever copied.
+    private static bool IsTemplate(GameObject o) => !o.IsLive && !o.IsDestroyed && o.Transform.Parent is null;
 
     internal void ReportException(Component component, string callback, Exception exception)
     {
@@ -231,9 +241,12 @@ public sealed class Runtime
         double now = Clock.PreciseTime + 1e-6;
         for (int i = _timedRemovals.Count - 1; i >= 0; i--)
         {
-            if (_timedRemovals[i].Due <= now)
+            var (target, incarnation, due) = _timedRemovals[i];
+            if (target.Incarnation != incarnation)
+                _timedRemovals.RemoveAt(i);
+            else if (due <= now)
             {
-                Lifecycle.QueueDestroy(_timedRemovals[i].Target);
+                Lifecycle.QueueDestroy(target);
                 _timedRemovals.RemoveAt(i);
             }
         }

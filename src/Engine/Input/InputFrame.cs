@@ -2,35 +2,53 @@ namespace Strikepoint.Engine.Input;
 
 /// <summary>
 /// What the sources report for one frame, cleared before they are polled. Controls are given by their
-/// <see cref="InputControls"/> index, which a source looks up once with <see cref="InputControls.IndexOf"/>.
+/// <see cref="ControlSet"/> index, which a source looks up once with <see cref="ControlSet.IndexOf(string)"/>.
 /// Several sources combine: an axis takes the value furthest from zero, a button is held if any source holds it.
 /// A source that saw a button go down and back up since its last poll reports a tap, so that a press shorter
 /// than a frame is not lost.
 /// </summary>
 public sealed class InputFrame
 {
-    private readonly float[] _axes = new float[InputControls.Count];
-    private readonly bool[] _held = new bool[InputControls.Count];
-    private readonly bool[] _tapped = new bool[InputControls.Count];
+    private readonly float[] _axes;
+    private readonly bool[] _held;
+    private readonly bool[] _tapped;
 
-    /// <summary>Reports an axis value; a value that is not a finite number is ignored.</summary>
+    /// <summary>Makes a frame of <paramref name="count"/> controls.</summary>
+    public InputFrame(int count)
+    {
+        _axes = new float[count];
+        _held = new bool[count];
+        _tapped = new bool[count];
+    }
+
+    /// <summary>Reports an axis value; a value that is not a finite number, or a control the game lacks (−1), is ignored.</summary>
     public void SetAxis(int control, float value)
     {
-        if (float.IsFinite(value) && MathF.Abs(value) > MathF.Abs(_axes[control]))
+        if (Has(control) && float.IsFinite(value) && MathF.Abs(value) > MathF.Abs(_axes[control]))
             _axes[control] = value;
     }
 
     /// <summary>Reports the button as held now.</summary>
-    public void HoldButton(int control) => _held[control] = true;
+    public void HoldButton(int control)
+    {
+        if (Has(control))
+            _held[control] = true;
+    }
 
     /// <summary>Reports that the button went down and up again since the last poll.</summary>
-    public void TapButton(int control) => _tapped[control] = true;
+    public void TapButton(int control)
+    {
+        if (Has(control))
+            _tapped[control] = true;
+    }
 
     internal float Axis(int control) => _axes[control];
 
     internal bool Held(int control) => _held[control];
 
     internal bool Tapped(int control) => _tapped[control];
+
+    private bool Has(int control) => (uint)control < (uint)_axes.Length;
 
     internal void Clear()
     {

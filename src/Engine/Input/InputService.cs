@@ -3,7 +3,7 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Input;
 
 /// <summary>
-/// The named controls as the game reads them (<see cref="InputControls"/>). At the start of every frame the
+/// The named controls the game declared (<see cref="ControlSet"/>) as the game reads them. At the start of every frame the
 /// service polls its sources and works out, for each control, the raw axis value the sources gave, the axis
 /// value (the raw value, or smoothed toward it where <see cref="SetSmoothing"/> asks for it), and whether the
 /// button is held, went down this frame or went up this frame. Components reach it as <c>Input</c>.
@@ -12,15 +12,27 @@ public sealed class InputService : IEngineSystem
 {
     private readonly Runtime _runtime;
     private readonly List<IInputSource> _sources = [];
-    private readonly InputFrame _frame = new();
-    private readonly float[] _raw = new float[InputControls.Count];
-    private readonly float[] _value = new float[InputControls.Count];
-    private readonly float[] _smoothing = new float[InputControls.Count];
-    private readonly ButtonTracker[] _buttons = new ButtonTracker[InputControls.Count];
+    private readonly InputFrame _frame;
+    private readonly float[] _raw;
+    private readonly float[] _value;
+    private readonly float[] _smoothing;
+    private readonly ButtonTracker[] _buttons;
     private readonly HashSet<string> _unknownNamesReported = new(StringComparer.Ordinal);
 
-    /// <summary>Makes the service for <paramref name="runtime"/>; add it with <c>runtime.AddSystem</c>.</summary>
-    public InputService(Runtime runtime) => _runtime = runtime;
+    /// <summary>Makes the service of <paramref name="controls"/> for <paramref name="runtime"/>; add it with <c>runtime.AddSystem</c>.</summary>
+    public InputService(Runtime runtime, ControlSet controls)
+    {
+        _runtime = runtime;
+        Controls = controls;
+        _frame = new InputFrame(controls.Count);
+        _raw = new float[controls.Count];
+        _value = new float[controls.Count];
+        _smoothing = new float[controls.Count];
+        _buttons = new ButtonTracker[controls.Count];
+    }
+
+    /// <summary>The controls the game declared.</summary>
+    public ControlSet Controls { get; }
 
     /// <summary>Adds a source; sources are polled in the order they were added.</summary>
     public void AddSource(IInputSource source) => _sources.Add(source);
@@ -38,6 +50,12 @@ public sealed class InputService : IEngineSystem
         if (index >= 0)
             _smoothing[index] = float.IsFinite(unitsPerSecond) ? Math.Max(0f, unitsPerSecond) : 0f;
     }
+
+    /// <summary>
+    /// While true every control reads as zero and released (the sources are still polled, so scripts keep their
+    /// time): an authoring tool that takes the keyboard, such as the free camera, sets it.
+    /// </summary>
+    public bool Suspended { get; set; }
 
     /// <summary>The axis value of <paramref name="control"/>, as the game reads it.</summary>
     public float Axis(string control) => Resolve(control) is var i and >= 0 ? _value[i] : 0f;
@@ -66,8 +84,10 @@ public sealed class InputService : IEngineSystem
                 _runtime.Log.Error($"Input source {source.GetType().Name} threw {ex.GetType().Name}: {ex.Message}");
             }
         }
+        if (Suspended)
+            _frame.Clear();
         float dt = _runtime.Clock.UnscaledDeltaTime;
-        for (int i = 0; i < InputControls.Count; i++)
+        for (int i = 0; i < _raw.Length; i++)
         {
             _raw[i] = _frame.Axis(i);
             _value[i] = Follow(_value[i], _raw[i], _smoothing[i] * dt);
@@ -86,7 +106,7 @@ public sealed class InputService : IEngineSystem
 
     private int Resolve(string control)
     {
-        int index = InputControls.IndexOf(control);
+        int index = Controls.IndexOf(control);
         if (index < 0 && _unknownNamesReported.Add(control))
             _runtime.Log.Error($"Input has no control called '{control}'.");
         return index;

@@ -8,6 +8,8 @@ public sealed class GraphicsOptions
 
     private int _qualityLevel = QualityLevels.Count - 1;
     private int _anisotropicFiltering;
+    private float _renderScale = 1f;
+    private int _resolutionTarget = 60;
 
     /// <summary>The quality level, an index into <see cref="QualityLevels"/> (kept within them); the highest at first.</summary>
     public int QualityLevel
@@ -22,6 +24,34 @@ public sealed class GraphicsOptions
         get => _anisotropicFiltering;
         set => _anisotropicFiltering = Math.Clamp(value, 0, 2);
     }
+
+    /// <summary>Whether edges are smoothed by a pass over the finished picture; on at first.</summary>
+    public bool AntiAliasing { get; set; } = true;
+
+    /// <summary>The share of the window's width and height the world is drawn at, 0.5 to 1, then scaled up; the interface is always drawn at full size.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 1f) : 1f;
+    }
+
+    /// <summary>Whether the world is drawn smaller, down to <see cref="Rendering.DynamicResolution.MinimumScale"/> of <see cref="RenderScale"/>, while frames fall short of <see cref="ResolutionTarget"/>; on at first.</summary>
+    public bool DynamicResolution { get; set; } = true;
+
+    /// <summary>The frame rate dynamic resolution holds, 20 to 240; 60 at first.</summary>
+    public int ResolutionTarget
+    {
+        get => _resolutionTarget;
+        set => _resolutionTarget = Math.Clamp(value, 20, 240);
+    }
+
+    /// <summary>How many point lights light each pixel at this quality.</summary>
+    public int PointLights => QualityLevel switch
+    {
+        0 => 2,
+        1 => 4,
+        _ => FrameLights.MaxPointLights,
+    };
 
     /// <summary>How far sun shadows reach at this quality, as a share of the scene's shadow distance: none at the lowest.</summary>
     public float ShadowReach => QualityLevel switch

@@ -13,7 +13,8 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Standard gravity, in units per second squared.</summary>
     public const float StandardGravity = 9.81f;
 
-    private ParticlePool? _pool;
+    // Sized to MaxParticles at the first step; kept (and emptied) when a pooled copy is reused.
+    private readonly ParticlePool _pool = new(1);
 
     /// <summary>The most particles alive at once; more are not emitted.</summary>
     public int MaxParticles = 256;
@@ -64,15 +65,13 @@ public abstract class ParticleEffect : Renderer
     public Texture? Texture;
 
     /// <summary>The live particles.</summary>
-    public ReadOnlySpan<Particle> Particles => Pool.Live;
+    public ReadOnlySpan<Particle> Particles => _pool.Live;
 
     /// <summary>The number of live particles.</summary>
-    public int ParticleCount => Pool.Count;
-
-    private ParticlePool Pool => _pool ??= new ParticlePool(MaxParticles);
+    public int ParticleCount => _pool.Count;
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => Pool.Clear();
+    public void Clear() => _pool.Clear();
 
     /// <summary>A particle's size now.</summary>
     public float SizeOf(in Particle p) => (SizeStart + ((SizeEnd - SizeStart) * p.Progress)) * p.SizeFactor;
@@ -83,7 +82,7 @@ public abstract class ParticleEffect : Renderer
     /// <inheritdoc />
     public override void GetWorldBounds(out Vector3 center, out float radius)
     {
-        var pool = Pool;
+        var pool = _pool;
         if (pool.Count == 0)
         {
             center = Transform.Position;
@@ -99,9 +98,7 @@ public abstract class ParticleEffect : Renderer
     {
         if (deltaTime <= 0f || !float.IsFinite(deltaTime))
             return;
-        var pool = Pool;
-        if (pool.Capacity != MaxParticles)
-            pool.Resize(MaxParticles);
+        var pool = SizedPool();
         pool.Step(deltaTime, new Vector3(0f, -Gravity * StandardGravity, 0f), Drag);
         EmitDue(deltaTime);
     }
@@ -118,7 +115,7 @@ public abstract class ParticleEffect : Renderer
     /// </summary>
     private protected void Spawn(int count, float spreadOver = 0f)
     {
-        var pool = Pool;
+        var pool = SizedPool();
         var t = Transform;
         var origin = t.Position;
         var rotation = t.Rotation;
@@ -141,6 +138,13 @@ public abstract class ParticleEffect : Renderer
             if (!pool.TryAdd(particle))
                 return;
         }
+    }
+
+    private ParticlePool SizedPool()
+    {
+        if (_pool.Capacity != MaxParticles)
+            _pool.Resize(MaxParticles);
+        return _pool;
     }
 
     private protected override void Register(RenderWorld world) => world.Particles.Add(this);

@@ -25,6 +25,24 @@ public static class Primitives
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
+    /// <summary>A ramp 1 wide, 1 long and 1 high: its slope rises along the forward axis to the back wall.</summary>
+    public static Mesh Wedge()
+    {
+        var a = new Vector3(-0.5f, 0f, -0.5f);
+        var b = new Vector3(0.5f, 0f, -0.5f);
+        var c = new Vector3(0.5f, 0f, 0.5f);
+        var d = new Vector3(-0.5f, 0f, 0.5f);
+        var e = new Vector3(-0.5f, 1f, 0.5f);
+        var f = new Vector3(0.5f, 1f, 0.5f);
+        return new MeshBuilder()
+            .Quad(a, e, f, b)
+            .Quad(c, f, e, d)
+            .Quad(a, b, c, d)
+            .Triangle(a, d, e)
+            .Triangle(b, f, c)
+            .Build("Wedge");
+    }
+
     /// <summary>
     /// Turns a profile of (radius, height) points, listed bottom to top, about the vertical axis. A point of
     /// radius 0 closes the surface there.

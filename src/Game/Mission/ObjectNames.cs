@@ -32,6 +32,9 @@ public static class ObjectNames
     /// <summary>A mine's trigger zone, a child of the mine; a bullet hitting it sets the mine off.</summary>
     public const string MineRadiusCollider = "MineRadiusCollider";
 
+    /// <summary>The child of a mine's explosion effect that bursts at ground level, below the others.</summary>
+    public const string Shockwave = "Shockwave";
+
     /// <summary>Given to a vehicle that has taken a bomb.</summary>
     public const string PlaceBomb = "Place bomb";
 

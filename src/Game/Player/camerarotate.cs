@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Player;
@@ -42,7 +41,7 @@ public class camerarotate : Component
     protected override void Update()
     {
         sensitivityY = GameLogic.isAim ? aimSens : normalSens;
-        rotationY += Input.Axis(InputControls.MouseY) * sensitivityY * smooth * Time.DeltaTime * speed;
+        rotationY += Input.Axis(ControlNames.MouseY) * sensitivityY * smooth * Time.DeltaTime * speed;
         // Not Math.Clamp: swapped limits in a scene must not throw every frame.
         rotationY = Math.Max(minimumY, Math.Min(rotationY, maximumY));
         Transform.LocalEulerAngles = new Vector3(-rotationY, Transform.LocalEulerAngles.Y, 0f);

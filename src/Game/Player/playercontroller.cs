@@ -2,7 +2,6 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
@@ -18,6 +17,7 @@ namespace Strikepoint.Game.Player;
 /// regenerates and shows health, and when health runs out leaves a dead player in his place and raises the
 /// game-over flag. Hits reach it through <see cref="Damage"/>, called directly or by the "Damage" message.
 /// </summary>
+[RequiresComponent(typeof(CharacterController))]
 public class playercontroller : Component
 {
     private const float LadderPullDeadZone = 0.05f;
@@ -240,8 +240,8 @@ public class playercontroller : Component
     {
         float dt = Time.DeltaTime;
         TurnHeading();
-        float h = Input.RawAxis(InputControls.Horizontal);
-        float v = Input.RawAxis(InputControls.Vertical);
+        float h = Input.RawAxis(ControlNames.Horizontal);
+        float v = Input.RawAxis(ControlNames.Vertical);
         localvelocity = controller is null ? Vector3.Zero : Transform.InverseTransformDirection(controller.Velocity);
         bool grounded = IsGrounded;
 
@@ -318,10 +318,10 @@ public class playercontroller : Component
         if (grounded)
         {
             airTime = 0f;
-            if (Input.WasPressed(InputControls.Crouch))
+            if (Input.WasPressed(ControlNames.Crouch))
                 crouchcheck();
             ApplyStance();
-            if (Input.IsHeld(InputControls.Jump) && Time.GameTime > nextjump)
+            if (Input.IsHeld(ControlNames.Jump) && Time.GameTime > nextjump)
                 Jump();
             else
                 _rigs.SetJump(false);

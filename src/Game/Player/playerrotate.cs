@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Player;
@@ -33,7 +32,7 @@ public class playerrotate : Component
     protected override void Update()
     {
         sensitivityX = GameLogic.isAim ? aimSens : normalSens;
-        rotationX = Input.Axis(InputControls.MouseX) * sensitivityX * smooth * Time.DeltaTime * speed;
+        rotationX = Input.Axis(ControlNames.MouseX) * sensitivityX * smooth * Time.DeltaTime * speed;
         Transform.LocalEulerAngles = new Vector3(0f, Transform.LocalEulerAngles.Y + rotationX, 0f);
     }
 }

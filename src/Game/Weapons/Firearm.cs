@@ -3,7 +3,6 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
@@ -390,7 +389,7 @@ public abstract class Firearm : Component
         var input = Input;
         RunTimers();
 
-        if (input.IsHeld(InputControls.Reload) && currentammo != clipSize && ammo > 0)
+        if (input.IsHeld(ControlNames.Reload) && currentammo != clipSize && ammo > 0)
             reload();
         if (weaponfirer is not null)
             weaponfirer.inaccuracy = inaccuracy;
@@ -402,20 +401,20 @@ public abstract class Firearm : Component
         {
             inventory.currentammo = currentammo;
             float levelTime = inventory.LevelTime;
-            if (input.IsHeld(InputControls.ThrowGrenade) && Idle && inventory.grenade > 0 && canfire && inventory.lastGrenade + GrenadeSpacing < levelTime)
+            if (input.IsHeld(ControlNames.ThrowGrenade) && Idle && inventory.grenade > 0 && canfire && inventory.lastGrenade + GrenadeSpacing < levelTime)
             {
                 inventory.lastGrenade = levelTime;
                 StartSequence(setThrowGrenade());
             }
         }
-        if (input.IsHeld(InputControls.Melee) && Idle && canfire)
+        if (input.IsHeld(ControlNames.Melee) && Idle && canfire)
             StartSequence(setMelee());
 
         if (!retract)
         {
             canfire = true;
             wantedrotation = Vector3.Zero;
-            if (input.WasPressed(InputControls.Aim) && canaim)
+            if (input.WasPressed(ControlNames.Aim) && canaim)
             {
                 zoom = !zoom;
                 if (SharesAimFlag)
@@ -440,7 +439,7 @@ public abstract class Firearm : Component
         }
         Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(wantedrotation), RotationRate * t);
 
-        bool trigger = input.IsHeld(InputControls.Fire1) || input.Axis(InputControls.Fire1) > PressedAxis;
+        bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
         if (currentammo < 1)
         {
             if (ammo > 0)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Weapons;
@@ -80,7 +80,7 @@ public class WeaponRoot : Component
     {
         float dt = Time.DeltaTime;
         bool running = playercontrol is not null && playercontrol.running;
-        bool aiming = Input.IsHeld(InputControls.Aim) || Input.Axis(InputControls.Aim) > 0.1f;
+        bool aiming = Input.IsHeld(ControlNames.Aim) || Input.Axis(ControlNames.Aim) > 0.1f;
         if (aiming && !running)
         {
             currentsway = maxSway / AimSwayDivisor;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
@@ -187,10 +186,10 @@ public class weaponselector : Component, IPlayerWeapons
     private void Switching()
     {
         float now = Time.GameTime;
-        float axis = Input.Axis(InputControls.CycleWeapons);
+        float axis = Input.Axis(ControlNames.CycleWeapons);
         bool ready = now > nextselect && canswitch;
         int next;
-        if (ready && (axis > 0f || (Input.WasPressed(InputControls.CycleWeapons) && !hideweapons)))
+        if (ready && (axis > 0f || (Input.WasPressed(ControlNames.CycleWeapons) && !hideweapons)))
             next = NextOwned();
         else if (ready && axis < 0f && !hideweapons)
             next = PreviousOwned();

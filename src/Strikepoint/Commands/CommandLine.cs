@@ -25,6 +25,7 @@ public static class CommandLine
           --size WxH         the window's size (default 1280x720)
           --fullscreen       open the window full screen (Alt+Enter switches)
           --msaa 0|4         multisample anti-aliasing (default 0, off)
+          --free-camera      fly the authors' free camera from the start (F6 switches it; F5 reloads)
           --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
           --help             show this
         """;

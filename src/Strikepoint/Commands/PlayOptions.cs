@@ -42,6 +42,9 @@ public sealed record PlayOptions
     /// <summary>Multisample anti-aliasing: 0 (off, the default: it costs a software renderer dearly) or 4 samples.</summary>
     public int Msaa { get; init; }
 
+    /// <summary>Start flying the authors' free camera (the window's F6 switches it).</summary>
+    public bool FreeCamera { get; init; }
+
     /// <summary>The most frames a second the window draws; 0 draws as fast as it can (vertical sync off).</summary>
     public int MaxFps { get; init; } = 144;
 }

@@ -44,10 +44,13 @@ public static class PlayOptionsParser
                 "--fullscreen" when inline is null => options with { FullScreen = true },
                 "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 0) },
                 "--msaa" => options with { Msaa = Samples(name, Value()) },
-                "--headless" or "--fullscreen" => throw new UsageException($"{name} takes no value"),
+                "--free-camera" when inline is null => options with { FreeCamera = true },
+                "--headless" or "--fullscreen" or "--free-camera" => throw new UsageException($"{name} takes no value"),
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
+        if (options.FreeCamera && options.Headless)
+            throw new UsageException("--free-camera needs the window; leave out --headless");
         if (options.ScreenshotFile is not null && options.Headless)
             throw new UsageException("--screenshot needs the window; leave out --headless");
         if (options.ScreenshotFile is not null && options.Frames is null)

@@ -1,3 +1,4 @@
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Content;
 using Strikepoint.Session;
 

@@ -17,9 +17,16 @@ public sealed class SandboxControlsReadout : Component
     public Text? Output;
 
     private readonly StringBuilder _text = new();
-    private readonly float[] _shownAxes = new float[InputControls.Count];
-    private readonly int[] _shownButtons = new int[InputControls.Count];
+    private float[] _shownAxes = [];
+    private int[] _shownButtons = [];
     private ControlScheme _shownScheme = (ControlScheme)(-1);
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _shownAxes = new float[Input.Controls.Count];
+        _shownButtons = new int[Input.Controls.Count];
+    }
 
     /// <inheritdoc />
     protected override void LateUpdate()
@@ -28,7 +35,7 @@ public sealed class SandboxControlsReadout : Component
             return;
         var scheme = ControlSchemeTracker.Of(Runtime).Current;
         bool changed = scheme != _shownScheme;
-        var names = InputControls.Names;
+        var names = Input.Controls.Names;
         for (int i = 0; i < names.Count; i++)
         {
             float axis = Input.Axis(names[i]);

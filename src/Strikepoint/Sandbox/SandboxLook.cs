@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Sandbox;
 
@@ -34,13 +34,13 @@ public sealed class SandboxLook : Component
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        _yaw += Input.Axis(InputControls.MouseX) * TurnRate * dt;
+        _yaw += Input.Axis(ControlNames.MouseX) * TurnRate * dt;
         // A positive pitch looks down; the look axis is positive looking up.
-        _pitch = Math.Clamp(_pitch - (Input.Axis(InputControls.MouseY) * TurnRate * dt), -PitchLimit, PitchLimit);
+        _pitch = Math.Clamp(_pitch - (Input.Axis(ControlNames.MouseY) * TurnRate * dt), -PitchLimit, PitchLimit);
         Transform.LocalEulerAngles = new Vector3(_pitch, _yaw, 0f);
         var forward = Transform.Forward with { Y = 0f };
         var right = Transform.Right with { Y = 0f };
-        var walk = (forward * Input.RawAxis(InputControls.Vertical)) + (right * Input.RawAxis(InputControls.Horizontal));
+        var walk = (forward * Input.RawAxis(ControlNames.Vertical)) + (right * Input.RawAxis(ControlNames.Horizontal));
         if (walk.LengthSquared() > 1f)
             walk = Vector3.Normalize(walk);
         Transform.LocalPosition += walk * (WalkSpeed * dt);

@@ -1,20 +1,16 @@
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
 using Strikepoint.Commands;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Desktop.Audio;
 using Strikepoint.Engine.Desktop.Window;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Hosting;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
-using Strikepoint.Engine.UI.Sprites;
-using Strikepoint.Game.Assets;
-using Strikepoint.Game.Mission;
-using Strikepoint.Game.Player;
-using Strikepoint.Game.Weapons;
 
 namespace Strikepoint.Session;
 
@@ -44,6 +40,9 @@ public sealed class GameSession
     /// <summary>The stored settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The content folder's scenes, once <see cref="UseContent"/> has been called.</summary>
+    public ContentSceneSource? Content { get; private set; }
+
     /// <summary>The sections of the run report.</summary>
     public ReportSections Sections { get; }
 
@@ -56,16 +55,8 @@ public sealed class GameSession
         var logFile = HostLog.Attach(runtime.Log, UserFolders.LogFile, errors);
         runtime.Log.Info($"Seed {seed}; log {logFile ?? "on the error stream only"}.");
         var settings = runtime.AddSystem(new SettingsStore(options.SettingsFile ?? UserFolders.SettingsFile, runtime.Log));
-        runtime.AddSystem(new InputService(runtime));
-        runtime.AddSystem(GameAssets.Create());
-        WeaponPictures.Register(SpriteLibrary.Of(runtime));
-        runtime.AddSystem(new PhysicsWorld(runtime));
-        runtime.AddSystem(new AudioSystem(runtime, OpenSound(options, runtime.Log)));
-        var sections = runtime.AddSystem(new ReportSections());
-        sections.Add(new MissionReportSection(runtime));
-        sections.Add(new PlayerReportSection(runtime));
-        sections.Add(new WeaponsReportSection(runtime));
-        return new GameSession(runtime, settings, sections);
+        GameSetup.Install(runtime, GameAssets.Create(), OpenSound(options, runtime.Log));
+        return new GameSession(runtime, settings, runtime.RequireSystem<ReportSections>());
     }
 
     // Sound goes to the device only where the game will play in a window; elsewhere the headless output keeps every sound's timing.
@@ -77,7 +68,7 @@ public sealed class GameSession
     {
         try
         {
-            Runtime.Input.AddSource(new InputScriptSource(InputScript.Load(path), Runtime.Clock));
+            Runtime.Input.AddSource(new InputScriptSource(InputScript.Load(path, Runtime.Input.Controls), Runtime.Clock));
         }
         catch (InputScriptException ex)
         {
@@ -93,11 +84,7 @@ public sealed class GameSession
     {
         if (folder is null)
             throw new SessionException("no content folder was found beside the program or above the working folder");
-        var source = new ContentSceneSource(folder, GameContent.Components());
-        foreach (var problem in source.BuildListProblems)
-            Runtime.Log.Error(problem.ToString());
-        Runtime.Scenes.AddSource(source);
-        Runtime.Scenes.SetBuildList(source.BuildList);
+        Content = GameSetup.UseContent(Runtime, folder, GameContent.Components());
     }
 
     /// <summary>Loads <paramref name="scene"/>, or the first scene of the build list when null.</summary>

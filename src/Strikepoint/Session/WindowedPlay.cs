@@ -1,5 +1,7 @@
 using Strikepoint.Commands;
+using Strikepoint.Engine.Authoring;
 using Strikepoint.Engine.Desktop;
+using Strikepoint.Engine.Desktop.Authoring;
 using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Rendering;
 using Strikepoint.Engine.Desktop.UI;
@@ -32,17 +34,29 @@ public static class WindowedPlay
         using (window)
         using (var renderer = new RaylibRenderer(window))
         using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
+        using (var tools = Tools(session, options))
         {
             var runtime = session.Runtime;
             runtime.AddSystem<IScreen>(window);
             InputDevices.Install(runtime, new RaylibKeyboardMouse(window), new RaylibGamepad(window), new RaylibPointers(window));
-            var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer);
+            var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer) { Tools = tools };
             session.Sections.Add(new RenderReportSection(loop));
+            session.Sections.Add(new AuthoringReportSection(tools.Reload, tools.Camera));
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);
             if (!saved)
                 throw new SessionException($"the screenshot could not be written to '{options.ScreenshotFile}'");
         }
+    }
+
+    // Authors get live reload and the free camera in every windowed run: saving a file the scene uses, F5 and F6.
+    private static AuthoringTools Tools(GameSession session, PlayOptions options)
+    {
+        var content = session.Content ?? throw new SessionException("the window needs the content folder to watch");
+        var tools = new AuthoringTools(new LiveReload(session.Runtime, content), new FreeCamera(session.Runtime), session.Runtime.Log);
+        if (options.FreeCamera)
+            tools.Camera.Toggle();
+        return tools;
     }
 }

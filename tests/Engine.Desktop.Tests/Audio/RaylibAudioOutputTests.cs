@@ -36,10 +36,15 @@ public class RaylibAudioOutputTests
 
             // Silent on a machine that has a device: this only checks that every kind of play survives the device.
             var audio = runtime.AddSystem(new AudioSystem(runtime, output) { MasterVolume = 0f });
-            var synthesizer = new SoundSynthesizer(sampleRate: 22050);
-            var shot = synthesizer.Create(ClipNames.ShotPistol)!;
+            var synthesizer = new SoundSynthesizer(
+                [
+                    new ClipRecipe("shot", 1f, 0.9f, c => NoiseLayer.Burst(c, 0f, new Envelope(1f, 0.001f, 0.12f), FilterMode.LowPass, 6000f, 800f)),
+                    new ClipRecipe("hum", 1f, 0.6f, c => ToneLayer.Sweep(c, 0f, new Envelope(1f, 0f, 10f, 1f), c.Fit(90f), c.Fit(90f)), Loops: true),
+                ],
+                sampleRate: 22050);
+            var shot = synthesizer.Create("shot")!;
             var source = runtime.CreateObject("Gun").AddComponent<AudioSource>();
-            var hum = new AudioSource { Clip = synthesizer.Create(ClipNames.EngineHum), Loop = true, SpatialBlend = 1f };
+            var hum = new AudioSource { Clip = synthesizer.Create("hum"), Loop = true, SpatialBlend = 1f };
             runtime.CreateObject("Engine").AddComponent(hum);
             for (int frame = 0; frame < 60; frame++)
             {

@@ -17,15 +17,15 @@ public class AudioContentTests
             """);
         var engine = new TestRuntime();
         var assets = engine.Runtime.AddSystem(new AssetRegistry());
-        var clips = new SoundSynthesizer().RegisterAll(assets);
+        var beep = new ClipRecipe("beep", 0.3f, 0.8f, c => ToneLayer.Sweep(c, 0f, new Envelope(1f, 0.002f, 0.03f), 1200f, 1200f));
+        new SoundSynthesizer([beep]).RegisterAll(assets);
         engine.Runtime.AddSystem(new AudioSystem(engine.Runtime));
         engine.Runtime.Scenes.AddSource(new ContentSceneSource(folder.Root, ComponentRegistry.FromAssemblies(typeof(AudioSource).Assembly)));
 
         Assert.True(engine.Runtime.Scenes.LoadNow("Alarm"));
         var siren = engine.Runtime.Find("Siren")!.GetComponent<AudioSource>()!;
 
-        Assert.Equal(clips.Count, SoundSynthesizer.Names.Count);
-        Assert.Same(assets.Find<AudioClip>(ClipNames.Beep), siren.Clip);
+        Assert.Same(assets.Find<AudioClip>("beep"), siren.Clip);
         Assert.True(siren.IsPlaying);
         engine.Seconds(siren.Clip!.Length + 0.05f);
         Assert.False(siren.IsPlaying);

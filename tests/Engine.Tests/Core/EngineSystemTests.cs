@@ -12,7 +12,7 @@ public class EngineSystemTests
         public void EndFrame()
         {
             Ends++;
-            _ = runtime.Input.IsHeld("Jump");
+            _ = runtime.Input.Controls.Count;
         }
     }
 

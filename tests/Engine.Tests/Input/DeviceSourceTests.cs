@@ -16,23 +16,23 @@ public class DeviceSourceTests
         {
             case "key":
                 (down ? (Action<InputKey>)rig.Keyboard.Press : rig.Keyboard.Release)(InputKey.Space);
-                return InputControls.Jump;
+                return TestControls.Jump;
             case "mouse button":
                 (down ? (Action<InputKey>)rig.Keyboard.Press : rig.Keyboard.Release)(InputKey.MouseLeft);
-                return InputControls.Fire1;
+                return TestControls.Fire1;
             case "gamepad button":
                 (down ? (Action<InputKey>)rig.Pad.Press : rig.Pad.Release)(InputKey.GamepadSouth);
-                return InputControls.Jump;
+                return TestControls.Jump;
             case "gamepad trigger":
                 (down ? (Action<InputKey>)rig.Pad.Press : rig.Pad.Release)(InputKey.GamepadRightTrigger);
-                return InputControls.Fire1;
+                return TestControls.Fire1;
             default:
                 // The default layout's jump button is centred 370 and 250 units in from the bottom-right corner.
                 if (down)
                     rig.Pointers.Touch(3, InputRig.Screen(1280 - 370, 250));
                 else
                     rig.Pointers.Remove(3);
-                return InputControls.Jump;
+                return TestControls.Jump;
         }
     }
 
@@ -69,9 +69,9 @@ public class DeviceSourceTests
         var rig = RigFor("key");
         rig.Keyboard.Tap(InputKey.R);
         rig.Frames();
-        Assert.Equal("HP", rig.Seen(InputControls.Reload));
+        Assert.Equal("HP", rig.Seen(TestControls.Reload));
         rig.Frames();
-        Assert.Equal("R", rig.Seen(InputControls.Reload));
+        Assert.Equal("R", rig.Seen(TestControls.Reload));
     }
 
     [Fact]
@@ -81,11 +81,11 @@ public class DeviceSourceTests
         rig.Keyboard.Press(InputKey.W);
         rig.Keyboard.Press(InputKey.A);
         rig.Frames();
-        Assert.Equal(1f, rig.Input.RawAxis(InputControls.Vertical));
-        Assert.Equal(-1f, rig.Input.RawAxis(InputControls.Horizontal));
+        Assert.Equal(1f, rig.Input.RawAxis(TestControls.Vertical));
+        Assert.Equal(-1f, rig.Input.RawAxis(TestControls.Horizontal));
         rig.Keyboard.Press(InputKey.D);
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Horizontal));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Horizontal));
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public class DeviceSourceTests
         var rig = RigFor("key");
         rig.Keyboard.TurnWheel(-1);
         rig.Frames();
-        Assert.Equal(1f, rig.Input.Axis(InputControls.CycleWeapons));
-        Assert.False(rig.Input.IsHeld(InputControls.CycleWeapons));
+        Assert.Equal(1f, rig.Input.Axis(TestControls.CycleWeapons));
+        Assert.False(rig.Input.IsHeld(TestControls.CycleWeapons));
         rig.Frames();
-        Assert.Equal(0f, rig.Input.Axis(InputControls.CycleWeapons));
+        Assert.Equal(0f, rig.Input.Axis(TestControls.CycleWeapons));
         rig.Keyboard.Press(InputKey.Q);
         rig.Frames();
-        Assert.Equal("HP", rig.Seen(InputControls.CycleWeapons));
-        Assert.Equal(0f, rig.Input.Axis(InputControls.CycleWeapons));
+        Assert.Equal("HP", rig.Seen(TestControls.CycleWeapons));
+        Assert.Equal(0f, rig.Input.Axis(TestControls.CycleWeapons));
     }
 
     [Theory]
@@ -117,10 +117,10 @@ public class DeviceSourceTests
         // 15 pixels right and 6 up.
         rig.Keyboard.MoveMouse(new Vector2(15, -6));
         rig.Frames();
-        Assert.Equal(expectedX, rig.Input.Axis(InputControls.MouseX), 3);
-        Assert.Equal(expectedX * 6 / 15, rig.Input.Axis(InputControls.MouseY), 3);
+        Assert.Equal(expectedX, rig.Input.Axis(TestControls.MouseX), 3);
+        Assert.Equal(expectedX * 6 / 15, rig.Input.Axis(TestControls.MouseY), 3);
         // Axis times frame time is the same whatever the frame rate: 15 pixels × sensitivity / 30.
-        Assert.Equal(15 * sensitivity / 30f, rig.Input.Axis(InputControls.MouseX) * frameTime, 4);
+        Assert.Equal(15 * sensitivity / 30f, rig.Input.Axis(TestControls.MouseX) * frameTime, 4);
     }
 
     [Fact]
@@ -133,8 +133,8 @@ public class DeviceSourceTests
         rig.Keyboard.MoveMouse(new Vector2(50, 0));
         rig.Keyboard.Press(InputKey.MouseLeft);
         rig.Frames();
-        Assert.Equal(0f, rig.Input.Axis(InputControls.MouseX));
-        Assert.False(rig.Input.IsHeld(InputControls.Fire1));
+        Assert.Equal(0f, rig.Input.Axis(TestControls.MouseX));
+        Assert.False(rig.Input.IsHeld(TestControls.Fire1));
 
         // A movement key takes the player back to keyboard and mouse; the tracker captures the cursor at the end of that frame.
         rig.Keyboard.Press(InputKey.W);
@@ -143,11 +143,11 @@ public class DeviceSourceTests
         Assert.True(rig.Keyboard.CursorCaptured);
         rig.Keyboard.MoveMouse(new Vector2(400, 0));
         rig.Frames();
-        Assert.Equal(0f, rig.Input.Axis(InputControls.MouseX));
+        Assert.Equal(0f, rig.Input.Axis(TestControls.MouseX));
         rig.Keyboard.MoveMouse(new Vector2(3, 0));
         rig.Frames();
-        Assert.True(rig.Input.Axis(InputControls.MouseX) > 0f);
-        Assert.True(rig.Input.IsHeld(InputControls.Fire1));
+        Assert.True(rig.Input.Axis(TestControls.MouseX) > 0f);
+        Assert.True(rig.Input.IsHeld(TestControls.Fire1));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class DeviceSourceTests
         Assert.Equal(ControlScheme.Touch, rig.Schemes.Current);
         Assert.False(rig.Keyboard.CursorCaptured);
 
-        rig.Keyboard.Tap(InputKey.E);
+        rig.Keyboard.Tap(InputKey.R);
         rig.Frames();
         Assert.True(rig.Keyboard.CursorCaptured);
         var menu = rig.Test.Runtime.CreateObject("Menu").AddComponent<Strikepoint.Engine.UI.Canvas>();
@@ -180,19 +180,19 @@ public class DeviceSourceTests
         rig.Pad.IsConnected = true;
         rig.Pad.LeftStick = new Vector2(0.1f, 0.1f);
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Vertical));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Vertical));
         Assert.Equal(ControlScheme.KeyboardMouse, rig.Schemes.Current);
 
         rig.Pad.LeftStick = new Vector2(0f, 1f);
         rig.Pad.RightStick = new Vector2(-1f, 0f);
         rig.Frames();
-        Assert.Equal(1f, rig.Input.RawAxis(InputControls.Vertical));
-        Assert.Equal(-Strikepoint.Engine.Input.Sources.GamepadSource.LookSpeed, rig.Input.RawAxis(InputControls.MouseX));
+        Assert.Equal(1f, rig.Input.RawAxis(TestControls.Vertical));
+        Assert.Equal(-Strikepoint.Engine.Input.Sources.GamepadSource.LookSpeed, rig.Input.RawAxis(TestControls.MouseX));
         Assert.Equal(ControlScheme.Gamepad, rig.Schemes.Current);
 
         rig.Pad.IsConnected = false;
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Vertical));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Vertical));
     }
 
     [Fact]
@@ -202,6 +202,6 @@ public class DeviceSourceTests
         rig.Schemes.TextEntryActive = true;
         rig.Keyboard.Press(InputKey.Space);
         rig.Frames();
-        Assert.False(rig.Input.IsHeld(InputControls.Jump));
+        Assert.False(rig.Input.IsHeld(TestControls.Jump));
     }
 }

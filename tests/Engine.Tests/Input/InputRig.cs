@@ -14,6 +14,7 @@ internal sealed class InputRig
     {
         Test = new TestRuntime(frameTime);
         Test.Runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1280, height: 720));
+        TestControls.Install(Test.Runtime);
         InputDevices.Install(Test.Runtime, Keyboard, Pad, Pointers);
     }
 

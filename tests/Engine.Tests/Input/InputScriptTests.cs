@@ -8,7 +8,8 @@ public class InputScriptTests
     private static TestRuntime Play(string script, float frameTime)
     {
         var t = new TestRuntime(frameTime);
-        t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse(script, "test.input"), t.Runtime.Clock));
+        TestControls.Install(t.Runtime);
+        t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse(script, "test.input", TestControls.Set), t.Runtime.Clock));
         return t;
     }
 
@@ -108,7 +109,8 @@ public class InputScriptTests
     public void A_one_second_hold_lasts_sixty_frames_at_any_hour(int startSecond)
     {
         var t = new TestRuntime();
-        t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse($"{startSecond} down Fire1 1\n{startSecond} hold Vertical 1 1", "test.input"), t.Runtime.Clock));
+        TestControls.Install(t.Runtime);
+        t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse($"{startSecond} down Fire1 1\n{startSecond} hold Vertical 1 1", "test.input", TestControls.Set), t.Runtime.Clock));
         t.Frames((startSecond * 60) - 5);
         int held = 0;
         int walked = 0;
@@ -135,14 +137,14 @@ public class InputScriptTests
     [InlineData("1 hold Vertical 1 0", "test.input:1: a hold needs a duration above 0")]
     public void A_bad_line_is_reported_with_its_file_and_line(string script, string problem)
     {
-        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(script, "test.input"));
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(script, "test.input", TestControls.Set));
         Assert.Equal([problem], ex.Problems);
     }
 
     [Fact]
     public void Every_bad_line_is_reported_and_comments_and_blank_lines_are_skipped()
     {
-        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse("# intro\n\n1 press Fly\n  # note\n2 press Jump\n3 hold Mouse Z 1 1\r\n", "a.input"));
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse("# intro\n\n1 press Fly\n  # note\n2 press Jump\n3 hold Mouse Z 1 1\r\n", "a.input", TestControls.Set));
         Assert.Equal(2, ex.Problems.Count);
         Assert.StartsWith("a.input:3: unknown control 'Fly'; the controls are 'Horizontal', 'Vertical', 'Mouse X'", ex.Problems[0]);
         Assert.StartsWith("a.input:6: unknown control 'Mouse Z'", ex.Problems[1]);
@@ -151,7 +153,7 @@ public class InputScriptTests
     [Fact]
     public void Many_bad_lines_list_the_first_and_count_the_rest()
     {
-        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(string.Concat(Enumerable.Repeat("x\n", 1000)), "a.input"));
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(string.Concat(Enumerable.Repeat("x\n", 1000)), "a.input", TestControls.Set));
         Assert.Equal(InputScript.ListedProblems + 1, ex.Problems.Count);
         Assert.Equal($"a.input: {1000 - InputScript.ListedProblems} more bad lines not listed", ex.Problems[^1]);
         Assert.Equal(1000, ex.BadLines);
@@ -165,9 +167,9 @@ public class InputScriptTests
             mkfifo.WaitForExit();
         try
         {
-            var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path, TestControls.Set));
             Assert.Equal($"{path}: it is not a regular file (a pipe, a device or a socket)", Assert.Single(ex.Problems));
-            ex = Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/zero"));
+            ex = Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/zero", TestControls.Set));
             Assert.Contains("not a regular file", ex.Reason);
         }
         finally

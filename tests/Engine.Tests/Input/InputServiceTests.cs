@@ -17,13 +17,13 @@ public class InputServiceTests
         }
     }
 
-    private static readonly int Jump = InputControls.IndexOf(InputControls.Jump);
-    private static readonly int Horizontal = InputControls.IndexOf(InputControls.Horizontal);
+    private static readonly int Jump = TestControls.IndexOf(TestControls.Jump);
+    private static readonly int Horizontal = TestControls.IndexOf(TestControls.Horizontal);
 
     private readonly TestRuntime _t = new(0.1f);
     private readonly HandSource _hand = new();
 
-    public InputServiceTests() => Input.AddSource(_hand);
+    public InputServiceTests() => TestControls.Install(_t.Runtime).AddSource(_hand);
 
     private InputService Input => _t.Runtime.Input;
 
@@ -111,7 +111,7 @@ public class InputServiceTests
 
         protected internal override void Update()
         {
-            if (Input.WasPressed(InputControls.Jump))
+            if (Input.WasPressed(TestControls.Jump))
                 Presses++;
         }
     }

@@ -1,5 +1,4 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Bindings;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Settings;
@@ -15,19 +14,19 @@ public class KeyBindingsTests
         string file = folder.File("settings.json");
         var before = new Runtime();
         var store = new SettingsStore(file, before.Log);
-        var bindings = new KeyBindings(store, before.Log);
-        Assert.True(bindings.TrySet(InputControls.Jump, "F GamepadSouth", out _));
+        var bindings = new KeyBindings(store, before.Log, TestControls.Set);
+        Assert.True(bindings.TrySet(TestControls.Jump, "F GamepadSouth", out _));
         store.SetFloat(InputSettingKeys.MouseSensitivity, 0.4f);
         Assert.True(store.Save());
 
         var after = new Runtime();
         var reopened = new SettingsStore(file, after.Log);
-        var restored = new KeyBindings(reopened, after.Log);
-        Assert.Equal("F GamepadSouth", restored.Get(InputControls.Jump));
-        Assert.Equal([InputKey.F, InputKey.GamepadSouth], restored.For(InputControls.IndexOf(InputControls.Jump)).Select(b => b.Key));
+        var restored = new KeyBindings(reopened, after.Log, TestControls.Set);
+        Assert.Equal("F GamepadSouth", restored.Get(TestControls.Jump));
+        Assert.Equal([InputKey.F, InputKey.GamepadSouth], restored.For(TestControls.IndexOf(TestControls.Jump)).Select(b => b.Key));
         Assert.Equal(0.4f, reopened.GetFloat(InputSettingKeys.MouseSensitivity));
         // Everything not changed is still the default.
-        Assert.Equal(KeyBindings.DefaultFor(InputControls.Fire1), restored.Get(InputControls.Fire1));
+        Assert.Equal(restored.DefaultFor(TestControls.Fire1), restored.Get(TestControls.Fire1));
     }
 
     [Fact]
@@ -35,15 +34,15 @@ public class KeyBindingsTests
     {
         var rig = new InputRig();
         var bindings = KeyBindings.Of(rig.Test.Runtime);
-        Assert.True(bindings.TrySet(InputControls.Melee, "F", out _));
+        Assert.True(bindings.TrySet(TestControls.Melee, "F", out _));
         rig.Keyboard.Press(InputKey.F);
         rig.Keyboard.Press(InputKey.V);
         rig.Frames();
-        Assert.Equal("HP", rig.Seen(InputControls.Melee));
+        Assert.Equal("HP", rig.Seen(TestControls.Melee));
         rig.Keyboard.Release(InputKey.F);
         rig.Frames();
         // V no longer works the control.
-        Assert.Equal("R", rig.Seen(InputControls.Melee));
+        Assert.Equal("R", rig.Seen(TestControls.Melee));
     }
 
     [Theory]
@@ -55,6 +54,7 @@ public class KeyBindingsTests
     public void A_binding_that_cannot_be_read_is_refused_and_nothing_is_stored(string name, string binding, string problem)
     {
         var t = new TestRuntime();
+        TestControls.Install(t.Runtime);
         var bindings = KeyBindings.Of(t.Runtime);
         Assert.False(bindings.TrySet(name, binding, out string? why));
         Assert.Contains(problem, why);
@@ -65,22 +65,25 @@ public class KeyBindingsTests
     public void A_broken_stored_binding_is_reported_and_the_default_used_without_losing_what_was_stored()
     {
         var t = new TestRuntime();
-        t.Runtime.Settings.SetString(InputSettingKeys.Binding(InputControls.Reload), "T Nonsense");
+        TestControls.Install(t.Runtime);
+        t.Runtime.Settings.SetString(InputSettingKeys.Binding(TestControls.Reload), "T Nonsense");
         var bindings = KeyBindings.Of(t.Runtime);
-        Assert.Equal(KeyBindings.DefaultFor(InputControls.Reload), bindings.Get(InputControls.Reload));
+        Assert.Equal(bindings.DefaultFor(TestControls.Reload), bindings.Get(TestControls.Reload));
         Assert.Single(t.Lines.All, l => l.Line.Contains("The stored binding of 'Reload'") && l.Line.Contains("'Nonsense' is not a key"));
-        Assert.Equal("T Nonsense", t.Runtime.Settings.GetString(InputSettingKeys.Binding(InputControls.Reload)));
-        Assert.DoesNotContain(bindings.For(InputControls.IndexOf(InputControls.Reload)), b => b.Key == InputKey.T);
+        Assert.Equal("T Nonsense", t.Runtime.Settings.GetString(InputSettingKeys.Binding(TestControls.Reload)));
+        Assert.DoesNotContain(bindings.For(TestControls.IndexOf(TestControls.Reload)), b => b.Key == InputKey.T);
 
-        bindings.Reset(InputControls.Reload);
-        Assert.False(t.Runtime.Settings.HasKey(InputSettingKeys.Binding(InputControls.Reload)));
+        bindings.Reset(TestControls.Reload);
+        Assert.False(t.Runtime.Settings.HasKey(InputSettingKeys.Binding(TestControls.Reload)));
     }
 
     [Fact]
-    public void Every_button_of_the_game_and_both_walking_axes_have_a_default()
+    public void The_controls_declared_with_keys_can_be_bound_and_the_look_cannot()
     {
-        foreach (var control in InputControls.Names.Except([InputControls.MouseX, InputControls.MouseY]))
-            Assert.False(string.IsNullOrWhiteSpace(KeyBindings.DefaultFor(control)), control);
-        Assert.Null(KeyBindings.DefaultFor(InputControls.MouseX));
+        var runtime = new Runtime();
+        var bindings = new KeyBindings(runtime.Settings, runtime.Log, TestControls.Set);
+        Assert.Equal(TestControls.Names.Except([TestControls.MouseX, TestControls.MouseY]).Append(KeyBindings.ReleaseCursor), bindings.Names);
+        Assert.Equal("+D -A", bindings.Get(TestControls.Horizontal));
+        Assert.Null(bindings.DefaultFor(TestControls.MouseX));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.UI;
@@ -34,21 +33,21 @@ public class OnScreenControlsTests
         rig.Frames();
         rig.Pointers.Touch(1, InputRig.Screen(StickX, StickY));
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Vertical));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Vertical));
 
         rig.Pointers.Move(1, InputRig.Screen(StickX, StickY + Radius), isTouch: true);
         rig.Frames();
-        Assert.Equal(1f, rig.Input.RawAxis(InputControls.Vertical), 4);
+        Assert.Equal(1f, rig.Input.RawAxis(TestControls.Vertical), 4);
 
         // Dragged far off the stick, it still pushes, no more than fully.
         rig.Pointers.Move(1, InputRig.Screen(StickX + 600, StickY), isTouch: true);
         rig.Frames();
-        Assert.Equal(1f, rig.Input.RawAxis(InputControls.Horizontal), 4);
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Vertical), 4);
+        Assert.Equal(1f, rig.Input.RawAxis(TestControls.Horizontal), 4);
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Vertical), 4);
 
         rig.Pointers.Remove(1);
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.Horizontal));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.Horizontal));
     }
 
     [Fact]
@@ -62,11 +61,11 @@ public class OnScreenControlsTests
         rig.Frames();
         rig.Pointers.Move(2, InputRig.Screen(930, 600), isTouch: true);
         rig.Frames();
-        Assert.True(rig.Input.RawAxis(InputControls.Vertical) > 0.5f);
+        Assert.True(rig.Input.RawAxis(TestControls.Vertical) > 0.5f);
         // 30 units in one frame of 1/60 s at the look area's sensitivity of 2: 30 × 2 / 30 / (1/60).
-        Assert.Equal(120f, rig.Input.RawAxis(InputControls.MouseX), 2);
+        Assert.Equal(120f, rig.Input.RawAxis(TestControls.MouseX), 2);
         rig.Frames();
-        Assert.Equal(0f, rig.Input.RawAxis(InputControls.MouseX));
+        Assert.Equal(0f, rig.Input.RawAxis(TestControls.MouseX));
     }
 
     [Fact]
@@ -81,7 +80,7 @@ public class OnScreenControlsTests
         // A touch on the hidden fire button fires and brings the controls back.
         rig.Pointers.Touch(4, InputRig.Screen(1280 - 170, 190));
         rig.Frames();
-        Assert.Equal("HP", rig.Seen(InputControls.Fire1));
+        Assert.Equal("HP", rig.Seen(TestControls.Fire1));
         rig.Frames(30);
         Assert.True(controls.IsShown);
         Assert.Contains(rig.Test.Runtime.GetSystem<UISystem>()!.DrawItems.ToArray(), i => i.Image?.GameObject.Name == "Fire1");
@@ -93,20 +92,20 @@ public class OnScreenControlsTests
     }
 
     [Fact]
-    public void Every_named_button_has_an_on_screen_button_the_game_can_switch_off_by_its_name()
+    public void Every_button_of_the_layout_is_built_under_its_name_and_the_game_can_switch_it_off()
     {
         var rig = new InputRig();
         rig.AddOnScreenControls();
         rig.Frames();
         var runtime = rig.Test.Runtime;
-        foreach (var control in new[] { "Fire1", "Aim", "Reload", "ThrowGrenade", "Melee", "Crouch", "Jump", "Action", "CycleWeapons" })
+        foreach (var control in new[] { TestControls.Fire1, TestControls.Reload, TestControls.Melee, TestControls.Jump, TestControls.CycleWeapons })
             Assert.Equal(control, runtime.Find(control)?.GetComponent<TouchButton>()?.Control);
 
         // The jump button switched off (as outside a ladder) lets a touch through to the look area beneath it.
         runtime.Find("Jump")!.GetComponent<TouchButton>()!.Enabled = false;
         rig.Pointers.Touch(1, InputRig.Screen(1280 - 370, 250));
         rig.Frames();
-        Assert.Equal("-", rig.Seen(InputControls.Jump));
+        Assert.Equal("-", rig.Seen(TestControls.Jump));
         Assert.True(runtime.Find("LookArea")!.GetComponent<TouchLookArea>()!.IsHeld);
     }
 
@@ -121,7 +120,7 @@ public class OnScreenControlsTests
         rig.Frames();
         rig.Pointers.Press(0);
         rig.Frames();
-        Assert.Equal("HP", rig.Seen(InputControls.Reload));
-        Assert.False(rig.Input.IsHeld(InputControls.Fire1));
+        Assert.Equal("HP", rig.Seen(TestControls.Reload));
+        Assert.False(rig.Input.IsHeld(TestControls.Fire1));
     }
 }

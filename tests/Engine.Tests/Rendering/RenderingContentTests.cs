@@ -14,19 +14,21 @@ public class RenderingContentTests
         var registry = ComponentRegistry.FromAssemblies(typeof(Light).Assembly);
         RenderingContent.Register(registry);
         var assets = new AssetRegistry();
-        StandardAssets.Register(assets);
+        assets.Register("Flash", new Material("Flash") { Blend = BlendMode.Additive });
+        assets.Register("Ramp", Primitives.Wedge());
+        assets.Register("Dot", new Sprite("Dot", ProceduralTextures.SoftDot()));
         return new ContentSceneSource(folder.Root, registry, assets).Build("S", new Runtime());
     }
 
     [Fact]
-    public void Colours_bursts_and_standard_assets_are_read_from_content()
+    public void Colours_bursts_and_named_assets_are_read_from_content()
     {
         using var folder = new ContentFolder();
         var scene = Build(folder, """
             { "type": "Light", "fields": { "Color": "#FF8000", "Intensity": 2 } },
             { "type": "ParticleSystem", "fields": { "ColorStart": [1, 0.5, 0.25], "ColorEnd": [1, 1, 1, 0], "Bursts": [[0, 5], [0.5, 3]] } },
-            { "type": "MeshRenderer", "fields": { "Mesh": { "asset": "MuzzleFlash" }, "Material": { "asset": "MuzzleFlash" } } },
-            { "type": "SpriteRenderer", "fields": { "Sprite": { "asset": "IconDetected" } } },
+            { "type": "MeshRenderer", "fields": { "Mesh": { "asset": "Ramp" }, "Material": { "asset": "Flash" } } },
+            { "type": "SpriteRenderer", "fields": { "Sprite": { "asset": "Dot" } } },
             """);
         var thing = Assert.Single(scene.Roots);
         Assert.Equal(new Color(1f, 128 / 255f, 0f), thing.GetComponent<Light>()!.Color);
@@ -34,8 +36,8 @@ public class RenderingContentTests
         Assert.Equal((new Color(1f, 0.5f, 0.25f), new Color(1f, 1f, 1f, 0f)), (particles.ColorStart, particles.ColorEnd));
         Assert.Equal([(0f, 5), (0.5f, 3)], particles.Bursts.Select(b => (b.Time, b.Count)));
         var flash = thing.GetComponent<MeshRenderer>()!;
-        Assert.Equal(("MuzzleFlash", BlendMode.Additive), (flash.Mesh!.Name, flash.Material!.Blend));
-        Assert.Equal("IconDetected", thing.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(("Wedge", BlendMode.Additive), (flash.Mesh!.Name, flash.Material!.Blend));
+        Assert.Equal("Dot", thing.GetComponent<SpriteRenderer>()!.Sprite!.Name);
     }
 
     [Theory]

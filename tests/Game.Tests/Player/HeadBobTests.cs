@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -36,7 +36,7 @@ public class HeadBobTests
         var steps = bob.FootstepSounds.ToList();
         world.Seconds(0.5f);
         var start = player.Transform.Position;
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         float widest = 0f;
         int sideways = 0, vertical = 0;
         var last = bob.Transform.LocalPosition;
@@ -49,7 +49,7 @@ public class HeadBobTests
             vertical += MathF.Sign(now.Y) != MathF.Sign(last.Y) ? 1 : 0;
             last = now;
         }
-        world.Controls.SetAxis(InputControls.Vertical, 0f);
+        world.Controls.SetAxis(ControlNames.Vertical, 0f);
         world.Seconds(1f);
 
         Assert.InRange(widest, 0.09f, 0.1f);
@@ -78,7 +78,7 @@ public class HeadBobTests
             bob = b;
         });
         world.Seconds(0.5f);
-        world.Controls.SetAxis(InputControls.Horizontal, 1f);
+        world.Controls.SetAxis(ControlNames.Horizontal, 1f);
         world.Seconds(2f);
 
         Assert.Equal(roll, Rotations.DeltaAngle(0f, bob.Transform.LocalEulerAngles.Z), 0.05f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Game.Mission;
@@ -34,17 +33,17 @@ public class LadderTests
         Assert.True(player.climbladder);
         Assert.True(jumpButton.Enabled);
         Assert.True(player.IsGrounded);
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Frames(3);
         Assert.Equal(8f, capsule.Velocity.Length(), 0.01f);
         Assert.False(weapons.hideweapons);
-        world.Controls.SetAxis(InputControls.Vertical, 0f);
+        world.Controls.SetAxis(ControlNames.Vertical, 0f);
         player.Transform.Position = new Vector3(0.5f, 0f, 1.5f);
 
-        world.Controls.Hold(InputControls.Jump);
+        world.Controls.Hold(ControlNames.Jump);
         Assert.True(world.Until(() => !player.IsGrounded, 3f));
-        world.Controls.Hold(InputControls.Jump, false);
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.Hold(ControlNames.Jump, false);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Seconds(1f);
 
         // On the ladder: "Vertical" climbs at the climbing speed, on the ladder's axis, facing the ladder, weapons away.
@@ -72,14 +71,14 @@ public class LadderTests
         world.Ladder(Foot, 6f);
         var player = world.Player(new Vector3(0f, 0f, 1.9f));
         world.Seconds(0.5f);
-        world.Controls.Hold(InputControls.Jump);
+        world.Controls.Hold(ControlNames.Jump);
         Assert.True(world.Until(() => !player.IsGrounded, 3f));
-        world.Controls.Hold(InputControls.Jump, false);
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.Hold(ControlNames.Jump, false);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Seconds(1f);
         float climbed = player.Transform.Position.Y;
 
-        world.Controls.SetAxis(InputControls.Vertical, -1f);
+        world.Controls.SetAxis(ControlNames.Vertical, -1f);
         Assert.True(world.Until(() => player.IsGrounded, 3f));
         world.Frames(2);
 
@@ -108,7 +107,7 @@ public class LadderTests
     {
         var o = new GameObject(world.Runtime, ObjectNames.Jump);
         var button = o.AddComponent<TouchButton>();
-        button.Control = InputControls.Jump;
+        button.Control = ControlNames.Jump;
         button.Enabled = false;
         world.Runtime.Spawn(o);
         return button;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -20,7 +19,7 @@ public class LookTests
         using var world = new PlayerWorld();
         world.Floor();
         var player = world.Player(Vector3.Zero);
-        world.Controls.SetAxis(InputControls.MouseY, axis * 20f);
+        world.Controls.SetAxis(ControlNames.MouseY, axis * 20f);
         world.Seconds(3f);
 
         // Content writes pitch as the engine does: positive tips the view down.
@@ -40,8 +39,8 @@ public class LookTests
         world.Frames(1);
         GameLogic.isAim = aiming;
         world.Runtime.Clock.TimeScale = timeScale;
-        world.Controls.SetAxis(InputControls.MouseX, 1f);
-        world.Controls.SetAxis(InputControls.MouseY, -1f);
+        world.Controls.SetAxis(ControlNames.MouseX, 1f);
+        world.Controls.SetAxis(ControlNames.MouseY, -1f);
         world.Test.Frames(50);
 
         Assert.Equal(degrees, player.Transform.EulerAngles.Y, 0.01f);
@@ -55,9 +54,9 @@ public class LookTests
         world.Floor();
         var player = world.Player(Vector3.Zero);
         var look = player.mycamera!.GetComponent<camerarotate>()!;
-        world.Controls.SetAxis(InputControls.MouseY, 20f);
+        world.Controls.SetAxis(ControlNames.MouseY, 20f);
         world.Seconds(1f);
-        world.Controls.SetAxis(InputControls.MouseY, 0f);
+        world.Controls.SetAxis(ControlNames.MouseY, 0f);
         world.Frames(1);
         Assert.Equal(-60f, Pitch(player), 0.01f);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Mission;
 
@@ -95,7 +94,7 @@ public class PlayerHealthTests
         for (int i = 1; i < heard.Count; i++)
             Assert.NotSame(heard[i - 1], heard[i]);
 
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Seconds(0.5f);
         Assert.True(player.myAudioSource!.IsPlaying);
         world.Seconds(0.5f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Game.Mission;
@@ -22,8 +21,8 @@ public class PlayerMovementTests
         using var world = new PlayerWorld();
         world.Floor();
         var player = world.Player(Vector3.Zero);
-        world.Controls.SetAxis(InputControls.Horizontal, h);
-        world.Controls.SetAxis(InputControls.Vertical, v);
+        world.Controls.SetAxis(ControlNames.Horizontal, h);
+        world.Controls.SetAxis(ControlNames.Vertical, v);
         world.Seconds(1f);
 
         var velocity = player.GetComponent<CharacterController>()!.Velocity;
@@ -38,7 +37,7 @@ public class PlayerMovementTests
         world.Floor();
         var player = world.Player(Vector3.Zero);
         player.Transform.Rotation = Engine.Core.Rotations.Euler(0f, 90f, 0f);
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Seconds(1f);
 
         var feet = player.Transform.Position;
@@ -56,13 +55,13 @@ public class PlayerMovementTests
         var player = world.Player(Vector3.Zero);
         world.Seconds(0.2f);
 
-        world.Controls.Tap(InputControls.Crouch);
+        world.Controls.Tap(ControlNames.Crouch);
         world.Seconds(0.2f);
         Assert.False(player.IsCrouching);
 
         player.Transform.Position = new Vector3(10f, 0f, 0f);
         world.Seconds(0.2f);
-        world.Controls.Tap(InputControls.Crouch);
+        world.Controls.Tap(ControlNames.Crouch);
         world.Seconds(1.5f);
         Assert.True(player.IsCrouching);
         var capsule = player.GetComponent<CharacterController>()!;
@@ -71,7 +70,7 @@ public class PlayerMovementTests
         Assert.Equal(0.9f, player.mycamera!.Transform.LocalPosition.Y, 0.05f);
         Assert.False(player.running);
 
-        world.Controls.Tap(InputControls.Crouch);
+        world.Controls.Tap(ControlNames.Crouch);
         world.Seconds(1.5f);
         Assert.False(player.IsCrouching);
         Assert.Equal(2f, capsule.Height);
@@ -86,11 +85,11 @@ public class PlayerMovementTests
         world.Box("Duct", new Vector3(0f, 2f, 6f), new Vector3(4f, 1f, 4f));
         var player = world.Player(Vector3.Zero);
         world.Seconds(0.2f);
-        world.Controls.Tap(InputControls.Crouch);
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.Tap(ControlNames.Crouch);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         // One unit a second while crouching: into the duct, whose underside is 1.5 above the floor.
         Assert.True(world.Until(() => player.Transform.Position.Z > 6f, 10f));
-        world.Controls.Tap(InputControls.Crouch);
+        world.Controls.Tap(ControlNames.Crouch);
         world.Seconds(0.2f);
 
         Assert.True(player.IsCrouching);
@@ -105,7 +104,7 @@ public class PlayerMovementTests
         var jumps = new List<float>();
         var landings = new List<float>();
         bool wasGrounded = false, wasJumping = false;
-        world.Controls.Hold(InputControls.Jump);
+        world.Controls.Hold(ControlNames.Jump);
         for (int frame = 0; frame < 300; frame++)
         {
             world.Frames(1);
@@ -136,7 +135,7 @@ public class PlayerMovementTests
         using var world = new PlayerWorld();
         world.Floor();
         var player = world.Player(Vector3.Zero, (p, _) => p.jumpinterval = 0.1f);
-        world.Controls.Hold(InputControls.Jump);
+        world.Controls.Hold(ControlNames.Jump);
         var rig = player.weaponroot!.GetComponent<Animator>()!;
 
         Assert.True(world.Until(() => rig.GetBool(AnimationParameters.Jump), 3f));

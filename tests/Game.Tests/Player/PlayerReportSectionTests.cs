@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -20,10 +20,10 @@ public class PlayerReportSectionTests
         world.Floor();
         var player = world.Player(new Vector3(1f, 0f, 2f));
         player.Transform.Rotation = Rotations.Euler(0f, 270f, 0f);
-        world.Controls.SetAxis(InputControls.MouseY, 10f);
+        world.Controls.SetAxis(ControlNames.MouseY, 10f);
         world.Seconds(1f);
-        world.Controls.SetAxis(InputControls.MouseY, 0f);
-        world.Controls.Tap(InputControls.Crouch);
+        world.Controls.SetAxis(ControlNames.MouseY, 0f);
+        world.Controls.Tap(ControlNames.Crouch);
         world.Frames(2);
         player.Damage(250f);
 

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 
@@ -23,7 +24,7 @@ internal sealed class PlayerWorld : IDisposable
         Test = new TestRuntime(frameTime);
         Physics = Runtime.AddSystem(new PhysicsWorld(Runtime));
         Runtime.AddSystem(new AudioSystem(Runtime, Output));
-        Runtime.Input.AddSource(Controls);
+        GameControls.Install(Runtime).AddSource(Controls);
     }
 
     public TestRuntime Test { get; }

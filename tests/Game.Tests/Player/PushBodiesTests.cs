@@ -1,6 +1,6 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -21,7 +21,7 @@ public class PushBodiesTests
         world.Seconds(0.5f);
         var start = crate.Transform.Position;
 
-        world.Controls.SetAxis(InputControls.Vertical, 1f);
+        world.Controls.SetAxis(ControlNames.Vertical, 1f);
         world.Seconds(1f);
 
         var moved = crate.Transform.Position - start;

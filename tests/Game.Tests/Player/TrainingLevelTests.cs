@@ -1,14 +1,11 @@
+using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Audio.Synthesis;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -22,13 +19,7 @@ public class TrainingLevelTests
     // The clips take a moment to make; every test shares one set.
     private static readonly Lazy<AssetRegistry> Assets = new(() =>
     {
-        var assets = new AssetRegistry();
-        StandardAssets.Register(assets);
-        SurfaceMaterials.Register(assets);
-        WeaponMaterials.Register(assets);
-        ImpactSounds.Register(assets);
-        new SoundSynthesizer().RegisterAll(assets);
-        return assets;
+        return GameAssets.Create();
     });
 
     public TrainingLevelTests() => MissionState.Reset();
@@ -104,7 +95,7 @@ public class TrainingLevelTests
             player.Transform.SetPositionAndRotation(new Vector3(8f, 0f, 8f), Rotations.Euler(0f, 90f, 0f));
             var controls = new HeldControls();
             t.Runtime.Input.AddSource(controls);
-            controls.SetAxis(InputControls.Vertical, 1f);
+            controls.SetAxis(ControlNames.Vertical, 1f);
             float highest = 0f, onRamp = float.NaN;
             while (player.Transform.Position.X < 23f && t.Runtime.Clock.GameTime < 5f)
             {
@@ -134,7 +125,7 @@ public class TrainingLevelTests
             player.Transform.Position = start - new Vector3(0f, 0.5f, 3f);
             var controls = new HeldControls();
             t.Runtime.Input.AddSource(controls);
-            controls.SetAxis(InputControls.Vertical, 1f);
+            controls.SetAxis(ControlNames.Vertical, 1f);
             t.Seconds(1f);
 
             Assert.True(crate.Transform.Position.Z - start.Z > 0.5f, $"the crate is at {crate.Transform.Position}");
@@ -170,11 +161,11 @@ public class TrainingLevelTests
     private static TestRuntime Load(out PhysicsWorld physics, string? script = null)
     {
         var t = new TestRuntime(1f / 60f);
-        physics = t.Runtime.AddSystem(new PhysicsWorld(t.Runtime));
-        t.Runtime.AddSystem(new AudioSystem(t.Runtime));
-        t.Runtime.AddSystem(Assets.Value);
+        GameSetup.Install(t.Runtime, Assets.Value);
+        physics = t.Runtime.RequireSystem<PhysicsWorld>();
+        var input = t.Runtime.Input;
         if (script is not null)
-            t.Runtime.Input.AddSource(new InputScriptSource(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "docs", "training", script)), t.Runtime.Clock));
+            input.AddSource(new InputScriptSource(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "docs", "training", script), input.Controls), t.Runtime.Clock));
         GameContent.Load(t, "Training");
         return t;
     }

@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Input;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Weapons;
 
@@ -12,9 +11,9 @@ public class FirearmTests
         using var w = new ArmedWorld(tune: r => r.currentammo = 30);
         var target = w.Target(10f, Tags.Untagged);
         w.Draw();
-        w.Controls.Hold(InputControls.Fire1);
+        w.Controls.Hold(ControlNames.Fire1);
         w.World.Seconds(5f);
-        w.Controls.Hold(InputControls.Fire1, false);
+        w.Controls.Hold(ControlNames.Fire1, false);
         int shots = target.Received.Count;
         // 0.5 s at speed 1.1 is a shot every 0.45 s, rounded up to whole frames.
         Assert.InRange(shots / 5f, 2.05f, 2.25f);
@@ -31,9 +30,9 @@ public class FirearmTests
         using var w = new ArmedWorld(tune: r => r.ammo = reserve);
         w.Draw();
         w.Rifle.currentammo = left;
-        w.Controls.Hold(InputControls.Reload);
+        w.Controls.Hold(ControlNames.Reload);
         w.World.Frames(1);
-        w.Controls.Hold(InputControls.Reload, false);
+        w.Controls.Hold(ControlNames.Reload, false);
         Assert.True(w.Rifle.IsReloading);
         Assert.False(w.Inventory.canswitch);
         Assert.False(w.Player.canclimb);
@@ -48,18 +47,18 @@ public class FirearmTests
     {
         using var w = new ArmedWorld(tune: r => { r.currentammo = 1; r.ammo = 1; });
         w.Draw();
-        w.Controls.Hold(InputControls.Fire1);
+        w.Controls.Hold(ControlNames.Fire1);
         w.World.Frames(1);
-        w.Controls.Hold(InputControls.Fire1, false);
+        w.Controls.Hold(ControlNames.Fire1, false);
         w.World.Seconds(ArmedWorld.FireClip / w.Rifle.fireAnimSpeed + 0.05f);
         Assert.True(w.Rifle.IsReloading);
         w.World.Seconds(ArmedWorld.ReloadClip + 0.1f);
         Assert.Equal((1, 0), (w.Rifle.currentammo, w.Rifle.ammo));
-        w.Controls.Hold(InputControls.Fire1);
+        w.Controls.Hold(ControlNames.Fire1);
         w.World.Seconds(1f);
         Assert.Equal(0, w.Rifle.currentammo);
         Assert.True(w.World.Output.Count(ArmedWorld.Empty) >= 1);
-        w.Controls.Hold(InputControls.Fire1, false);
+        w.Controls.Hold(ControlNames.Fire1, false);
         w.World.Frames(2);
 
         w.Inventory.PickAmmo(0, 20);
@@ -76,7 +75,7 @@ public class FirearmTests
         w.Draw();
         Assert.True(w.Crosshair.ActiveSelf);
         Assert.Equal(w.Rifle.spreadNormal, w.Rifle.Spread);
-        w.Controls.Tap(InputControls.Aim);
+        w.Controls.Tap(ControlNames.Aim);
         w.World.Seconds(3f);
         Assert.True(GameLogic.isAim);
         Assert.Equal(45f, w.View.FieldOfView, 0.5f);
@@ -84,7 +83,7 @@ public class FirearmTests
         Assert.Equal(w.Rifle.spreadAim, w.Rifle.Spread);
         Assert.Equal(w.Rifle.spreadAim, w.Rifle.rayfirer!.GetComponent<raycastfire>()!.inaccuracy);
         Assert.False(w.Crosshair.ActiveSelf);
-        w.Controls.Tap(InputControls.Aim);
+        w.Controls.Tap(ControlNames.Aim);
         w.World.Seconds(3f);
         Assert.False(GameLogic.isAim);
         Assert.Equal(65f, w.View.FieldOfView, 0.5f);
@@ -97,10 +96,10 @@ public class FirearmTests
         using var w = new ArmedWorld();
         w.Inventory.grenade = 3;
         w.Draw();
-        w.Controls.Hold(InputControls.ThrowGrenade);
+        w.Controls.Hold(ControlNames.ThrowGrenade);
         w.World.Seconds(0.3f);
         Assert.True(w.Rifle.IsRetracted);
-        w.Controls.Hold(InputControls.ThrowGrenade, false);
+        w.Controls.Hold(ControlNames.ThrowGrenade, false);
         w.World.Seconds(ArmedWorld.ThrowClip + 0.1f);
         Assert.Equal(2, w.Inventory.grenade);
         Assert.Equal(1, WeaponStats.Of(w.Runtime).GrenadesThrown);
@@ -114,14 +113,14 @@ public class FirearmTests
         using var w = new ArmedWorld(slots: 2);
         w.World.Seconds(2.5f);
         w.Rifle.currentammo = 3;
-        w.Controls.Hold(InputControls.Reload);
+        w.Controls.Hold(ControlNames.Reload);
         w.World.Frames(1);
-        w.Controls.Hold(InputControls.Reload, false);
-        w.Controls.Tap(InputControls.CycleWeapons);
+        w.Controls.Hold(ControlNames.Reload, false);
+        w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Frames(2);
         Assert.Equal(0, w.Inventory.currentWeapon);
         w.World.Seconds(ArmedWorld.ReloadClip);
-        w.Controls.Tap(InputControls.CycleWeapons);
+        w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Frames(2);
         Assert.Equal(1, w.Inventory.currentWeapon);
     }
@@ -136,9 +135,9 @@ public class FirearmTests
         // The hide request is the ladder's; the movement controller would lift it again at once on flat ground.
         w.Player.Enabled = false;
         w.Rifle.currentammo = 4;
-        w.Controls.Hold(InputControls.Reload);
+        w.Controls.Hold(ControlNames.Reload);
         w.World.Frames(1);
-        w.Controls.Hold(InputControls.Reload, false);
+        w.Controls.Hold(ControlNames.Reload, false);
         w.Inventory.hideweapons = true; // a ladder, which does not wait for the reload
         w.World.Seconds(0.5f);
         Assert.False(w.Rifle.GameObject.ActiveSelf);
@@ -146,15 +145,15 @@ public class FirearmTests
         Assert.True(w.Player.canclimb);
         w.Inventory.hideweapons = false;
         w.World.Seconds(0.2f + ArmedWorld.ReadyClip + 0.1f);
-        w.Controls.Hold(InputControls.Fire1);
+        w.Controls.Hold(ControlNames.Fire1);
         w.World.Frames(1);
-        w.Controls.Hold(InputControls.Fire1, false);
+        w.Controls.Hold(ControlNames.Fire1, false);
         Assert.Single(target.Received);
 
         w.World.Seconds(1f);
-        w.Controls.Hold(InputControls.ThrowGrenade);
+        w.Controls.Hold(ControlNames.ThrowGrenade);
         w.World.Frames(2);
-        w.Controls.Hold(InputControls.ThrowGrenade, false);
+        w.Controls.Hold(ControlNames.ThrowGrenade, false);
         w.Inventory.hideweapons = true; // before the grenade leaves the hand
         w.World.Seconds(0.3f);
         Assert.Equal(2, w.Inventory.grenade);
@@ -162,7 +161,7 @@ public class FirearmTests
         w.World.Seconds(0.2f + ArmedWorld.ReadyClip + 0.1f);
         Assert.False(w.Rifle.IsRetracted);
         Assert.False(w.Rifle.grenadethrower!.ActiveSelf);
-        w.Controls.Hold(InputControls.Fire1);
+        w.Controls.Hold(ControlNames.Fire1);
         w.World.Frames(1);
         Assert.Equal(2, target.Received.Count);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Player;
 using Strikepoint.Game.Weapons;
 
@@ -27,7 +27,7 @@ public class WeaponRootTests
         var (w, root) = Holder(Vector3.Zero);
         using var _ = w;
         w.Seconds(0.5f);
-        w.Controls.SetAxis(InputControls.Vertical, 1f);
+        w.Controls.SetAxis(ControlNames.Vertical, 1f);
         var xs = new List<float>();
         var ys = new List<float>();
         for (int i = 0; i < 240; i++)
@@ -39,7 +39,7 @@ public class WeaponRootTests
         // Twice as many vertical swings as sideways ones: the vertical bob runs at twice the step rate.
         Assert.InRange(Crossings(ys) / (float)Crossings(xs), 1.6f, 2.4f);
         Assert.True(xs.Max() > 0.05f && xs.Min() < -0.05f);
-        w.Controls.SetAxis(InputControls.Vertical, 0f);
+        w.Controls.SetAxis(ControlNames.Vertical, 0f);
         w.Seconds(1f);
         Assert.Equal(0f, root.StepCounter);
     }

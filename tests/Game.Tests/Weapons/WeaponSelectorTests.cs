@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Weapons;
@@ -15,20 +14,20 @@ public class WeaponSelectorTests
         using var w = new ArmedWorld(slots: 3);
         w.World.Seconds(2.1f);
         Assert.True(w.Rifles[0].GameObject.ActiveSelf);
-        w.Controls.SetAxis(InputControls.CycleWeapons, -1f);
+        w.Controls.SetAxis(ControlNames.CycleWeapons, -1f);
         w.World.Frames(1);
-        w.Controls.SetAxis(InputControls.CycleWeapons, 0f);
+        w.Controls.SetAxis(ControlNames.CycleWeapons, 0f);
         Assert.Equal(2, w.Inventory.currentWeapon);
         w.World.Seconds(0.6f);
         Assert.Equal([false, false, true], w.Rifles.Select(r => r.GameObject.ActiveSelf));
 
         GameLogic.isAim = true;
         w.World.Seconds(1.5f);
-        w.Controls.Tap(InputControls.CycleWeapons);
+        w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Frames(1);
         Assert.Equal(0, w.Inventory.currentWeapon);
         Assert.False(GameLogic.isAim);
-        w.Controls.Tap(InputControls.CycleWeapons);
+        w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Frames(1);
         Assert.Equal(0, w.Inventory.currentWeapon); // one switch per two seconds
     }

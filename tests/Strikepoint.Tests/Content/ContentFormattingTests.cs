@@ -1,9 +1,9 @@
+using Strikepoint.Game.Assets;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Strikepoint.Commands;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Session;
 using Strikepoint.Testing;
 
 namespace Strikepoint.Tests.Content;

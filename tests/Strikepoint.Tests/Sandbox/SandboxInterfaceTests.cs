@@ -1,11 +1,12 @@
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
 using System.Numerics;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
-using Strikepoint.Session;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Tests.Sandbox;
 
@@ -17,10 +18,10 @@ public class SandboxInterfaceTests
 
     public SandboxInterfaceTests()
     {
-        _runtime.AddSystem(GameAssets.Create());
+        GameSetup.Install(_runtime, GameAssets.Create());
         _runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1280, height: 720));
         InputDevices.Install(_runtime, _keyboard, null, _pointers);
-        _runtime.Scenes.AddSource(new ContentSceneSource(GameContent.Folder, GameContent.Components()));
+        GameSetup.UseContent(_runtime, GameContent.Folder, GameContent.Components());
         Assert.True(_runtime.Scenes.LoadNow("Sandbox"));
         Frames(2);
     }
@@ -48,7 +49,7 @@ public class SandboxInterfaceTests
         _keyboard.Tap(InputKey.Escape);
         Frames(20);
         Assert.False(_keyboard.CursorCaptured);
-        Assert.Contains(UISystem.Of(_runtime).DrawItems.ToArray(), i => i.Image?.GameObject.Name == InputControls.Fire1);
+        Assert.Contains(UISystem.Of(_runtime).DrawItems.ToArray(), i => i.Image?.GameObject.Name == ControlNames.Fire1);
 
         // The button and the toggle, in the widget panel at the top left (screen pixels from the top left).
         ClickAt(196, 90);

@@ -1,9 +1,9 @@
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Session;
 
 namespace Strikepoint.Tests.Sandbox;
 
@@ -15,9 +15,8 @@ public class SandboxTests
     {
         public Run()
         {
-            Runtime.AddSystem(GameAssets.Create());
-            Runtime.AddSystem(new AudioSystem(Runtime));
-            Runtime.Scenes.AddSource(new ContentSceneSource(GameContent.Folder, GameContent.Components()));
+            GameSetup.Install(Runtime, GameAssets.Create());
+            GameSetup.UseContent(Runtime, GameContent.Folder, GameContent.Components());
             Assert.True(Runtime.Scenes.LoadNow("Sandbox"));
         }
 

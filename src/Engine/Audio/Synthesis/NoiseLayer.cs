@@ -1,7 +1,7 @@
 namespace Strikepoint.Engine.Audio.Synthesis;
 
 /// <summary>Filtered noise drawn onto a canvas: single bursts, seamless continuous beds, and crackle.</summary>
-internal static class NoiseLayer
+public static class NoiseLayer
 {
     /// <summary>
     /// A burst of noise shaped by <paramref name="envelope"/>, through a filter whose cutoff glides exponentially

@@ -1,43 +1,49 @@
-using Strikepoint.Engine.Audio.Synthesis.Recipes;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Makes the game's sounds in code at start-up, so that no sound files ship: gunshots, explosions, footsteps,
-/// signals, weapon handling, pain, impacts and machinery, named as in <see cref="ClipNames"/>. The result
-/// depends only on the seed and the sample rate, and each clip only on its own name, so adding a recipe never
-/// changes the others.
+/// Makes sounds in code at start-up from the recipes the game gives it, so that no sound files ship. The result
+/// depends only on the recipes, the seed and the sample rate, and each clip only on its own recipe and name, so
+/// adding a recipe never changes the others.
 /// </summary>
 public sealed class SoundSynthesizer
 {
     /// <summary>The sample rate clips are made at unless told otherwise.</summary>
     public const int DefaultSampleRate = 44100;
 
-    private static readonly Dictionary<string, ClipRecipe> Recipes = Catalogue();
-
+    private readonly Dictionary<string, ClipRecipe> _recipes = new(StringComparer.Ordinal);
     private readonly int _seed;
     private readonly int _sampleRate;
 
-    /// <summary>Makes a synthesiser whose noise comes from <paramref name="seed"/>.</summary>
-    public SoundSynthesizer(int seed = 1, int sampleRate = DefaultSampleRate)
+    /// <summary>
+    /// Makes a synthesiser of <paramref name="recipes"/> whose noise comes from <paramref name="seed"/>. Two
+    /// recipes of one name are a fault of the caller.
+    /// </summary>
+    public SoundSynthesizer(IEnumerable<ClipRecipe> recipes, int seed = 1, int sampleRate = DefaultSampleRate)
     {
+        ArgumentNullException.ThrowIfNull(recipes);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
+        foreach (var recipe in recipes)
+        {
+            if (!_recipes.TryAdd(recipe.Name, recipe))
+                throw new ArgumentException($"Two sound recipes are called '{recipe.Name}'.", nameof(recipes));
+        }
         _seed = seed;
         _sampleRate = sampleRate;
     }
 
     /// <summary>Every clip name the synthesiser can make.</summary>
-    public static IReadOnlyCollection<string> Names => Recipes.Keys;
+    public IReadOnlyCollection<string> Names => _recipes.Keys;
 
     /// <summary>Whether the named clip is made to loop without a seam.</summary>
-    public static bool Loops(string name) => Recipes.TryGetValue(name, out var recipe) && recipe.Loops;
+    public bool Loops(string name) => _recipes.TryGetValue(name, out var recipe) && recipe.Loops;
 
     /// <summary>Makes the clip called <paramref name="name"/>, or null when there is no such recipe.</summary>
     public AudioClip? Create(string name)
     {
-        if (!Recipes.TryGetValue(name, out var recipe))
+        if (!_recipes.TryGetValue(name, out var recipe))
             return null;
         var canvas = new SynthCanvas(_sampleRate, recipe.Seconds, recipe.Loops, new RandomSource(SeedFor(name)));
         recipe.Draw(canvas);
@@ -51,7 +57,7 @@ public sealed class SoundSynthesizer
     /// </summary>
     public IReadOnlyList<AudioClip> CreateAll()
     {
-        var names = new List<string>(Recipes.Keys);
+        var names = new List<string>(_recipes.Keys);
         names.Sort(StringComparer.Ordinal);
         var clips = new AudioClip[names.Count];
         Parallel.For(0, names.Count, i => clips[i] = Create(names[i])!);
@@ -75,21 +81,5 @@ public sealed class SoundSynthesizer
         foreach (char ch in name)
             hash = (hash ^ ch) * 16777619u;
         return (int)hash;
-    }
-
-    private static Dictionary<string, ClipRecipe> Catalogue()
-    {
-        var recipes = new Dictionary<string, ClipRecipe>(StringComparer.Ordinal);
-        ClipRecipe[][] families =
-        [
-            GunshotRecipes.All, ExplosionRecipes.All, FootstepRecipes.All, InterfaceRecipes.All,
-            HandlingRecipes.All, PainRecipes.All, ImpactRecipes.All, AmbientRecipes.All,
-        ];
-        foreach (var family in families)
-        {
-            foreach (var recipe in family)
-                recipes.Add(recipe.Name, recipe);
-        }
-        return recipes;
     }
 }

@@ -6,21 +6,27 @@ namespace Strikepoint.Engine.Audio.Synthesis;
 /// The sample buffer a recipe draws into, with the clip's own random source. On a looping canvas whatever is
 /// drawn past the end wraps round to the start, so a loop has no seam.
 /// </summary>
-internal sealed class SynthCanvas(int sampleRate, float seconds, bool loops, RandomSource random)
+public sealed class SynthCanvas(int sampleRate, float seconds, bool loops, RandomSource random)
 {
+    /// <summary>Samples per second.</summary>
     public int SampleRate { get; } = sampleRate;
 
+    /// <summary>The samples drawn so far.</summary>
     public float[] Samples { get; } = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
 
+    /// <summary>The length in samples.</summary>
     public int Length => Samples.Length;
 
     /// <summary>The length in seconds.</summary>
     public float Seconds => Length / (float)SampleRate;
 
+    /// <summary>Whether what is drawn past the end wraps round to the start.</summary>
     public bool Loops { get; } = loops;
 
+    /// <summary>The clip's own random source.</summary>
     public RandomSource Random { get; } = random;
 
+    /// <summary>The sample index <paramref name="seconds"/> into the canvas.</summary>
     public int Index(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     /// <summary>How many samples of a sound <paramref name="seconds"/> long starting at <paramref name="start"/> land on the canvas.</summary>
@@ -30,6 +36,7 @@ internal sealed class SynthCanvas(int sampleRate, float seconds, bool loops, Ran
         return Loops ? Math.Min(count, Length) : Math.Clamp(Length - start, 0, count);
     }
 
+    /// <summary>Adds <paramref name="value"/> to the sample at <paramref name="index"/>, wrapping on a loop and dropping it past the end otherwise.</summary>
     public void Add(int index, float value)
     {
         if (Loops)

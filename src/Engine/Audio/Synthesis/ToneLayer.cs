@@ -1,7 +1,7 @@
 namespace Strikepoint.Engine.Audio.Synthesis;
 
 /// <summary>Oscillators drawn onto a canvas: gliding tones and the ringing modes of struck objects.</summary>
-internal static class ToneLayer
+public static class ToneLayer
 {
     /// <summary>
     /// A tone shaped by <paramref name="envelope"/> whose frequency glides exponentially from

@@ -1,7 +1,7 @@
 namespace Strikepoint.Engine.Audio.Synthesis;
 
 /// <summary>A voiced cry: a buzzing throat sound through the resonances of a vowel.</summary>
-internal static class VocalLayer
+public static class VocalLayer
 {
     private static ReadOnlySpan<float> FormantGains => [1f, 0.55f, 0.3f];
 

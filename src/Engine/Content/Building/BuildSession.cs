@@ -40,6 +40,9 @@ internal sealed class BuildSession
 
     public ProblemList Problems { get; } = new();
 
+    /// <summary>Where each built component and instance was written, for the checks after binding.</summary>
+    public ContentOrigins Origins { get; } = new();
+
     /// <summary>Builds the scene <paramref name="name"/> with its templates registered; check <see cref="Problems"/> before using it.</summary>
     public Scene BuildScene(string name)
     {
@@ -80,6 +83,7 @@ internal sealed class BuildSession
             Problems.Add(scope.File, definition.Line, "a scene file needs an array \"objects\"");
         }
         BindAll();
+        RequirementCheck.Check(scene.Roots, scope.File, Origins, Problems);
         foreach (var (templateName, root) in _templates)
         {
             if (root is not null)
@@ -91,8 +95,11 @@ internal sealed class BuildSession
     /// <summary>Builds the template <paramref name="name"/> on its own, as a scene that uses it would.</summary>
     public void BuildTemplate(string name)
     {
-        Template(name, _index.Display(_index.Templates[name][0]), 1, out _);
+        string file = _index.Display(_index.Templates[name][0]);
+        var root = Template(name, file, 1, out _);
         BindAll();
+        if (root is not null)
+            RequirementCheck.Check([root], file, Origins, Problems);
     }
 
     /// <summary>
@@ -151,6 +158,15 @@ internal sealed class BuildSession
     }
 
     public void Queue(PendingBinding binding) => _pending.Add(binding);
+
+    /// <summary>The full paths of the scene and template files this build read (or tried to).</summary>
+    public List<string> FilesRead()
+    {
+        var files = new List<string>(_files.Count);
+        foreach (var file in _files.Keys)
+            files.Add(_index.FullPath(file));
+        return files;
+    }
 
     private void BindAll()
     {

@@ -99,6 +99,7 @@ internal sealed class ObjectBuilder(BuildSession session)
         // A failed instance leaves an empty object in its place so that paths through it report only the real fault.
         var built = (template is null ? null : session.Instantiate(template, scope.File, templateName.Line, placeholderPath))
             ?? new GameObject(session.Runtime, template ?? "(unnamed)");
+        session.Origins.Record(built, scope.File, definition.Line);
         built.Name = repeat.Name(name ?? built.Name, copy);
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, InstanceKeys, scope, path);
@@ -159,6 +160,7 @@ internal sealed class ObjectBuilder(BuildSession session)
         if (Read<bool?>(definition, "enabled", scope, path, n => n.AsBool()) is { } enabled)
             component.Enabled = enabled;
         target.AddComponent(component);
+        session.Origins.Record(component, scope.File, definition.Line);
         QueueFields(definition, component, scope, path);
     }
 

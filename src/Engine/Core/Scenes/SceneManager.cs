@@ -76,6 +76,16 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>
+    /// Makes <paramref name="scene"/>, built by its source but not yet running, the running scene now, outside the
+    /// frame loop (a live reload).
+    /// </summary>
+    public void Replace(Scene scene)
+    {
+        scene.BuildIndex = _buildList.IndexOf(scene.Name);
+        MakeCurrent(scene);
+    }
+
     internal void EndOfFrame()
     {
         if (_background is { } op)

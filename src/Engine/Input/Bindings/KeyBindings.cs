@@ -7,62 +7,62 @@ namespace Strikepoint.Engine.Input.Bindings;
 /// <summary>
 /// Which keys, mouse buttons and gamepad buttons work each named control, kept in the stored settings under
 /// <see cref="InputSettingKeys.Binding"/>. A binding is a list of key names separated by spaces: a plain name
-/// holds the control's button, "+Name" and "−Name" ("-Name") push its axis to 1 and −1; for example
-/// "Horizontal" is "+D -A" and "CycleWeapons" is "Q GamepadNorth +WheelDown -WheelUp". The look axes follow the
-/// mouse and the right stick and are not bound to keys. A stored binding that cannot be read is reported and
-/// the default is used, without overwriting what the player stored.
+/// holds the control's button, "+Name" and "−Name" ("-Name") push its axis to 1 and −1; for example a sideways
+/// walk of "+D -A", or "Q GamepadNorth +WheelDown -WheelUp" for a control worked both ways. The controls and their
+/// default bindings are the game's (<see cref="ControlSet"/>); a control without a default cannot be bound. A
+/// stored binding that cannot be read is reported and the default is used, without overwriting what the player
+/// stored.
 /// </summary>
 public sealed class KeyBindings
 {
     /// <summary>The name of the binding that lets go of the captured cursor (to use the on-screen controls with the mouse).</summary>
     public const string ReleaseCursor = "ReleaseCursor";
 
-    /// <summary>The slot of <see cref="ReleaseCursor"/>, after the controls'.</summary>
-    public static readonly int ReleaseCursorSlot = InputControls.Count;
-
-    private static readonly Dictionary<string, string> Defaults = new(StringComparer.Ordinal)
-    {
-        [InputControls.Horizontal] = "+D -A",
-        [InputControls.Vertical] = "+W -S",
-        [InputControls.CycleWeapons] = "Q GamepadNorth +WheelDown -WheelUp",
-        [InputControls.Fire1] = "MouseLeft GamepadRightTrigger",
-        [InputControls.Aim] = "MouseRight GamepadLeftTrigger",
-        [InputControls.Reload] = "R GamepadWest",
-        [InputControls.ThrowGrenade] = "G GamepadRightShoulder",
-        [InputControls.Melee] = "V GamepadRightStick",
-        [InputControls.Crouch] = "C GamepadEast",
-        [InputControls.Jump] = "Space GamepadSouth",
-        [InputControls.Action] = "E GamepadLeftShoulder",
-        [ReleaseCursor] = "Escape",
-    };
+    private const string ReleaseCursorDefault = "Escape";
 
     private readonly SettingsStore _settings;
     private readonly Log _log;
-    private readonly string[] _texts = new string[InputControls.Count + 1];
-    private readonly List<KeyBinding>[] _bySlot = new List<KeyBinding>[InputControls.Count + 1];
+    private readonly ControlSet _controls;
+    private readonly Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
+    private readonly string[] _texts;
+    private readonly List<KeyBinding>[] _bySlot;
     private readonly List<KeyBinding> _all = [];
 
-    /// <summary>Reads the bindings stored in <paramref name="settings"/>, reporting bad ones to <paramref name="log"/>.</summary>
-    public KeyBindings(SettingsStore settings, Log log)
+    /// <summary>Reads the bindings of <paramref name="controls"/> stored in <paramref name="settings"/>, reporting bad ones to <paramref name="log"/>.</summary>
+    public KeyBindings(SettingsStore settings, Log log, ControlSet controls)
     {
         _settings = settings;
         _log = log;
+        _controls = controls;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            if (controls[i].DefaultBinding is { } binding)
+                _defaults[controls[i].Name] = binding;
+        }
+        _defaults[ReleaseCursor] = ReleaseCursorDefault;
+        ReleaseCursorSlot = controls.Count;
+        _texts = new string[controls.Count + 1];
+        _bySlot = new List<KeyBinding>[controls.Count + 1];
         for (int i = 0; i < _bySlot.Length; i++)
             _bySlot[i] = [];
         Reload();
     }
 
-    /// <summary>The names that can be bound: every control but the look axes, and <see cref="ReleaseCursor"/>.</summary>
-    public static IEnumerable<string> Names => Defaults.Keys;
+    /// <summary>The slot of <see cref="ReleaseCursor"/>, after the controls'.</summary>
+    public int ReleaseCursorSlot { get; }
+
+    /// <summary>The names that can be bound: every control with a default binding, and <see cref="ReleaseCursor"/>.</summary>
+    public IEnumerable<string> Names => _defaults.Keys;
 
     /// <summary>Every key bound, for the sources to poll.</summary>
     public IReadOnlyList<KeyBinding> All => _all;
 
     /// <summary>The bindings of <paramref name="runtime"/>, read from its stored settings on first use.</summary>
-    public static KeyBindings Of(Runtime runtime) => runtime.GetSystem<KeyBindings>() ?? runtime.AddSystem(new KeyBindings(runtime.Settings, runtime.Log));
+    public static KeyBindings Of(Runtime runtime) =>
+        runtime.GetSystem<KeyBindings>() ?? runtime.AddSystem(new KeyBindings(runtime.Settings, runtime.Log, runtime.Input.Controls));
 
     /// <summary>The default binding of <paramref name="name"/>, or null when it cannot be bound.</summary>
-    public static string? DefaultFor(string name) => Defaults.GetValueOrDefault(name);
+    public string? DefaultFor(string name) => _defaults.GetValueOrDefault(name);
 
     /// <summary>The binding in use for <paramref name="name"/>, as text; null when it cannot be bound.</summary>
     public string? Get(string name) => Slot(name) is var slot and >= 0 ? _texts[slot] : null;
@@ -97,7 +97,7 @@ public sealed class KeyBindings
     public void Reload()
     {
         _all.Clear();
-        foreach (var (name, fallback) in Defaults)
+        foreach (var (name, fallback) in _defaults)
         {
             int slot = Slot(name);
             _bySlot[slot].Clear();
@@ -115,11 +115,11 @@ public sealed class KeyBindings
         }
     }
 
-    private static int Slot(string name)
+    private int Slot(string name)
     {
         if (name == ReleaseCursor)
             return ReleaseCursorSlot;
-        return Defaults.ContainsKey(name) ? InputControls.IndexOf(name) : -1;
+        return _defaults.ContainsKey(name) ? _controls.IndexOf(name) : -1;
     }
 
     private static bool TryParse(string text, int slot, List<KeyBinding>? into, out string? problem)

@@ -5,8 +5,9 @@ namespace Strikepoint.Engine.Input.OnScreen;
 
 /// <summary>
 /// The on-screen controls as a phone game shows them: a movement stick at the bottom left, a look area over the
-/// right half, and a button for every named button. Without touch controls of its own among its children it
-/// builds that layout (<see cref="OnScreenLayout"/>) when created. It fades in while the on-screen controls are
+/// right half, and the game's buttons. Without touch controls of its own among its children it builds the layout
+/// the game registered (<see cref="OnScreenLayout"/>; the stick and the look area alone when there is none) when
+/// created. It fades in while the on-screen controls are
 /// in use (a touch, or the cursor released from the game) and out while the keyboard, mouse or a gamepad are;
 /// faded out they still take a touch, so touching one brings them back and works it at once.
 /// </summary>
@@ -31,7 +32,7 @@ public class OnScreenControls : Component
         _group = GetComponent<UIGroup>() ?? GameObject.AddComponent<UIGroup>();
         if (GameObject.GetComponentInChildren<TouchButton>(true) is null && GameObject.GetComponentInChildren<TouchStick>(true) is null
             && GameObject.GetComponentInChildren<TouchLookArea>(true) is null)
-            OnScreenLayout.Build(GameObject);
+            (Runtime.GetSystem<OnScreenLayout>() ?? new OnScreenLayout([])).Build(GameObject);
         _group.Alpha = Wanted ? 1f : 0f;
     }
 

@@ -7,31 +7,18 @@ using Strikepoint.Engine.UI.Sprites;
 namespace Strikepoint.Engine.Input.OnScreen;
 
 /// <summary>
-/// The default layout of the on-screen controls, for a canvas of 1280 by 720 units: the look area over the
-/// right half, the stick at the bottom left, and round buttons in a cluster at the bottom right. Each button's
-/// object is named after its control ("Jump", "Fire1" …), so that the game can find and switch it.
+/// The on-screen controls as the game lays them out, for a canvas of 1280 by 720 units: the look area over the
+/// right half, the stick at the bottom left, and the game's round buttons (<see cref="OnScreenButton"/>). Each
+/// button's object is named after its control ("Jump", "Fire1" …), so that the game can find and switch it. The
+/// game registers its layout with <c>runtime.AddSystem</c>; <see cref="OnScreenControls"/> builds it.
 /// </summary>
-public static class OnScreenLayout
+public sealed class OnScreenLayout(IReadOnlyList<OnScreenButton> buttons)
 {
-    private static readonly Color ButtonColor = new(1f, 1f, 1f, 0.28f);
-    private static readonly Color FireColor = new(0.95f, 0.3f, 0.25f, 0.55f);
-
-    // Each button: its control, its label, its centre from the bottom-right corner, its diameter.
-    private static readonly (string Control, string Label, Vector2 Position, float Size)[] Buttons =
-    [
-        (InputControls.Fire1, "FIRE", new(-170, 190), 170),
-        (InputControls.Aim, "AIM", new(-370, 110), 110),
-        (InputControls.Jump, "JUMP", new(-370, 250), 110),
-        (InputControls.Crouch, "CROUCH", new(-310, 390), 100),
-        (InputControls.Reload, "RELOAD", new(-190, 400), 100),
-        (InputControls.ThrowGrenade, "GRENADE", new(-70, 400), 100),
-        (InputControls.CycleWeapons, "SWAP", new(-310, 520), 100),
-        (InputControls.Action, "USE", new(-190, 520), 100),
-        (InputControls.Melee, "MELEE", new(-70, 520), 100),
-    ];
+    /// <summary>The buttons, in the order they are built.</summary>
+    public IReadOnlyList<OnScreenButton> Buttons { get; } = buttons;
 
     /// <summary>Builds the look area, the stick and the buttons as children of <paramref name="root"/>.</summary>
-    public static void Build(GameObject root)
+    public void Build(GameObject root)
     {
         var runtime = root.Runtime;
         var look = Widget(runtime, "LookArea", root, new Vector2(0.5f, 0f), Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -45,16 +32,16 @@ public static class OnScreenLayout
         Picture(knob, BuiltInSprites.Circle, new Color(1f, 1f, 1f, 0.45f)).RaycastTarget = false;
         stick.AddComponent<TouchStick>().Knob = knob.GetComponent<UITransform>();
 
-        foreach (var (control, label, position, size) in Buttons)
+        foreach (var b in Buttons)
         {
-            var button = Widget(runtime, control, root, Vector2.UnitX, Vector2.UnitX, position, new Vector2(size));
-            Picture(button, BuiltInSprites.Circle, control == InputControls.Fire1 ? FireColor : ButtonColor);
+            var button = Widget(runtime, b.Control, root, Vector2.UnitX, Vector2.UnitX, b.Position, new Vector2(b.Size));
+            Picture(button, BuiltInSprites.Circle, b.Color);
             var text = Widget(runtime, "Label", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
-            text.Value = label;
-            text.FontSize = size > 150 ? 30 : 19;
+            text.Value = b.Label;
+            text.FontSize = b.Size > 150 ? 30 : 19;
             text.Alignment = TextAlignment.MiddleCenter;
             text.WordWrap = false;
-            button.AddComponent<TouchButton>().Control = control;
+            button.AddComponent<TouchButton>().Control = b.Control;
         }
     }
 

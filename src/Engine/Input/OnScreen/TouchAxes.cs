@@ -6,23 +6,24 @@ using Strikepoint.Engine.UI.Events;
 namespace Strikepoint.Engine.Input.OnScreen;
 
 /// <summary>
-/// An on-screen control that pushes two axes (<see cref="HorizontalControl"/>, <see cref="VerticalControl"/>)
-/// and that one pointer at a time drives: the first finger (or the mouse) to press it owns it until it lets go,
+/// An on-screen control that pushes two axes (<see cref="HorizontalControl"/>, <see cref="VerticalControl"/>;
+/// left empty, the game's controls of the kinds the control moves) and that one pointer at a time drives: the first finger (or the mouse) to press it owns it until it lets go,
 /// and other pointers pressing it are ignored.
 /// </summary>
 public abstract class TouchAxes : Component, IPointerHandler, IInputSource
 {
-    /// <summary>The axis pushed by left and right.</summary>
-    public string HorizontalControl;
+    /// <summary>The axis pushed by left and right; empty for the game's control of the horizontal kind.</summary>
+    public string HorizontalControl = "";
 
-    /// <summary>The axis pushed by up and down.</summary>
-    public string VerticalControl;
+    /// <summary>The axis pushed by up and down; empty for the game's control of the vertical kind.</summary>
+    public string VerticalControl = "";
 
+    private readonly ControlKind _horizontalKind, _verticalKind;
     private ControlIndex _horizontal, _vertical;
     private int _pointer = -1;
 
-    /// <summary>Makes the control with the axes it pushes unless content says otherwise.</summary>
-    protected TouchAxes(string horizontal, string vertical) => (HorizontalControl, VerticalControl) = (horizontal, vertical);
+    /// <summary>Makes the control with the kinds of control it pushes unless content names others.</summary>
+    protected TouchAxes(ControlKind horizontal, ControlKind vertical) => (_horizontalKind, _verticalKind) = (horizontal, vertical);
 
     /// <summary>Whether a pointer holds it.</summary>
     public bool IsHeld => _pointer >= 0;
@@ -58,10 +59,8 @@ public abstract class TouchAxes : Component, IPointerHandler, IInputSource
         // The pointers of this frame come first, so a touch works in the frame it lands.
         UISystem.Of(Runtime).UpdatePointers();
         var axes = TakeAxes();
-        if (_horizontal.Of(HorizontalControl, this) is var h and >= 0)
-            frame.SetAxis(h, axes.X);
-        if (_vertical.Of(VerticalControl, this) is var v and >= 0)
-            frame.SetAxis(v, axes.Y);
+        frame.SetAxis(_horizontal.Of(HorizontalControl, _horizontalKind, this), axes.X);
+        frame.SetAxis(_vertical.Of(VerticalControl, _verticalKind, this), axes.Y);
     }
 
     /// <summary>The owning pointer went down on the control, or moved.</summary>

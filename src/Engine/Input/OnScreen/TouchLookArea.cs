@@ -14,9 +14,9 @@ public class TouchLookArea : TouchAxes
 
     private Vector2 _moved;
 
-    /// <summary>Makes an area that looks ("Mouse X", "Mouse Y").</summary>
+    /// <summary>Makes an area that works the game's looking controls.</summary>
     public TouchLookArea()
-        : base(InputControls.MouseX, InputControls.MouseY)
+        : base(ControlKind.LookX, ControlKind.LookY)
     {
     }
 

@@ -19,9 +19,9 @@ public class TouchStick : TouchAxes
 
     private Vector2 _knobOffset;
 
-    /// <summary>Makes a stick that walks ("Horizontal", "Vertical").</summary>
+    /// <summary>Makes a stick that works the game's moving controls.</summary>
     public TouchStick()
-        : base(InputControls.Horizontal, InputControls.Vertical)
+        : base(ControlKind.MoveX, ControlKind.MoveY)
     {
     }
 

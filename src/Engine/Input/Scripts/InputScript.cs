@@ -22,13 +22,16 @@ public sealed class InputScript
     /// <summary>How many bad lines a refused script lists; the rest are counted.</summary>
     public const int ListedProblems = 20;
 
-    private InputScript(IReadOnlyList<InputScriptEvent> events) => Events = events;
+    private InputScript(IReadOnlyList<InputScriptEvent> events, int controlCount) => (Events, ControlCount) = (events, controlCount);
 
     /// <summary>The events, in the order written.</summary>
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
-    /// <summary>Reads the script file at <paramref name="path"/>.</summary>
-    public static InputScript Load(string path)
+    /// <summary>The number of controls of the set the script was read against.</summary>
+    public int ControlCount { get; }
+
+    /// <summary>Reads the script file at <paramref name="path"/> against the game's <paramref name="controls"/>.</summary>
+    public static InputScript Load(string path, ControlSet controls)
     {
         byte[] bytes;
         try { bytes = OutsideFile.ReadAllBytes(path, MaxBytes); }
@@ -45,13 +48,13 @@ public sealed class InputScript
             text = text[Encoding.UTF8.Preamble.Length..];
         if (PrintableText.FirstInvalidUtf8(text) is var (line, column))
             throw Refused($"{path}:{line}: not UTF-8 text at column {column}");
-        return Parse(Encoding.UTF8.GetString(text), path);
+        return Parse(Encoding.UTF8.GetString(text), path, controls);
     }
 
     private static InputScriptException Refused(string problem) => new([problem], 1);
 
-    /// <summary>Reads a script; throws <see cref="InputScriptException"/> listing every bad line, named after <paramref name="fileName"/>.</summary>
-    public static InputScript Parse(string text, string fileName)
+    /// <summary>Reads a script against <paramref name="controls"/>; throws <see cref="InputScriptException"/> listing every bad line, named after <paramref name="fileName"/>.</summary>
+    public static InputScript Parse(string text, string fileName, ControlSet controls)
     {
         var events = new List<InputScriptEvent>();
         var problems = new List<string>();
@@ -64,7 +67,7 @@ public sealed class InputScript
             var words = (comment >= 0 ? line[..comment] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
                 continue;
-            string? problem = ParseLine(words, i + 1, out var parsed);
+            string? problem = ParseLine(words, i + 1, controls, out var parsed);
             if (problem is null)
                 events.Add(parsed);
             else if (++bad <= ListedProblems)
@@ -74,10 +77,10 @@ public sealed class InputScript
             problems.Add($"{fileName}: {bad - ListedProblems} more bad lines not listed");
         if (bad > 0)
             throw new InputScriptException(problems, bad);
-        return new InputScript(events);
+        return new InputScript(events, controls.Count);
     }
 
-    private static string? ParseLine(string[] words, int line, out InputScriptEvent parsed)
+    private static string? ParseLine(string[] words, int line, ControlSet controls, out InputScriptEvent parsed)
     {
         parsed = default;
         if (!TryNumber(words[0], out double start) || start < 0)
@@ -96,9 +99,9 @@ public sealed class InputScript
                 _ => "'press' needs a control: TIME press BUTTON",
             };
         string name = string.Join(' ', words[2..^numbers]);
-        int control = InputControls.IndexOf(name);
+        int control = controls.IndexOf(name);
         if (control < 0)
-            return UnknownControl(name);
+            return UnknownControl(name, controls);
         float value = 1f;
         double duration = 0;
         if (verb == "hold" && (!float.TryParse(words[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)))
@@ -111,14 +114,14 @@ public sealed class InputScript
         return null;
     }
 
-    private static string UnknownControl(string name)
+    private static string UnknownControl(string name, ControlSet controls)
     {
-        foreach (var known in InputControls.Names)
+        foreach (var known in controls.Names)
         {
             if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
                 return $"unknown control '{PrintableText.Excerpt(name)}'; did you mean '{known}'?";
         }
-        return $"unknown control '{PrintableText.Excerpt(name)}'; the controls are {string.Join(", ", InputControls.Names.Select(n => $"'{n}'"))}";
+        return $"unknown control '{PrintableText.Excerpt(name)}'; the controls are {string.Join(", ", controls.Names.Select(n => $"'{n}'"))}";
     }
 
     private static bool TryNumber(string word, out double value) =>

@@ -5,7 +5,7 @@ namespace Strikepoint.Engine.Input.Scripts;
 /// for a duration in seconds of game time (a button press has none).
 /// </summary>
 /// <param name="IsAxis">True for an axis hold, false for a button.</param>
-/// <param name="Control">The <see cref="InputControls"/> index.</param>
+/// <param name="Control">The <see cref="ControlSet"/> index.</param>
 /// <param name="Value">The axis value.</param>
 /// <param name="Start">When it begins, in seconds of game time.</param>
 /// <param name="End">When it ends; equal to <paramref name="Start"/> for a press.</param>

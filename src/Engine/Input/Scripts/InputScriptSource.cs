@@ -15,7 +15,7 @@ public sealed class InputScriptSource : IInputSource
 
     private readonly InputScriptEvent[] _byStart;
     private readonly GameClock _clock;
-    private readonly int[] _axisWinner = new int[InputControls.Count];
+    private readonly int[] _axisWinner;
     private double _spanStart;
 
     // Events before this one have all ended, so a long script costs only its current events each frame.
@@ -27,6 +27,7 @@ public sealed class InputScriptSource : IInputSource
         // Sorted by start, then by line, so that among overlapping axis holds the one begun last is met last.
         _byStart = [.. script.Events.OrderBy(e => e.Start).ThenBy(e => e.Line)];
         _clock = clock;
+        _axisWinner = new int[script.ControlCount];
         _spanStart = clock.PreciseTime;
     }
 

@@ -6,7 +6,14 @@ namespace Strikepoint.Engine.Input.Sources;
 /// <summary>Reads the bound keys of one device into the frame: held buttons, taps, and axes summed from their keys.</summary>
 internal sealed class BindingPoller
 {
-    private readonly float[] _axes = new float[InputControls.Count];
+    private readonly float[] _axes;
+    private readonly int _releaseCursorSlot;
+
+    public BindingPoller(KeyBindings bindings)
+    {
+        _axes = new float[bindings.ReleaseCursorSlot];
+        _releaseCursorSlot = bindings.ReleaseCursorSlot;
+    }
 
     /// <summary>True after a poll in which a bound key of the kinds read went down.</summary>
     public bool AnyPressed { get; private set; }
@@ -28,7 +35,7 @@ internal sealed class BindingPoller
             if (!down && !pressed)
                 continue;
             AnyPressed |= pressed;
-            if (b.Slot == KeyBindings.ReleaseCursorSlot)
+            if (b.Slot == _releaseCursorSlot)
                 ReleasePressed |= pressed;
             else if (b.Direction != 0)
                 _axes[b.Slot] += down ? b.Direction : 0;

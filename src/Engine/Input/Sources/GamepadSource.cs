@@ -7,8 +7,8 @@ using Strikepoint.Engine.Input.OnScreen;
 namespace Strikepoint.Engine.Input.Sources;
 
 /// <summary>
-/// A gamepad as the named controls: the left stick walks ("Horizontal", "Vertical"), the right stick looks
-/// ("Mouse X", "Mouse Y", at up to <see cref="LookSpeed"/>), and its buttons and triggers work the controls
+/// A gamepad as the named controls: the left stick walks (the moving controls), the right stick looks (the
+/// looking controls, at up to <see cref="LookSpeed"/>), and its buttons and triggers work the controls
 /// the stored bindings give them. Small stick movements inside the dead zone count as none. Using the pad
 /// switches the player to it.
 /// </summary>
@@ -20,15 +20,11 @@ public sealed class GamepadSource : IInputSource
     /// <summary>The look axis at full tilt: 40 units turn the view about 120 degrees a second with the default gains.</summary>
     public const float LookSpeed = 40f;
 
-    private static readonly int Horizontal = InputControls.IndexOf(InputControls.Horizontal);
-    private static readonly int Vertical = InputControls.IndexOf(InputControls.Vertical);
-    private static readonly int MouseX = InputControls.IndexOf(InputControls.MouseX);
-    private static readonly int MouseY = InputControls.IndexOf(InputControls.MouseY);
-
+    private readonly int _moveX, _moveY, _lookX, _lookY;
     private readonly IGamepad _device;
     private readonly KeyBindings _bindings;
     private readonly ControlSchemeTracker _schemes;
-    private readonly BindingPoller _poller = new();
+    private readonly BindingPoller _poller;
 
     /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
     public GamepadSource(IGamepad device, Runtime runtime)
@@ -36,6 +32,10 @@ public sealed class GamepadSource : IInputSource
         _device = device;
         _bindings = KeyBindings.Of(runtime);
         _schemes = ControlSchemeTracker.Of(runtime);
+        _poller = new BindingPoller(_bindings);
+        var controls = runtime.Input.Controls;
+        (_moveX, _moveY) = (controls.IndexOf(ControlKind.MoveX), controls.IndexOf(ControlKind.MoveY));
+        (_lookX, _lookY) = (controls.IndexOf(ControlKind.LookX), controls.IndexOf(ControlKind.LookY));
     }
 
     /// <summary>A stick's position with the dead zone taken out: 0 inside it, then rising to 1 at the rim.</summary>
@@ -48,11 +48,11 @@ public sealed class GamepadSource : IInputSource
             return;
         var move = WithoutDeadZone(_device.LeftStick);
         var look = WithoutDeadZone(_device.RightStick);
-        frame.SetAxis(Horizontal, move.X);
-        frame.SetAxis(Vertical, move.Y);
+        frame.SetAxis(_moveX, move.X);
+        frame.SetAxis(_moveY, move.Y);
         // Squaring the tilt keeps small corrections fine and full tilt fast.
-        frame.SetAxis(MouseX, look.X * MathF.Abs(look.X) * LookSpeed);
-        frame.SetAxis(MouseY, look.Y * MathF.Abs(look.Y) * LookSpeed);
+        frame.SetAxis(_lookX, look.X * MathF.Abs(look.X) * LookSpeed);
+        frame.SetAxis(_lookY, look.Y * MathF.Abs(look.Y) * LookSpeed);
         _poller.Poll(frame, _bindings.All, _device, KeyKinds.Gamepad);
         if (_poller.AnyPressed || move != Vector2.Zero || look != Vector2.Zero)
             _schemes.Use(ControlScheme.Gamepad);

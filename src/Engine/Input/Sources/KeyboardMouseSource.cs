@@ -15,15 +15,13 @@ namespace Strikepoint.Engine.Input.Sources;
 /// </summary>
 public sealed class KeyboardMouseSource : IInputSource
 {
-    private static readonly int MouseX = InputControls.IndexOf(InputControls.MouseX);
-    private static readonly int MouseY = InputControls.IndexOf(InputControls.MouseY);
-
+    private readonly int _lookX, _lookY;
     private readonly IKeyboardMouse _device;
     private readonly KeyBindings _bindings;
     private readonly SettingsStore _settings;
     private readonly GameClock _clock;
     private readonly ControlSchemeTracker _schemes;
-    private readonly BindingPoller _poller = new();
+    private readonly BindingPoller _poller;
     private bool _wasCaptured;
 
     /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
@@ -34,6 +32,9 @@ public sealed class KeyboardMouseSource : IInputSource
         _settings = runtime.Settings;
         _clock = runtime.Clock;
         _schemes = ControlSchemeTracker.Of(runtime);
+        _poller = new BindingPoller(_bindings);
+        _lookX = runtime.Input.Controls.IndexOf(ControlKind.LookX);
+        _lookY = runtime.Input.Controls.IndexOf(ControlKind.LookY);
     }
 
     /// <inheritdoc />
@@ -55,8 +56,8 @@ public sealed class KeyboardMouseSource : IInputSource
                 _schemes.Use(ControlScheme.KeyboardMouse);
             // Screen y grows downward; looking up is positive.
             var look = LookScale.Rate(new System.Numerics.Vector2(delta.X, -delta.Y), _settings.GetFloat(InputSettingKeys.MouseSensitivity, 1f), _clock.DeltaTime);
-            frame.SetAxis(MouseX, look.X);
-            frame.SetAxis(MouseY, look.Y);
+            frame.SetAxis(_lookX, look.X);
+            frame.SetAxis(_lookY, look.Y);
         }
         _wasCaptured = captured;
     }

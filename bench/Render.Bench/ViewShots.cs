@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Desktop;
+using Strikepoint.Engine.Desktop.Rendering;
+using Strikepoint.Engine.Hosting;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Render.Bench;
+
+/// <summary>
+/// Pictures of fixed views of the shipped scenes, the world only, for comparing the renderer's picture before and
+/// after a change: the main camera is put at each view's eye, looking at its target, and the last of a few
+/// settled frames is saved.
+/// </summary>
+public static class ViewShots
+{
+    /// <summary>The views: the scene, the picture's name, where the eye is and what it looks at.</summary>
+    public static readonly (string Scene, string Name, Vector3 Eye, Vector3 Target)[] All =
+    [
+        ("Training", "ladder", new(1.3f, 3.4f, 33.6f), new(-0.2f, 4.6f, 36f)),
+        ("Training", "crawlway", new(-9.2f, 1.2f, 6.5f), new(-12f, 0.6f, 13f)),
+        ("Training", "steps", new(8.2f, 1.7f, 3.4f), new(11.5f, 0.4f, 8f)),
+        ("Sandbox", "street", new(0f, 1.7f, -6f), new(0f, 1.2f, 14f)),
+    ];
+
+    /// <summary>Saves every view as NAME.png into <paramref name="folder"/>; <paramref name="load"/> makes a scene's frame loop.</summary>
+    public static void Save(RaylibRenderer renderer, string folder, Func<string, FrameLoop> load)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (scene, name, eye, target) in All)
+        {
+            var loop = load(scene);
+            var world = RenderWorld.Of(loop.Runtime);
+            for (int frame = 0; frame < 20; frame++)
+            {
+                loop.RunFrame(1f / 60f);
+                var camera = world.MainCamera?.Transform;
+                if (camera is not null)
+                {
+                    camera.Position = eye;
+                    camera.LookAt(target, Vector3.UnitY);
+                }
+                Raylib.BeginDrawing();
+                renderer.Render(world);
+                if (frame == 19)
+                    Screenshot.Save(Path.Combine(folder, name + ".png"));
+                Raylib.EndDrawing();
+            }
+        }
+    }
+}

@@ -1,0 +1,163 @@
+namespace Strikepoint.Engine.Navigation.Building;
+
+/// <summary>
+/// The open spaces of a heightfield: the walkable span tops with room for the agent above them, column by column,
+/// each linked to the tops of its four neighbouring columns that the agent can step to.
+/// </summary>
+internal sealed class CompactField
+{
+    public const int MinusX = 0;
+    public const int PlusZ = 1;
+    public const int PlusX = 2;
+    public const int MinusZ = 3;
+
+    private static readonly int[] OffsetX = [-1, 0, 1, 0];
+    private static readonly int[] OffsetZ = [0, 1, 0, -1];
+
+    private readonly int[] _floor;
+    private readonly int[] _ceiling;
+    private readonly int[] _links;
+    private readonly bool[] _kept;
+
+    public CompactField(Heightfield field, NavMeshBuildSettings settings)
+    {
+        Width = field.Width;
+        Depth = field.Depth;
+        Origin = field.Origin;
+        CellSize = field.CellSize;
+        CellHeight = field.CellHeight;
+        int headroom = (int)MathF.Ceiling(settings.AgentHeight / settings.CellHeight);
+        int climb = (int)MathF.Floor(settings.StepHeight / settings.CellHeight);
+
+        ColumnStart = new int[(Width * Depth) + 1];
+        var floors = new List<int>();
+        var ceilings = new List<int>();
+        var tops = new List<float>();
+        for (int column = 0; column < Width * Depth; column++)
+        {
+            ColumnStart[column] = floors.Count;
+            for (int span = field.First(column); span >= 0; span = field.Next(span))
+            {
+                int above = field.Next(span);
+                int ceiling = above >= 0 ? field.Min(above) : field.Height + headroom + 1;
+                if (!field.Walkable(span) || ceiling - field.Max(span) < headroom)
+                    continue;
+                floors.Add(field.Max(span));
+                ceilings.Add(ceiling);
+                tops.Add(field.Top(span));
+            }
+        }
+        ColumnStart[Width * Depth] = floors.Count;
+        _floor = [.. floors];
+        _ceiling = [.. ceilings];
+        Top = [.. tops];
+        _links = new int[_floor.Length * 4];
+        _kept = new bool[_floor.Length];
+        Array.Fill(_kept, true);
+        Link(headroom, climb);
+    }
+
+    public int Width { get; }
+    public int Depth { get; }
+    public System.Numerics.Vector3 Origin { get; }
+    public float CellSize { get; }
+    public float CellHeight { get; }
+
+    /// <summary>The first span of each column; the last entry is the span count.</summary>
+    public int[] ColumnStart { get; }
+
+    /// <summary>The exact height of each span's walkable top.</summary>
+    public float[] Top { get; }
+
+    public int SpanCount => _floor.Length;
+
+    /// <summary>The span that <paramref name="span"/> steps to in <paramref name="direction"/>, or −1.</summary>
+    public int Neighbour(int span, int direction) => _links[(span * 4) + direction];
+
+    /// <summary>Whether the span is far enough from walls and drops to stand on.</summary>
+    public bool Kept(int span) => _kept[span];
+
+    /// <summary>Drops every span closer than <paramref name="radiusCells"/> cells to a place the agent cannot step to.</summary>
+    public void Erode(int radiusCells)
+    {
+        if (radiusCells <= 0)
+            return;
+        // A chamfer distance to the border (2 per straight step, 3 per diagonal), in two sweeps over the grid.
+        var distance = new int[SpanCount];
+        for (int span = 0; span < SpanCount; span++)
+        {
+            bool border = false;
+            for (int d = 0; d < 4 && !border; d++)
+                border = Neighbour(span, d) < 0;
+            distance[span] = border ? 0 : int.MaxValue / 2;
+        }
+        Sweep(distance, forward: true);
+        Sweep(distance, forward: false);
+        int limit = radiusCells * 2;
+        for (int span = 0; span < SpanCount; span++)
+            _kept[span] = distance[span] >= limit;
+    }
+
+    private void Sweep(int[] distance, bool forward)
+    {
+        int straight = forward ? MinusX : PlusX;
+        int side = forward ? MinusZ : PlusZ;
+        int turn = forward ? PlusX : MinusX;
+        for (int i = 0; i < Width * Depth; i++)
+        {
+            int column = forward ? i : (Width * Depth) - 1 - i;
+            for (int span = ColumnStart[column]; span < ColumnStart[column + 1]; span++)
+            {
+                int best = distance[span];
+                int a = Neighbour(span, straight);
+                if (a >= 0)
+                {
+                    best = Math.Min(best, distance[a] + 2);
+                    int diagonal = Neighbour(a, side);
+                    if (diagonal >= 0)
+                        best = Math.Min(best, distance[diagonal] + 3);
+                }
+                int b = Neighbour(span, side);
+                if (b >= 0)
+                {
+                    best = Math.Min(best, distance[b] + 2);
+                    int diagonal = Neighbour(b, turn);
+                    if (diagonal >= 0)
+                        best = Math.Min(best, distance[diagonal] + 3);
+                }
+                distance[span] = best;
+            }
+        }
+    }
+
+    private void Link(int headroom, int climb)
+    {
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int column = x + (z * Width);
+                for (int span = ColumnStart[column]; span < ColumnStart[column + 1]; span++)
+                {
+                    for (int d = 0; d < 4; d++)
+                        _links[(span * 4) + d] = FindStep(span, x + OffsetX[d], z + OffsetZ[d], headroom, climb);
+                }
+            }
+        }
+    }
+
+    private int FindStep(int span, int x, int z, int headroom, int climb)
+    {
+        if (x < 0 || z < 0 || x >= Width || z >= Depth)
+            return -1;
+        int column = x + (z * Width);
+        for (int other = ColumnStart[column]; other < ColumnStart[column + 1]; other++)
+        {
+            int bottom = Math.Max(_floor[span], _floor[other]);
+            int top = Math.Min(_ceiling[span], _ceiling[other]);
+            if (top - bottom >= headroom && Math.Abs(_floor[other] - _floor[span]) <= climb)
+                return other;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Navigation.Building;
+
+/// <summary>
+/// Builds a navigation mesh from triangles: rasterises them into a heightfield, keeps the span tops that are level
+/// enough and have headroom, links neighbouring tops an agent can step between, keeps the agent's radius clear of
+/// every wall and drop, and covers what is left with rectangles joined by portals.
+/// </summary>
+public static class NavMeshBuilder
+{
+    /// <summary>The longest side of one polygon, in cells: long enough for few polygons, short enough for good A* costs.</summary>
+    private const int MaxPolygonCells = 40;
+
+    /// <summary>Builds the mesh of <paramref name="geometry"/> for <paramref name="settings"/>; an empty mesh when there is nothing to walk on.</summary>
+    public static NavMesh Build(NavGeometry geometry, NavMeshBuildSettings settings)
+    {
+        settings = settings.Sanitised();
+        if (geometry.TriangleCount == 0)
+            return NavMesh.Empty(settings);
+        var field = Rasterize(geometry, settings);
+        var compact = new CompactField(field, settings);
+        compact.Erode((int)MathF.Ceiling(settings.AgentRadius / settings.CellSize));
+        return Polygonize(compact, settings);
+    }
+
+    private static Heightfield Rasterize(NavGeometry geometry, NavMeshBuildSettings s)
+    {
+        var vertices = geometry.Vertices;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            if (!IsFinite(vertices[i]))
+                continue;
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        // A margin of one cell keeps the outermost walkable cells away from the field's edge.
+        var origin = new Vector3(min.X - s.CellSize, min.Y - s.CellHeight, min.Z - s.CellSize);
+        int width = Math.Max(1, (int)MathF.Ceiling((max.X - origin.X) / s.CellSize) + 1);
+        int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - origin.Z) / s.CellSize) + 1);
+        int height = (int)MathF.Ceiling((max.Y - origin.Y + s.AgentHeight) / s.CellHeight) + 1;
+        var field = new Heightfield(width, depth, origin, s.CellSize, s.CellHeight, height);
+        float walkableNormalY = MathF.Cos(s.MaxSlope * Rotations.Deg2Rad) - 1e-4f;
+        int mergeThreshold = (int)MathF.Floor(s.StepHeight / s.CellHeight);
+        var solids = geometry.Solids;
+        int solid = 0;
+        for (int t = 0; t < geometry.TriangleCount; t++)
+        {
+            if (solid < solids.Count && solids[solid].First == t)
+                field.BeginSolid(mergeThreshold);
+            RasterizeTriangle(field, geometry, t, walkableNormalY, mergeThreshold);
+            if (solid < solids.Count && solids[solid].First + solids[solid].Count - 1 == t)
+            {
+                field.EndSolid();
+                solid++;
+            }
+        }
+        return field;
+    }
+
+    private static void RasterizeTriangle(Heightfield field, NavGeometry geometry, int triangle, float walkableNormalY, int mergeThreshold)
+    {
+        var vertices = geometry.Vertices;
+        var indices = geometry.Indices;
+        var a = vertices[indices[triangle * 3]];
+        var b = vertices[indices[(triangle * 3) + 1]];
+        var c = vertices[indices[(triangle * 3) + 2]];
+        if (!IsFinite(a) || !IsFinite(b) || !IsFinite(c))
+            return;
+        var normal = Vector3.Cross(b - a, c - a);
+        float length = normal.Length();
+        if (length < 1e-9f)
+            return;
+        bool walkable = MathF.Abs(normal.Y / length) >= walkableNormalY;
+        field.Rasterize(a, b, c, walkable, mergeThreshold);
+    }
+
+    private static NavMesh Polygonize(CompactField field, NavMeshBuildSettings s)
+    {
+        int spanCount = field.SpanCount;
+        var polygonOf = new int[spanCount];
+        Array.Fill(polygonOf, -1);
+        var rects = new List<(int MinX, int MinZ, int MaxX, int MaxZ, int Corner)>();
+        for (int z = 0; z < field.Depth; z++)
+        {
+            for (int x = 0; x < field.Width; x++)
+            {
+                int column = x + (z * field.Width);
+                for (int span = field.ColumnStart[column]; span < field.ColumnStart[column + 1]; span++)
+                {
+                    if (!field.Kept(span) || polygonOf[span] >= 0)
+                        continue;
+                    rects.Add(GrowRectangle(field, polygonOf, span, x, z, rects.Count));
+                }
+            }
+        }
+        return NavMesh.Create(field, polygonOf, rects, s);
+    }
+
+    /// <summary>Grows the largest rectangle it can along +x, then along +z, from an unclaimed span, and claims it.</summary>
+    private static (int, int, int, int, int) GrowRectangle(CompactField field, int[] polygonOf, int corner, int x, int z, int id)
+    {
+        int width = 1;
+        int span = corner;
+        while (width < MaxPolygonCells)
+        {
+            int next = field.Neighbour(span, CompactField.PlusX);
+            if (next < 0 || !field.Kept(next) || polygonOf[next] >= 0)
+                break;
+            span = next;
+            width++;
+        }
+        int depth = 1;
+        int rowStart = corner;
+        while (depth < MaxPolygonCells)
+        {
+            int nextRow = field.Neighbour(rowStart, CompactField.PlusZ);
+            if (!RowFits(field, polygonOf, rowStart, nextRow, width))
+                break;
+            rowStart = nextRow;
+            depth++;
+        }
+        rowStart = corner;
+        for (int row = 0; row < depth; row++)
+        {
+            span = rowStart;
+            for (int i = 0; i < width; i++)
+            {
+                polygonOf[span] = id;
+                span = field.Neighbour(span, CompactField.PlusX);
+            }
+            rowStart = row + 1 < depth ? field.Neighbour(rowStart, CompactField.PlusZ) : -1;
+        }
+        return (x, z, x + width - 1, z + depth - 1, corner);
+    }
+
+    /// <summary>Whether the row above <paramref name="below"/> is free, kept and joined to it cell by cell and along itself.</summary>
+    private static bool RowFits(CompactField field, int[] polygonOf, int below, int row, int width)
+    {
+        if (row < 0)
+            return false;
+        int span = row;
+        int under = below;
+        for (int i = 0; i < width; i++)
+        {
+            if (span < 0 || !field.Kept(span) || polygonOf[span] >= 0 || field.Neighbour(under, CompactField.PlusZ) != span)
+                return false;
+            if (i + 1 < width)
+            {
+                under = field.Neighbour(under, CompactField.PlusX);
+                span = field.Neighbour(span, CompactField.PlusX);
+                if (under < 0)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Scenes;
+using Strikepoint.Engine.Navigation.Building;
+using Strikepoint.Engine.Physics;
+
+namespace Strikepoint.Engine.Navigation;
+
+/// <summary>
+/// The navigation of the running scene: the mesh built from its static geometry (static box colliders, terrains
+/// and every <see cref="INavGeometrySource"/>) with its <see cref="NavMeshSettings"/>, path queries, and the agents, moved
+/// once a frame after the update pass. A scene with agents or settings gets its mesh as it loads; another gets
+/// one the first time something asks. Path searches are spread over frames: at most
+/// <see cref="SearchesPerFrame"/> a frame, the rest wait their turn while their agents hold their old paths.
+/// </summary>
+public sealed class NavigationSystem : IEngineSystem
+{
+    /// <summary>The most path searches done in one frame.</summary>
+    public const int SearchesPerFrame = 8;
+
+    private readonly Runtime _runtime;
+    private readonly List<NavAgent> _agents = [];
+    private readonly Queue<NavAgent> _searches = new();
+    private readonly AgentGrid _grid = new();
+    private readonly NavGeometry _geometry = new();
+    private NavMesh? _mesh;
+    private NavQuery? _query;
+    private int _serial;
+
+    /// <summary>Makes the navigation of <paramref name="runtime"/>.</summary>
+    public NavigationSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The running scene's mesh, built when first asked for.</summary>
+    public NavMesh Mesh
+    {
+        get
+        {
+            if (_mesh is null)
+                Rebuild();
+            return _mesh!;
+        }
+    }
+
+    /// <summary>Path queries on <see cref="Mesh"/>.</summary>
+    public NavQuery Query
+    {
+        get
+        {
+            if (_mesh is null)
+                Rebuild();
+            return _query!;
+        }
+    }
+
+    /// <summary>How long the last build took, in milliseconds.</summary>
+    public double BuildMilliseconds { get; private set; }
+
+    /// <summary>Path searches done for agents since the engine started; a chase that follows its target without searching leaves it alone.</summary>
+    public int SearchCount { get; private set; }
+
+    /// <summary>The agents now walking.</summary>
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>Builds the mesh again from the running scene's geometry as it stands; agents keep walking on the new one.</summary>
+    public void Rebuild()
+    {
+        var clock = Stopwatch.StartNew();
+        var settings = FindSettings();
+        CollectGeometry(_geometry);
+        _mesh = NavMeshBuilder.Build(_geometry, settings);
+        _query = new NavQuery(_mesh);
+        _geometry.Clear();
+        BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
+        _runtime.Log.Info($"Navigation mesh of '{_runtime.Scenes.Current.Name}': {_mesh.PolygonCount} polygons, {_mesh.Area:0} m² walkable, built in {BuildMilliseconds:0} ms.");
+        for (int i = 0; i < _agents.Count; i++)
+            _agents[i].Warp(_agents[i].Transform.Position);
+    }
+
+    /// <summary>Adds the running scene's static geometry to <paramref name="geometry"/>: what the mesh is built from.</summary>
+    public void CollectGeometry(NavGeometry geometry)
+    {
+        var boxes = new List<BoxCollider>();
+        var terrains = new List<Terrain.Terrain>();
+        var sources = new List<INavGeometrySource>();
+        var roots = _runtime.Scenes.Current.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            boxes.Clear();
+            terrains.Clear();
+            sources.Clear();
+            roots[i].GetComponentsInChildren(boxes);
+            for (int b = 0; b < boxes.Count; b++)
+            {
+                var box = boxes[b];
+                if (box.IsActiveAndEnabled && !box.IsTrigger && box.AttachedRigidBody is null && !IsMover(box.GameObject))
+                    geometry.AddBox(box.Transform.LocalToWorld, box.Center, box.Size);
+            }
+            roots[i].GetComponentsInChildren(terrains);
+            for (int t = 0; t < terrains.Count; t++)
+            {
+                if (terrains[t].IsActiveAndEnabled)
+                    AddHeightField(geometry, terrains[t].Field);
+            }
+            roots[i].GetComponentsInChildren(sources);
+            for (int s = 0; s < sources.Count; s++)
+            {
+                if (sources[s] is not Component { IsActiveAndEnabled: true })
+                    continue;
+                sources[s].AddNavGeometry(geometry);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void SceneLoaded(Scene scene)
+    {
+        _mesh = null;
+        _query = null;
+        var loaded = new List<GameObject>();
+        _runtime.GetAllLoadedObjects(loaded);
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i].GetComponent<NavMeshSettings>() is not null || loaded[i].GetComponent<NavAgent>() is not null)
+            {
+                Rebuild();
+                return;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void SceneUnloaded()
+    {
+        _mesh = null;
+        _query = null;
+        _agents.Clear();
+        _searches.Clear();
+    }
+
+    /// <inheritdoc />
+    public void AfterAnimation()
+    {
+        if (_agents.Count == 0)
+            return;
+        var query = Query;
+        for (int i = 0; i < SearchesPerFrame && _searches.Count > 0; i++)
+        {
+            var agent = _searches.Dequeue();
+            if (!agent.IsActiveAndEnabled)
+                continue;
+            agent.Plan(query);
+            SearchCount++;
+        }
+        _grid.Build(_agents);
+        float deltaTime = _runtime.Clock.DeltaTime;
+        for (int i = 0; i < _agents.Count; i++)
+            _agents[i].Step(deltaTime, query, _grid);
+    }
+
+    internal void Add(NavAgent agent)
+    {
+        if (_agents.Contains(agent))
+            return;
+        agent.Serial = _serial++;
+        _agents.Add(agent);
+    }
+
+    internal void Remove(NavAgent agent) => _agents.Remove(agent);
+
+    internal void RequestPath(NavAgent agent) => _searches.Enqueue(agent);
+
+    private NavMeshBuildSettings FindSettings()
+    {
+        var settings = _runtime.FindComponent<NavMeshSettings>();
+        return settings?.Build ?? NavMeshBuildSettings.Default;
+    }
+
+    private static void AddHeightField(NavGeometry geometry, Terrain.HeightField field)
+    {
+        int first = geometry.Vertices.Count;
+        for (int j = 0; j <= field.CellsZ; j++)
+            for (int i = 0; i <= field.CellsX; i++)
+                geometry.AddVertex(field.Vertex(i, j));
+        int row = field.CellsX + 1;
+        for (int j = 0; j < field.CellsZ; j++)
+        {
+            for (int i = 0; i < field.CellsX; i++)
+            {
+                int a = first + (j * row) + i;
+                geometry.AddTriangle(a, a + 1, a + row + 1);
+                geometry.AddTriangle(a, a + row + 1, a + row);
+            }
+        }
+    }
+
+    // Agents and the player move: their own shapes are not level geometry.
+    private static bool IsMover(GameObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<NavAgent>() is not null || t.GameObject.GetComponent<CharacterController>() is not null)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,32 @@
+using Strikepoint.Engine.Content;
+using Strikepoint.Game.Assets.Icons;
+using Strikepoint.Game.Assets.Materials;
+using Strikepoint.Game.Assets.Meshes;
+using Strikepoint.Game.Assets.Sounds;
+
+namespace Strikepoint.Game.Assets;
+
+/// <summary>The named assets content may refer to, made the same way for a run, for validation and for tests.</summary>
+public static class GameAssets
+{
+    /// <summary>A registry holding every asset group of the game.</summary>
+    public static AssetRegistry Create()
+    {
+        var assets = new AssetRegistry();
+        Register(assets);
+        return assets;
+    }
+
+    /// <summary>Registers every asset group of the game with <paramref name="assets"/>; a new group adds its line here.</summary>
+    public static void Register(AssetRegistry assets)
+    {
+        GameMaterials.Register(assets);
+        SurfaceMaterials.Register(assets);
+        EffectTextures.Register(assets);
+        GameMeshes.Register(assets);
+        SightIcons.Register(assets);
+        GameSounds.Register(assets);
+        WeaponMaterials.Register(assets);
+        ImpactSounds.Register(assets);
+    }
+}

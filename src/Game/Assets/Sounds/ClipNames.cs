@@ -1,0 +1,99 @@
+namespace Strikepoint.Game.Assets.Sounds;
+
+/// <summary>
+/// The names of the clips the game makes at start-up; content refers to clips by these names. Lists that are
+/// drawn from without repeating the last pick (footsteps, pain, shell cases, ladders) have at least two entries.
+/// Names ending in <c>_loop</c>, and <see cref="EngineHum"/>, loop without a seam.
+/// </summary>
+public static class ClipNames
+{
+    /// <summary>A light handgun shot.</summary>
+    public const string ShotPistol = "shot_pistol";
+    /// <summary>An assault-rifle shot.</summary>
+    public const string ShotRifle = "shot_rifle";
+    /// <summary>A heavy machine-gun or cannon-like shot.</summary>
+    public const string ShotHeavy = "shot_heavy";
+    /// <summary>A long-range rifle shot with a long echo.</summary>
+    public const string ShotSniper = "shot_sniper";
+    /// <summary>A shotgun blast.</summary>
+    public const string ShotShotgun = "shot_shotgun";
+
+    /// <summary>A grenade-sized blast.</summary>
+    public const string ExplosionSmall = "explosion_small";
+    /// <summary>A barrel- or mine-sized blast.</summary>
+    public const string ExplosionMedium = "explosion_medium";
+    /// <summary>A vehicle- or building-sized blast with a long rumble.</summary>
+    public const string ExplosionLarge = "explosion_large";
+
+    /// <summary>One footstep of four variants.</summary>
+    public const string Footstep1 = "footstep_1";
+    /// <summary>One footstep of four variants.</summary>
+    public const string Footstep2 = "footstep_2";
+    /// <summary>One footstep of four variants.</summary>
+    public const string Footstep3 = "footstep_3";
+    /// <summary>One footstep of four variants.</summary>
+    public const string Footstep4 = "footstep_4";
+    /// <summary>Landing on both feet.</summary>
+    public const string Land = "land";
+    /// <summary>Pushing off the ground.</summary>
+    public const string Jump = "jump";
+    /// <summary>A hand or foot on a metal rung, first variant.</summary>
+    public const string Ladder1 = "ladder_1";
+    /// <summary>A hand or foot on a metal rung, second variant.</summary>
+    public const string Ladder2 = "ladder_2";
+    /// <summary>Walking, as a seamless loop.</summary>
+    public const string WalkLoop = "walk_loop";
+    /// <summary>Running, as a seamless loop.</summary>
+    public const string RunLoop = "run_loop";
+    /// <summary>Creeping while crouched, as a seamless loop.</summary>
+    public const string CrouchLoop = "crouch_loop";
+    /// <summary>Climbing a ladder, as a seamless loop.</summary>
+    public const string ClimbLoop = "climb_loop";
+
+    /// <summary>A short electronic warning beep.</summary>
+    public const string Beep = "beep";
+    /// <summary>A dry mechanical click (a button, an empty trigger).</summary>
+    public const string Click = "click";
+    /// <summary>A bright rising chime for collecting something.</summary>
+    public const string Pickup = "pickup";
+
+    /// <summary>A magazine change: out, in, and the bolt.</summary>
+    public const string Reload = "reload";
+    /// <summary>Drawing or putting away a weapon.</summary>
+    public const string WeaponSwitch = "weapon_switch";
+    /// <summary>A pump or bolt worked back and forth.</summary>
+    public const string Pump = "pump";
+    /// <summary>A melee swing through the air.</summary>
+    public const string Swing = "swing";
+    /// <summary>A rain of spent cases on the ground after a burst.</summary>
+    public const string Shells = "shells";
+    /// <summary>One spent case bouncing, first variant.</summary>
+    public const string Shell1 = "shell_1";
+    /// <summary>One spent case bouncing, second variant.</summary>
+    public const string Shell2 = "shell_2";
+
+    /// <summary>A pain grunt, first variant.</summary>
+    public const string Pain1 = "pain_1";
+    /// <summary>A pain grunt, second variant.</summary>
+    public const string Pain2 = "pain_2";
+    /// <summary>A pain grunt, third variant.</summary>
+    public const string Pain3 = "pain_3";
+
+    /// <summary>A bullet into a body.</summary>
+    public const string ImpactFlesh = "impact_flesh";
+    /// <summary>A bullet off metal.</summary>
+    public const string ImpactMetal = "impact_metal";
+    /// <summary>A bullet into wood.</summary>
+    public const string ImpactWood = "impact_wood";
+    /// <summary>A pane or a lamp shattering.</summary>
+    public const string GlassBreak = "glass_break";
+
+    /// <summary>An idling engine, as a seamless loop.</summary>
+    public const string EngineHum = "engine_hum";
+    /// <summary>Burning flames, as a seamless loop.</summary>
+    public const string FireLoop = "fire_loop";
+    /// <summary>A heavy door sliding, as a seamless loop.</summary>
+    public const string DoorMoveLoop = "door_move_loop";
+    /// <summary>A door's handle and latch.</summary>
+    public const string Door = "door";
+}
