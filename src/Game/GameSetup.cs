@@ -11,9 +11,12 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI.Sprites;
+using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Weapons;
 using Strikepoint.Game.World;
 
 namespace Strikepoint.Game;
@@ -44,6 +47,8 @@ public static class GameSetup
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
+        sections.Add(new WeaponsReportSection(runtime));
+        WeaponPictures.Register(SpriteLibrary.Of(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>
