@@ -28,5 +28,7 @@ public static class GameAssets
         KitMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
+        WeaponMaterials.Register(assets);
+        ImpactSounds.Register(assets);
     }
 }
