@@ -26,5 +26,7 @@ public static class GameAssets
         GameMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
+        WeaponMaterials.Register(assets);
+        ImpactSounds.Register(assets);
     }
 }
