@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation.States;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
@@ -38,6 +39,7 @@ public static class GameSetup
         GameControls.Install(runtime);
         runtime.AddSystem(assets);
         runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new AnimatorSystem());
         runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
@@ -56,6 +58,7 @@ public static class GameSetup
         var registry = ComponentRegistry.FromAssemblies([typeof(Runtime).Assembly, typeof(GameSetup).Assembly, .. more]);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        StateMachineContent.Register(registry.Converters);
         AnimationContent.Register(registry.Converters);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
