@@ -25,6 +25,7 @@ public sealed class SceneReloader(Runtime runtime, ContentSceneSource source, Fr
     public bool Reload()
     {
         string name = runtime.Scenes.Current.Name;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         source.Rescan();
         Scene scene;
         try
@@ -45,7 +46,7 @@ public sealed class SceneReloader(Runtime runtime, ContentSceneSource source, Fr
         else if (RenderWorld.Of(runtime).MainCamera is { } view)
             PutViewBack(view.Transform.Position, view.Transform.Forward, scene);
         runtime.Scenes.Replace(scene);
-        runtime.Log.Info($"Scene '{name}' reloaded.");
+        runtime.Log.Info($"Scene '{name}' reloaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         return true;
     }
 
