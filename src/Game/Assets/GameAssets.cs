@@ -22,8 +22,10 @@ public static class GameAssets
     {
         GameMaterials.Register(assets);
         SurfaceMaterials.Register(assets);
+        WorldMaterials.Register(assets);
         EffectTextures.Register(assets);
         GameMeshes.Register(assets);
+        WorldMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
     }
