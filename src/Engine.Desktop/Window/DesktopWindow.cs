@@ -7,7 +7,8 @@ namespace Strikepoint.Engine.Desktop.Window;
 /// <summary>
 /// The game's native window: size, full screen, vertical sync, multisampling, the frame-rate cap, focus and
 /// the close button. Losing focus pauses nothing; it lets go of the mouse so the player can use the desktop,
-/// and takes it back on return without a jump in the view. Closing the window asks the game to end after the
+/// and takes it back on return without a jump in the view; a resize or a switch to or from full screen does not
+/// turn the view either. Closing the window asks the game to end after the
 /// frame, like <see cref="Quit"/>.
 /// </summary>
 public sealed class DesktopWindow : IScreen, IDisposable
@@ -23,7 +24,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
     private bool _vsync;
     private int _targetFrameRate;
     private bool _cursorCaptured;
-    private bool _motionJumped = true;
+    private readonly MotionGuard _motion = new();
     private bool _disposed;
 
     private DesktopWindow(WindowSettings settings)
@@ -104,7 +105,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         }
     }
 
-    /// <summary>True on the frames after the window opened or took the mouse back: their motion is a jump, not a move.</summary>
+    /// <summary>True on the frames after the window opened, took the mouse back or changed size, full-screen state or focus: their motion is a jump, not a move.</summary>
     public bool MouseMotionUnreliable { get; private set; }
 
     /// <summary>
@@ -155,16 +156,14 @@ public sealed class DesktopWindow : IScreen, IDisposable
         // The close request is true for one frame only: remember it.
         if (Raylib.WindowShouldClose())
             QuitRequested = true;
-        // Motion read after the pointer was taken (or the window opened) jumps: this frame's reading is void.
-        MouseMotionUnreliable = _motionJumped;
-        _motionJumped = false;
         bool focused = Raylib.IsWindowFocused();
         if (focused != HasFocus)
         {
             HasFocus = focused;
-            MouseMotionUnreliable |= focused;
             ApplyCursor();
         }
+        // Motion read after the pointer was taken, the window opened or its size or focus changed jumps: void.
+        MouseMotionUnreliable = _motion.Frame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen(), focused);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
             FullScreen = !FullScreen;
@@ -202,7 +201,7 @@ public sealed class DesktopWindow : IScreen, IDisposable
         if (_cursorCaptured && HasFocus)
         {
             Raylib.DisableCursor();
-            _motionJumped = true;
+            _motion.PointerTaken();
         }
         else if (Raylib.IsCursorHidden())
         {

@@ -10,6 +10,7 @@ namespace Strikepoint.Game.Mission;
 public class ReinforcementSpawner : Component
 {
     /// <summary>The enemy template to copy.</summary>
+    [RequiredReference]
     public GameObject? Reinforcement;
 
     /// <summary>Seconds of game time from the start of the level until the copy arrives.</summary>

@@ -15,9 +15,11 @@ namespace Strikepoint.Game.Player;
 public class Ladder : Component, ITriggerHandler
 {
     /// <summary>The top end of the ladder's axis.</summary>
+    [RequiredReference]
     public GameObject? ladderTop;
 
     /// <summary>The bottom end of the ladder's axis.</summary>
+    [RequiredReference]
     public GameObject? ladderBottom;
 
     // Bottom to top, unit length, taken at start.

@@ -8,6 +8,7 @@ namespace Strikepoint.Game.Player;
 /// Gives a physics body an impact sound: when one of its collisions begins and its source is silent, it plays a
 /// random clip of its list, never the one heard last.
 /// </summary>
+[RequiresComponent(typeof(AudioSource))]
 public class footsounds : Component, ICollisionHandler
 {
     private AudioSource? myaudio;

@@ -17,6 +17,7 @@ namespace Strikepoint.Game.Player;
 /// regenerates and shows health, and when health runs out leaves a dead player in his place and raises the
 /// game-over flag. Hits reach it through <see cref="Damage"/>, called directly or by the "Damage" message.
 /// </summary>
+[RequiresComponent(typeof(CharacterController))]
 public class playercontroller : Component
 {
     private const float LadderPullDeadZone = 0.05f;

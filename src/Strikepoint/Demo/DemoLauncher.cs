@@ -12,7 +12,10 @@ public sealed class DemoLauncher : Component
     /// <summary>The message a shell sends upwards when it bursts.</summary>
     public const string ShellBurstMessage = "ShellBurst";
 
+    [RequiredReference]
     public GameObject? Shell;
+
+    [RequiredReference]
     public Transform? Muzzle;
     public int Count = 3;
     public float Interval = 0.5f;

@@ -54,7 +54,8 @@ public static class WindowedPlay
     private static AuthoringTools Tools(GameSession session, PlayOptions options)
     {
         var content = session.Content ?? throw new SessionException("the window needs the content folder to watch");
-        var tools = new AuthoringTools(new LiveReload(session.Runtime, content), new FreeCamera(session.Runtime), session.Runtime.Log);
+        var camera = new FreeCamera(session.Runtime);
+        var tools = new AuthoringTools(new LiveReload(session.Runtime, content, camera), camera, session.Runtime.Log);
         if (options.FreeCamera)
             tools.Camera.Toggle();
         return tools;

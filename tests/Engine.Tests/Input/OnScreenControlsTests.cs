@@ -123,4 +123,23 @@ public class OnScreenControlsTests
         Assert.Equal("HP", rig.Seen(TestControls.Reload));
         Assert.False(rig.Input.IsHeld(TestControls.Fire1));
     }
+
+    [Theory]
+    [InlineData(640, 360, false, true)]
+    [InlineData(1280 - 190, 400, false, false)]
+    [InlineData(640, 360, true, false)]
+    public void With_the_cursor_released_a_mouse_click_in_the_world_takes_it_back_but_a_button_or_a_finger_does_not(int x, int y, bool touch, bool captured)
+    {
+        var rig = new InputRig();
+        rig.AddOnScreenControls();
+        rig.Keyboard.Tap(InputKey.Escape);
+        rig.Frames();
+        Assert.False(rig.Keyboard.CursorCaptured);
+        rig.Pointers.Move(0, InputRig.Screen(x, y), touch);
+        rig.Frames();
+        rig.Pointers.Tap(0);
+        rig.Frames();
+        Assert.Equal(captured, rig.Keyboard.CursorCaptured);
+        Assert.False(rig.Input.IsHeld(TestControls.Fire1));
+    }
 }

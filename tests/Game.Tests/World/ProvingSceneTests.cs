@@ -1,8 +1,6 @@
 using System.Text.Json;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.UI;
-using Strikepoint.Game.Assets;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
@@ -14,19 +12,17 @@ namespace Strikepoint.Game.Tests.World;
 [Collection(MissionState.Name)]
 public class ProvingSceneTests
 {
-    private static readonly Lazy<AssetRegistry> Assets = new(GameAssets.Create);
-
     public ProvingSceneTests() => MissionState.Reset();
 
     [Fact]
     public void Walking_straight_ahead_sets_off_the_chain_the_vehicle_the_emplacement_and_the_final_detonation()
     {
         var t = new TestRuntime(1f / 60f);
-        GameSetup.Install(t.Runtime, Assets.Value);
+        GameContent.Load(t, "Proving");
+        // Added before the first frame, so the script's clock starts with the level's.
         var input = t.Runtime.Input;
         var script = Path.Combine(AppContext.BaseDirectory, "docs", "proving", "walk.input");
         input.AddSource(new InputScriptSource(InputScript.Load(script, input.Controls), t.Runtime.Clock));
-        GameContent.Load(t, "Proving");
         t.Frames(1);
         Assert.Equal((1, 1), (GameLogic.APC, GameLogic.MachineGun));
 

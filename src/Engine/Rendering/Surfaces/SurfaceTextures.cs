@@ -119,7 +119,7 @@ public static class SurfaceTextures
         var patches = new TileNoise(4, seed + 1);
         return Paint(name, size, (u, v) =>
         {
-            float blade = blades.At(u, v, 12, 3);
+            float blade = blades.At(u, v, 12, 8);
             float patch = Contrast(patches.Fractal(u, v, 4), 2f);
             var green = Color.Lerp(dark, light, blade);
             return Color.Lerp(green, dry * (0.8f + (0.4f * blade)), patch * 0.6f);

@@ -78,6 +78,10 @@ internal sealed class PointerRouter(UISystem ui, Runtime runtime)
             if (s.IsTouch)
                 ControlSchemeTracker.Of(runtime).Use(ControlScheme.Touch);
             Down(t);
+            // A mouse click in the world (on no widget, or on the look area that stands for it) takes the mouse
+            // back for looking and shooting.
+            if (!s.IsTouch && t.Pressed is null or Input.OnScreen.TouchLookArea)
+                ControlSchemeTracker.Of(runtime).Use(ControlScheme.KeyboardMouse);
         }
         else if (t.IsDown && delta != Vector2.Zero && t.Pressed is { } dragged)
         {

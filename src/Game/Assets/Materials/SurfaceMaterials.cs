@@ -3,7 +3,7 @@ using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Rendering.Surfaces;
 
-namespace Strikepoint.Game.Assets;
+namespace Strikepoint.Game.Assets.Materials;
 
 /// <summary>
 /// The game's building and ground surfaces by name: concrete, brick, plaster, wood, metal, steel, rust, canvas,
