@@ -71,7 +71,8 @@ FrameLoop Load(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
 {
     var runtime = new Runtime(seed: 1);
     runtime.Log.AddSink(new TextWriterSink(Console.Error, LogLevel.Warning));
-    runtime.AddSystem(GameAssets.Create());
+    // The game's own set-up (controls, assets, physics, the headless audio), as a play session has it.
+    Strikepoint.Game.GameSetup.Install(runtime, GameAssets.Create());
     runtime.Scenes.AddSource(code ?? new ContentSceneSource(GameContent.Folder, GameContent.Components()));
     if (!runtime.Scenes.LoadNow(scene))
         throw new InvalidOperationException($"The scene '{scene}' did not load.");
