@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation.States;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
@@ -10,9 +11,12 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Terrain;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI.Sprites;
+using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Weapons;
 using Strikepoint.Game.World;
 
 namespace Strikepoint.Game;
@@ -35,6 +39,7 @@ public static class GameSetup
         GameControls.Install(runtime);
         runtime.AddSystem(assets);
         runtime.AddSystem(new PhysicsWorld(runtime));
+        runtime.AddSystem(new AnimatorSystem());
         runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
@@ -42,6 +47,9 @@ public static class GameSetup
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
+        sections.Add(new WeaponsReportSection(runtime));
+        WeaponPictures.Register(SpriteLibrary.Of(runtime));
+        HudPictures.Register(SpriteLibrary.Of(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>
@@ -50,6 +58,7 @@ public static class GameSetup
         var registry = ComponentRegistry.FromAssemblies([typeof(Runtime).Assembly, typeof(GameSetup).Assembly, .. more]);
         RenderingContent.Register(registry);
         ClipContent.Register(registry);
+        StateMachineContent.Register(registry.Converters);
         AnimationContent.Register(registry.Converters);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);

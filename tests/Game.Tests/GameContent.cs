@@ -1,18 +1,21 @@
 using Strikepoint.Engine.Content;
+using Strikepoint.Game.Assets;
 
 namespace Strikepoint.Game.Tests;
 
-/// <summary>The game's content folder, read with every engine and game component, as the game reads it.</summary>
+/// <summary>The game's content folder, played on a test engine put together as the game puts its sessions together.</summary>
 internal static class GameContent
 {
+    // The clips take a moment to make; every test shares one set.
+    private static readonly Lazy<AssetRegistry> Assets = new(GameAssets.Create);
+
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static ComponentRegistry Components() => GameSetup.Components();
-
-    /// <summary>Makes the content folder loadable on <paramref name="t"/> and makes <paramref name="scene"/> the running scene.</summary>
+    /// <summary>Gives <paramref name="t"/> the game's systems, services and content and makes <paramref name="scene"/> the running scene.</summary>
     public static void Load(TestRuntime t, string scene)
     {
-        GameSetup.UseContent(t.Runtime, Root, Components());
+        GameSetup.Install(t.Runtime, Assets.Value);
+        GameSetup.UseContent(t.Runtime, Root, GameSetup.Components());
         Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
     }
 }

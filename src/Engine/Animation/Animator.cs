@@ -1,10 +1,14 @@
 namespace Strikepoint.Engine.Animation;
 
 /// <summary>
-/// The named parameters of an animation state machine: bools, integers, floats (set at once or damped toward a
-/// target) and triggers, plus layer weights. Game code drives rigs and characters through these names.
+/// An animation state machine on a rig: named parameters (bools, integers, floats set at once or damped toward a
+/// target, triggers) that game code drives, and layers of states that play its clips, blend them by two float
+/// parameters, and move between states on the parameters with blend times. It poses the rig's parts once a frame
+/// after the updates, hands the clips' root motion to the body or its navigation agent (or to the object's
+/// <see cref="IAnimatorMoveHandler"/> components), turns body, head and eyes toward a look-at point, and passes the
+/// clips' events to the object's handlers by name. Without layers it only keeps parameters.
 /// </summary>
-public sealed class Animator : Core.Component
+public sealed partial class Animator : Core.Component
 {
     private readonly Dictionary<string, AnimatorParameter> _parameters = new(StringComparer.Ordinal);
     private readonly Dictionary<int, float> _layerWeights = [];
@@ -60,8 +64,11 @@ public sealed class Animator : Core.Component
     /// <summary>Sets the weight of layer <paramref name="layer"/> (0 to 1).</summary>
     public void SetLayerWeight(int layer, float weight) => _layerWeights[layer] = Math.Clamp(weight, 0f, 1f);
 
-    /// <summary>The weight of layer <paramref name="layer"/> (layer 0 weighs 1 unless set).</summary>
-    public float GetLayerWeight(int layer) => _layerWeights.TryGetValue(layer, out var w) ? w : layer == 0 ? 1f : 0f;
+    /// <summary>The weight of layer <paramref name="layer"/>: as set, else as the layer is written (layer 0 weighs 1, a layer not written 0).</summary>
+    public float GetLayerWeight(int layer) =>
+        _layerWeights.TryGetValue(layer, out var w) ? w
+        : layer >= 0 && layer < Layers.Length ? (layer == 0 ? 1f : Math.Clamp(Layers[layer].Weight, 0f, 1f))
+        : layer == 0 ? 1f : 0f;
 
     private AnimatorParameter Parameter(string name)
     {

@@ -122,7 +122,7 @@ public static class ClipContent
         return new ClipEvent(time, sound, call, argument);
     }
 
-    private static T Parse<T>(ContentNode node) where T : struct, Enum
+    internal static T Parse<T>(ContentNode node) where T : struct, Enum
     {
         string text = node.AsString();
         return Enum.TryParse<T>(text, ignoreCase: false, out var value) && Enum.IsDefined(value)
@@ -130,7 +130,7 @@ public static class ClipContent
             : throw node.Fail($"'{text}' is not a {typeof(T).Name}; expected one of {string.Join(", ", Enum.GetNames<T>())}");
     }
 
-    private static void RefuseUnknown(ContentObjectNode node, string[] known, string what)
+    internal static void RefuseUnknown(ContentObjectNode node, string[] known, string what)
     {
         foreach (var p in node.Properties)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Animation;
@@ -253,33 +252,8 @@ public sealed class ClipPlayer : Component
         for (int p = 0; p < count; p++)
         {
             var (c, e) = _pending[p];
-            var clipEvent = _states[c].Clip.Events[e];
-            if (clipEvent.Sound is not null)
-                PlaySound(clipEvent);
-            if (clipEvent.Handler is null || GameObject.IsDestroyed)
-                continue;
-            if (clipEvent.Argument is { } argument)
-                GameObject.SendMessage(clipEvent.Handler, argument);
-            else
-                GameObject.SendMessage(clipEvent.Handler);
+            ClipEvents.Fire(this, _states[c].Clip.Events[e], _audio);
         }
-    }
-
-    private void PlaySound(ClipEvent clipEvent)
-    {
-        if (!clipEvent.SoundLookedUp)
-        {
-            clipEvent.SoundLookedUp = true;
-            clipEvent.ResolvedSound = Runtime.GetSystem<AssetRegistry>()?.Find<AudioClip>(clipEvent.Sound!);
-            if (clipEvent.ResolvedSound is null)
-                Log.Warning($"{this}: no sound is called '{clipEvent.Sound}'; the clip plays without it.");
-        }
-        if (clipEvent.ResolvedSound is null)
-            return;
-        if (_audio is not null)
-            _audio.PlayOneShot(clipEvent.ResolvedSound);
-        else
-            Runtime.GetSystem<AudioSystem>()?.PlayClipAtPoint(clipEvent.ResolvedSound, Transform.Position);
     }
 
     private void Sample(ClipBinding binding)

@@ -10,9 +10,10 @@ namespace Strikepoint.Engine.Authoring;
 /// Builds the running scene again from its content, for authors who edit it while it runs. A build with any
 /// problem is refused and the running scene goes on untouched; a good build replaces it, with the view put back
 /// where it was: the new scene's main camera is carried, with the whole object it belongs to (the player), to
-/// the old camera's place and heading.
+/// the old camera's place and heading. While the free camera flies, the place is the one the game gave the camera,
+/// and the free camera itself flies on from where it is.
 /// </summary>
-public sealed class SceneReloader(Runtime runtime, ContentSceneSource source)
+public sealed class SceneReloader(Runtime runtime, ContentSceneSource source, FreeCamera? freeCamera = null)
 {
     /// <summary>The files the running scene was last built from, to watch.</summary>
     public IReadOnlyList<string> Files => source.FilesRead(runtime.Scenes.Current.Name);
@@ -39,7 +40,9 @@ public sealed class SceneReloader(Runtime runtime, ContentSceneSource source)
             return false;
         }
         Problems = [];
-        if (RenderWorld.Of(runtime).MainCamera is { } view)
+        if (freeCamera is not null && freeCamera.TryGameView(out var position, out var forward))
+            PutViewBack(position, forward, scene);
+        else if (RenderWorld.Of(runtime).MainCamera is { } view)
             PutViewBack(view.Transform.Position, view.Transform.Forward, scene);
         runtime.Scenes.Replace(scene);
         runtime.Log.Info($"Scene '{name}' reloaded.");

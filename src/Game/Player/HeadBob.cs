@@ -15,10 +15,10 @@ public class HeadBob : Component
 {
     private const float StillSpeed = 0.2f;
     private const float SwingThreshold = 0.05f;
-    private const float SpringLimit = 0.3f;
     private const float PositionFollowRate = 20f;
 
     /// <summary>The player object, whose controller and movement state are read.</summary>
+    [RequiredReference]
     public GameObject? player;
 
     /// <summary>Rate of the tilt and roll interpolation.</summary>
@@ -62,12 +62,7 @@ public class HeadBob : Component
     /// <summary>Plays every sound of this component.</summary>
     public AudioSource? myAudioSource;
 
-    private float springPos;
-    private float springVelocity;
-    private float springElastic = 1.1f;
-    private float springDampen = 0.8f;
-    private float springVelocityThreshold = 0.05f;
-    private float springPositionThreshold = 0.05f;
+    private LandingSpring _spring = new(elastic: 1.1f, dampen: 0.8f, velocityThreshold: 0.05f, positionThreshold: 0.05f);
     private float yPos;
     private float tilt;
     private bool didplaysound;
@@ -92,14 +87,8 @@ public class HeadBob : Component
         bool grounded = playercontrol.IsGrounded;
         var parent = ParentPosition;
 
-        springVelocity += (parent.Y - parentLastPosition.Y) * 10f;
-        springVelocity = (springVelocity - (springPos * springElastic)) * springDampen;
-        springPos = Math.Clamp(springPos + (springVelocity * dt), -SpringLimit, SpringLimit);
-        if (MathF.Abs(springVelocity) < springVelocityThreshold && MathF.Abs(springPos) < springPositionThreshold)
-        {
-            springVelocity = 0f;
-            springPos = 0f;
-        }
+        _spring.Step(parent.Y - parentLastPosition.Y, dt);
+        float springPos = _spring.Position;
 
         float phaseFactor;
         if (!onLadder)

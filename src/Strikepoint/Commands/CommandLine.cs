@@ -1,6 +1,6 @@
 namespace Strikepoint.Commands;
 
-/// <summary>The program's commands: play (the default), <c>validate</c> and <c>format</c>.</summary>
+/// <summary>The program's commands: play (the default), <c>validate</c>, <c>format</c> and <c>picture</c>.</summary>
 public static class CommandLine
 {
     /// <summary>What <c>--help</c> prints.</summary>
@@ -11,6 +11,9 @@ public static class CommandLine
           strikepoint format [--check] [paths]
                                            rewrite content in the canonical style (--check: only list
                                            the files that are not)
+          strikepoint picture SCENE --out FILE.png [--top | --from x,y,z --toward x,y,z] [--size WxH]
+                                           render a scene without playing it: a map with
+                                           names and tags (--top, the default) or a view
 
         Options:
           --scene NAME       start in this scene (default: the first of the build list)
@@ -39,6 +42,8 @@ public static class CommandLine
                 return ValidateCommand.Run(args[1..], output);
             if (args.Length > 0 && args[0] == "format")
                 return FormatCommand.Run(args[1..], output);
+            if (args.Length > 0 && args[0] == "picture")
+                return PictureCommand.Run(args[1..], output, errors);
             if (args.Contains("--help") || args.Contains("-h"))
             {
                 output.WriteLine(Usage);

@@ -63,10 +63,17 @@ public static class PlayOptionsParser
 
     private static PlayOptions WindowSize(PlayOptions options, string name, string value)
     {
+        var (width, height) = Size(name, value);
+        return options with { WindowWidth = width, WindowHeight = height };
+    }
+
+    /// <summary>A picture's or window's size written as WxH, at least 320x200.</summary>
+    internal static (int Width, int Height) Size(string name, string value)
+    {
         var parts = value.Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) && width >= 320 && height >= 200)
-            return options with { WindowWidth = width, WindowHeight = height };
+            return (width, height);
         throw new UsageException($"{name} needs a width and height of at least 320x200, such as 1280x720, not '{value}'");
     }
 

@@ -1,7 +1,5 @@
-using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Input.Scripts;
@@ -16,12 +14,6 @@ namespace Strikepoint.Game.Tests.Player;
 [Collection(MissionState.Name)]
 public class TrainingLevelTests
 {
-    // The clips take a moment to make; every test shares one set.
-    private static readonly Lazy<AssetRegistry> Assets = new(() =>
-    {
-        return GameAssets.Create();
-    });
-
     public TrainingLevelTests() => MissionState.Reset();
 
     [Fact]
@@ -161,12 +153,12 @@ public class TrainingLevelTests
     private static TestRuntime Load(out PhysicsWorld physics, string? script = null)
     {
         var t = new TestRuntime(1f / 60f);
-        GameSetup.Install(t.Runtime, Assets.Value);
+        GameContent.Load(t, "Training");
         physics = t.Runtime.RequireSystem<PhysicsWorld>();
+        // Added before the first frame, so the script's clock starts with the level's.
         var input = t.Runtime.Input;
         if (script is not null)
             input.AddSource(new InputScriptSource(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "docs", "training", script), input.Controls), t.Runtime.Clock));
-        GameContent.Load(t, "Training");
         return t;
     }
 }

@@ -81,7 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
-    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'Dusk'", "--headless", "--frames", "1", "--scene", "Level9.9")]
+    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'Dusk', 'Range', 'Outskirts'", "--headless", "--frames", "1", "--scene", "Level9.9")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {
@@ -201,5 +201,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("{ \"objects\": [{ \"name\": \"a\", \"position\": [1, 2, 3] }] }\n", System.IO.File.ReadAllText(loose));
         Assert.StartsWith("{ \"objects\": [\n  { \"name\": \"a\" }\n  {", System.IO.File.ReadAllText(broken), StringComparison.Ordinal);
         Assert.Equal((ExitCodes.Ok, ""), (again.Status, again.Output));
+    }
+
+    [Fact]
+    public void A_picture_without_a_display_says_so_in_one_line()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (status, output, errors) = Run("picture", "Training", "--out", File("map.png"));
+
+            Assert.Equal((ExitCodes.Failed, ""), (status, output));
+            Assert.StartsWith("strikepoint: picture needs a display", Assert.Single(errors.Trim().Split(Environment.NewLine)), StringComparison.Ordinal);
+            Assert.False(System.IO.File.Exists(File("map.png")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
     }
 }

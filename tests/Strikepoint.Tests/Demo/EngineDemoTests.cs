@@ -1,4 +1,5 @@
-using Strikepoint.Engine.Content;
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
 
@@ -20,7 +21,8 @@ public class EngineDemoTests
         var runtime = new Runtime();
         var log = new InfoLines();
         runtime.Log.AddSink(log);
-        runtime.Scenes.AddSource(new ContentSceneSource(GameContent.Folder, GameContent.Components()));
+        GameSetup.Install(runtime, GameAssets.Create());
+        GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
         Assert.True(runtime.Scenes.LoadNow("EngineDemo"));
 
         for (int frame = 0; frame < 180; frame++)

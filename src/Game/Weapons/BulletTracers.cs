@@ -1,0 +1,114 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Game.Weapons;
+
+/// <summary>
+/// Streaks of light along the bullets' paths, starting at the muzzle where the player sees it. The weapon is
+/// drawn by its own camera with a narrower view, so the muzzle's place on the screen is not where the muzzle is
+/// in the world: the streak starts at the world point that the main camera shows at that same spot. A few lines
+/// are made once and reused in turn, so firing allocates nothing.
+/// </summary>
+public sealed class BulletTracers : Component
+{
+    /// <summary>The muzzle as modelled on the weapon.</summary>
+    public Transform? Muzzle;
+
+    /// <summary>The player's view.</summary>
+    public Camera? MainCamera;
+
+    /// <summary>The camera that draws the weapon.</summary>
+    public Camera? WeaponCamera;
+
+    /// <summary>Seconds a streak shows.</summary>
+    public float Lifetime = 0.06f;
+
+    /// <summary>Lines kept for streaks at once.</summary>
+    public int Count = 8;
+
+    /// <summary>Streak width at the muzzle and at the far end.</summary>
+    public Vector2 Width = new(0.012f, 0.03f);
+
+    /// <summary>Colour at the muzzle; the far end fades to clear.</summary>
+    public Color Color = new(1f, 0.85f, 0.55f, 0.9f);
+
+    /// <summary>Streaks start this far along the path, out of the flash.</summary>
+    public float StartOffset = 0.4f;
+
+    private LineRenderer[] _lines = [];
+    private float[] _until = [];
+    private int _next;
+
+    /// <summary>Shows a streak along <paramref name="direction"/> ending at <paramref name="end"/>.</summary>
+    public void Trace(Vector3 direction, Vector3 end)
+    {
+        if (_lines.Length == 0)
+            return;
+        var start = SeenMuzzle() + (direction * StartOffset);
+        if (Vector3.Dot(end - start, direction) <= 0f)
+            return;
+        var line = _lines[_next];
+        line.Positions[0] = start;
+        line.Positions[1] = end;
+        line.Enabled = true;
+        _until[_next] = Time.GameTime + Lifetime;
+        _next = (_next + 1) % _lines.Length;
+    }
+
+    /// <summary>The world point the main camera shows where the weapon camera shows the muzzle.</summary>
+    public Vector3 SeenMuzzle()
+    {
+        if (Muzzle is null)
+            return Transform.Position;
+        if (MainCamera is null || WeaponCamera is null)
+            return Muzzle.Position;
+        var local = WeaponCamera.Transform.InverseTransformPoint(Muzzle.Position);
+        float k = MathF.Tan(MainCamera.EffectiveFieldOfView * 0.5f * Rotations.Deg2Rad) / MathF.Tan(WeaponCamera.EffectiveFieldOfView * 0.5f * Rotations.Deg2Rad);
+        return MainCamera.Transform.TransformPoint(new Vector3(local.X * k, local.Y * k, local.Z));
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        int count = Math.Max(1, Count);
+        _lines = new LineRenderer[count];
+        _until = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            var line = Runtime.CreateObject($"{Name} tracer {i}").AddComponent<LineRenderer>();
+            line.Positions = new Vector3[2];
+            line.StartWidth = Width.X;
+            line.EndWidth = Width.Y;
+            line.StartColor = Color;
+            line.EndColor = Color.WithAlpha(0f);
+            line.Enabled = false;
+            _lines[i] = line;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        float now = Time.GameTime;
+        for (int i = 0; i < _lines.Length; i++)
+        {
+            if (_lines[i].Enabled && now >= _until[i])
+                _lines[i].Enabled = false;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        foreach (var line in _lines)
+            line.Enabled = false;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        foreach (var line in _lines)
+            Runtime.Destroy(line.GameObject);
+    }
+}
