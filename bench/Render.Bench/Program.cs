@@ -39,7 +39,8 @@ using (var renderer = new RaylibRenderer(window))
     if (args.Contains("--views"))
     {
         string folder = args[Array.IndexOf(args, "--views") + 1];
-        ViewShots.Save(renderer, folder, scene => Load(scene, null));
+        string[] viewed = args.Contains("--scenes") ? scenes : ["Training", "Sandbox"];
+        ViewShots.Save(renderer, folder, viewed, scene => Load(scene, null));
         Console.WriteLine($"views saved in {folder}");
         return 0;
     }
