@@ -60,3 +60,13 @@ internal sealed class Tracker : Component
 
     private void Forget() => Travelled = 0f;
 }
+
+/// <summary>Refers to another object, as content components do; the content benchmark's objects carry one.</summary>
+internal sealed class Linked : Component
+{
+    public GameObject? Target;
+    public float Weight = 1f;
+
+    // A link that content leaves out points at the object itself.
+    protected override void Awake() => Target ??= GameObject;
+}

@@ -6,7 +6,7 @@ using Strikepoint.Engine.Core.Scenes;
 // Headless runs of a scene, measuring what the engine itself costs per frame once warmed up: "core" (the
 // default) is many objects with three per-frame components each; "interface" is a screen of widgets and the
 // on-screen controls worked by two fingers and the mouse, with the keyboard held; "pool" is what copying and
-// removing an effect template costs.
+// removing an effect template costs; "content" checks and loads generated content of growing size.
 string bench = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "core";
 int objects = ArgOr("--objects", 1000);
 int frames = ArgOr("--frames", 6000);
@@ -30,6 +30,9 @@ switch (bench)
         }));
         title = $"Engine core: {objects} objects x 3 per-frame components";
         break;
+    case "content":
+        ContentBench.Run([20_000, 80_000, 320_000], ArgOr("--chain", 1000));
+        return 0;
     case "interface":
         InterfaceBench.Install(runtime);
         title = $"Interface: {InterfaceBench.WidgetCount} widgets and the on-screen controls, two fingers, the mouse and the keyboard";
@@ -42,7 +45,7 @@ switch (bench)
         PoolBench.Run(runtime, frames / 10);
         return 0;
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core, interface and pool.");
+        Console.Error.WriteLine($"Unknown benchmark '{bench}'; the benchmarks are core, interface, pool and content.");
         return 2;
 }
 if (!runtime.Scenes.LoadNow("Bench"))

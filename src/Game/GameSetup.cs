@@ -49,6 +49,7 @@ public static class GameSetup
         sections.Add(new WorldReportSection(runtime));
         sections.Add(new WeaponsReportSection(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
+        HudPictures.Register(SpriteLibrary.Of(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>

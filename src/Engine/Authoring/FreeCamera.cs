@@ -43,6 +43,24 @@ public sealed class FreeCamera(Runtime runtime)
     /// <summary>Its heading and pitch in degrees (pitch positive looking down, as content writes rotations).</summary>
     public (float Yaw, float Pitch) Look { get; private set; }
 
+    /// <summary>
+    /// Where the camera it holds would be if the game had it (its parent's pose with the camera's own local pose);
+    /// false when it holds none. A reload keeps the game's view from here, not from where the free camera flies.
+    /// </summary>
+    public bool TryGameView(out Vector3 position, out Vector3 forward)
+    {
+        if (!Active || _held is null || _held.GameObject.IsDestroyed)
+        {
+            (position, forward) = (default, default);
+            return false;
+        }
+        var parent = _held.Parent;
+        position = parent is null ? _heldPosition : parent.TransformPoint(_heldPosition);
+        var rotation = parent is null ? _heldRotation : parent.Rotation * _heldRotation;
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return true;
+    }
+
     /// <summary>Switches it on (from the main camera's view) or off; on with no camera yet, it starts with the first one.</summary>
     public void Toggle()
     {

@@ -27,11 +27,14 @@ public sealed class LiveReload
     private Core.Scenes.Scene? _watched;
     private double _noticeUntil = double.PositiveInfinity;
 
-    /// <summary>Watches the running scene of <paramref name="runtime"/>, built from <paramref name="source"/>.</summary>
-    public LiveReload(Runtime runtime, ContentSceneSource source)
+    /// <summary>
+    /// Watches the running scene of <paramref name="runtime"/>, built from <paramref name="source"/>; with
+    /// <paramref name="freeCamera"/>, a reload while it flies keeps the game's view rather than the flying one.
+    /// </summary>
+    public LiveReload(Runtime runtime, ContentSceneSource source, FreeCamera? freeCamera = null)
     {
         _runtime = runtime;
-        _reloader = new SceneReloader(runtime, source);
+        _reloader = new SceneReloader(runtime, source, freeCamera);
     }
 
     /// <summary>The lines to show over the picture, empty when there is nothing to say.</summary>

@@ -34,7 +34,9 @@ public static class ContentValidator
         if (File.Exists(path))
         {
             var index = IndexFor(Path.GetDirectoryName(path) is { Length: > 0 } folder ? folder : ".");
-            ValidateFile(index, index.Relative(path), components, assets, problems);
+            var session = NewSession(index, components, assets);
+            ValidateFile(index, index.Relative(path), session, problems);
+            Merge(session, problems);
         }
         else if (Directory.Exists(path))
         {
@@ -45,8 +47,10 @@ public static class ContentValidator
                 return;
             }
             var index = new ContentIndex(root, root);
+            var session = NewSession(index, components, assets);
             foreach (var file in Directory.EnumerateFiles(path, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                ValidateFile(index, index.Relative(file), components, assets, problems);
+                ValidateFile(index, index.Relative(file), session, problems);
+            Merge(session, problems);
         }
         else
         {
@@ -63,16 +67,22 @@ public static class ContentValidator
         }
         index.ReportDuplicates(problems);
         BuildListReader.Read(index, problems);
+        // One build session for the whole folder reads each file once and builds each template once, so that
+        // checking grows with the content, not with how often its templates are used.
+        var session = NewSession(index, components, assets);
         foreach (var (_, files) in index.Scenes)
-            ValidateFile(index, files[0], components, assets, problems);
+            ValidateFile(index, files[0], session, problems);
         foreach (var (_, files) in index.Templates)
-            ValidateFile(index, files[0], components, assets, problems);
+            ValidateFile(index, files[0], session, problems);
+        Merge(session, problems);
     }
 
-    private static void ValidateFile(ContentIndex index, string relative, ComponentRegistry components, AssetRegistry? assets, ProblemList problems)
+    private static BuildSession NewSession(ContentIndex index, ComponentRegistry components, AssetRegistry? assets) =>
+        new(new Runtime(), index, components, assets, requireAssets: false);
+
+    private static void ValidateFile(ContentIndex index, string relative, BuildSession session, ProblemList problems)
     {
         string name = Path.GetFileNameWithoutExtension(relative);
-        var session = new BuildSession(new Runtime(), index, components, assets, requireAssets: false);
         if (relative == ContentIndex.BuildListFile)
             BuildListReader.Read(index, problems);
         else if (relative.StartsWith(ContentIndex.ScenesFolder + "/", StringComparison.Ordinal) && index.Scenes.ContainsKey(name))
@@ -81,6 +91,10 @@ public static class ContentValidator
             session.BuildTemplate(name);
         else
             problems.Add(index.Display(relative), 0, $"not a scene, template or build list: content files live in {ContentIndex.ScenesFolder}/ or {ContentIndex.TemplatesFolder}/, or are {ContentIndex.BuildListFile}");
+    }
+
+    private static void Merge(BuildSession session, ProblemList problems)
+    {
         foreach (var p in session.Problems.All)
             problems.Add(p.File, p.Line, p.Message);
     }

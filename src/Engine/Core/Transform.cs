@@ -4,7 +4,8 @@ namespace Strikepoint.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy itself.
-/// World values are derived on demand and cached until this transform or an ancestor changes.
+/// World values are derived on demand and cached until this transform or an ancestor changes. A position,
+/// rotation or scale that is not a finite number is refused (with one warning per object).
 /// Axes follow <see cref="Rotations"/>: x right, y up, z forward.
 /// </summary>
 public sealed class Transform
@@ -17,6 +18,7 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _version;
+    private bool _refusalReported;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -54,21 +56,49 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (!IsFinite(value))
+            {
+                Refuse("position");
+                return;
+            }
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (!float.IsFinite(rotation.X) || !float.IsFinite(rotation.Y) || !float.IsFinite(rotation.Z) || !float.IsFinite(rotation.W))
+            {
+                Refuse("rotation");
+                return;
+            }
+            _localRotation = rotation;
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (!IsFinite(value))
+            {
+                Refuse("scale");
+                return;
+            }
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
@@ -120,6 +150,18 @@ public sealed class Transform
 
     /// <summary>World up (+y).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    // A pose that is not a number would spread to everything that reads it (physics above all, which cannot step
+    // it): it is refused where it is set, and the object keeps its last pose. Said once per object.
+    private void Refuse(string what)
+    {
+        if (_refusalReported)
+            return;
+        _refusalReported = true;
+        GameObject.Runtime.Log.Warning($"{GameObject.Path}: a {what} that is not a finite number was refused; the object keeps its last one.");
+    }
 
     /// <summary>Makes <paramref name="parent"/> the parent, keeping the world pose when <paramref name="keepWorldPose"/> is true.</summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)

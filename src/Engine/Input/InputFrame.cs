@@ -9,6 +9,12 @@ namespace Strikepoint.Engine.Input;
 /// </summary>
 public sealed class InputFrame
 {
+    /// <summary>
+    /// The largest axis value a source can report, far above any real stick, key or mouse flick (look axes are
+    /// rates); a larger one is cut to it, so that one wild value cannot overflow what it is multiplied by.
+    /// </summary>
+    public const float AxisLimit = 100_000f;
+
     private readonly float[] _axes;
     private readonly bool[] _held;
     private readonly bool[] _tapped;
@@ -21,11 +27,11 @@ public sealed class InputFrame
         _tapped = new bool[count];
     }
 
-    /// <summary>Reports an axis value; a value that is not a finite number, or a control the game lacks (−1), is ignored.</summary>
+    /// <summary>Reports an axis value; a value that is not a finite number, or a control the game lacks (−1), is ignored, and one beyond <see cref="AxisLimit"/> is cut to it.</summary>
     public void SetAxis(int control, float value)
     {
         if (Has(control) && float.IsFinite(value) && MathF.Abs(value) > MathF.Abs(_axes[control]))
-            _axes[control] = value;
+            _axes[control] = Math.Clamp(value, -AxisLimit, AxisLimit);
     }
 
     /// <summary>Reports the button as held now.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
@@ -7,6 +8,7 @@ namespace Strikepoint.Engine.Physics;
 public class BoxCollider : Collider
 {
     /// <summary>Full edge lengths in the object's own axes, before its scale.</summary>
+    [ContentRange(0, 100_000)]
     public Vector3 Size = Vector3.One;
 
     internal override ShapeDimensions Dimensions => new(Size, Center, 0);

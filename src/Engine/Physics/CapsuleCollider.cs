@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
@@ -7,9 +8,11 @@ namespace Strikepoint.Engine.Physics;
 public class CapsuleCollider : Collider
 {
     /// <summary>The radius before the object's scale.</summary>
+    [ContentRange(0, 100_000)]
     public float Radius = 0.5f;
 
     /// <summary>The full length from end to end, round ends included, before the object's scale.</summary>
+    [ContentRange(0, 100_000)]
     public float Height = 2f;
 
     /// <summary>The axis the capsule lies along: 0 = x, 1 = y, 2 = z.</summary>

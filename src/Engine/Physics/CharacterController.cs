@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
@@ -13,9 +14,11 @@ namespace Strikepoint.Engine.Physics;
 public class CharacterController : Collider
 {
     /// <summary>Full height of the capsule, round ends included.</summary>
+    [ContentRange(0, 1000)]
     public float Height = 2f;
 
     /// <summary>Radius of the capsule.</summary>
+    [ContentRange(0, 1000)]
     public float Radius = 0.5f;
 
     /// <summary>Steepest slope, in degrees, that counts as ground and can be walked up.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
@@ -12,6 +13,7 @@ namespace Strikepoint.Engine.Physics;
 public class RigidBody : Component
 {
     /// <summary>Mass in kilograms.</summary>
+    [ContentRange(0.001, 1_000_000)]
     public float Mass = 1f;
 
     /// <summary>Share of the linear velocity lost per second (0 = none).</summary>

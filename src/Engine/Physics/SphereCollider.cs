@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
@@ -7,6 +8,7 @@ namespace Strikepoint.Engine.Physics;
 public class SphereCollider : Collider
 {
     /// <summary>The radius before the object's scale.</summary>
+    [ContentRange(0, 100_000)]
     public float Radius = 0.5f;
 
     internal override ShapeDimensions Dimensions => new(new Vector3(Radius, 0f, 0f), Center, 0);

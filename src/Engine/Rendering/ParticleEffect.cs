@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using System.Numerics;
 
 namespace Strikepoint.Engine.Rendering;
@@ -17,6 +18,7 @@ public abstract class ParticleEffect : Renderer
     private readonly ParticlePool _pool = new(1);
 
     /// <summary>The most particles alive at once; more are not emitted.</summary>
+    [ContentRange(0, 100_000)]
     public int MaxParticles = 256;
 
     /// <summary>The shortest lifetime in seconds.</summary>

@@ -49,7 +49,7 @@ public sealed class Terrain : Component
     public Color GrassColor = Color.FromRgb(0x62733F);
 
     /// <summary>Bare earth on steeper ground and in patches.</summary>
-    public Color DirtColor = Color.FromRgb(0x7C6547);
+    public Color DirtColor = Color.FromRgb(0x6F604C);
 
     /// <summary>Rock on the steepest ground.</summary>
     public Color RockColor = Color.FromRgb(0x77736A);
@@ -136,8 +136,8 @@ public sealed class Terrain : Component
         }
         float HorizonHeight(Vector2 at, float beyond)
         {
-            float rise = TerrainShaper.SmoothStep(0f, 700f, beyond);
-            float hills = HorizonHills * rise * (0.55f + (0.45f * TerrainNoise.Fractal(Seed + 31, at.X, at.Y, 520f, 3)));
+            float rise = TerrainShaper.SmoothStep(20f, 320f, beyond);
+            float hills = HorizonHills * rise * (0.7f + (0.3f * TerrainNoise.Fractal(Seed + 31, at.X, at.Y, 520f, 3)));
             float natural = HeightMap is null ? shaper.Natural(at.X, at.Y) : field.HeightAt(centre.X + at.X, centre.Z + at.Y) - centre.Y;
             return natural + hills;
         }

@@ -7,7 +7,7 @@ namespace Strikepoint.Engine.Terrain;
 /// vertical axis, flattened to one height and blended into the hills around it over <see cref="Falloff"/> metres.
 /// In content: <c>{ "Center": [x, z], "Size": [w, d], "Rotation": 0, "Height": 2, "Falloff": 8, "Surface": "Dirt" }</c>.
 /// </summary>
-public sealed class TerrainFlatArea
+public sealed record TerrainFlatArea
 {
     /// <summary>The centre in the terrain's own x and z.</summary>
     public Vector2 Center;

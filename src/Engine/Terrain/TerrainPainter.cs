@@ -21,7 +21,12 @@ internal sealed class TerrainPainter(Terrain terrain)
         color = Color.Lerp(color, t.DirtColor, TerrainShaper.SmoothStep(t.DirtSlope - 4f, t.DirtSlope + 4f, slope));
         color = Color.Lerp(color, t.RockColor, TerrainShaper.SmoothStep(t.RockSlope - 4f, t.RockSlope + 4f, slope));
         if (strength > 0f)
-            color = Color.Lerp(color, Surface(paint, color), strength);
+        {
+            // Laid surfaces wear: patches of what lies under them show through, and their tone wanders.
+            float wear = TerrainNoise.Gradient(t.Seed + 13, x / 3.5f, z / 3.5f);
+            var laid = Surface(paint, color) * (0.94f + (0.12f * TerrainShaper.SmoothStep(-0.5f, 0.5f, wear)));
+            color = Color.Lerp(color, laid, strength * (0.82f + (0.18f * TerrainShaper.SmoothStep(-0.3f, 0.3f, -wear))));
+        }
         float jitter = 1f + ((TerrainNoise.Hash(t.Seed, (int)MathF.Floor(x), (int)MathF.Floor(z)) / 4294967296f) - 0.5f) * 0.08f;
         return (color * jitter).WithAlpha(1f);
     }

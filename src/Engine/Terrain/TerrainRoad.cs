@@ -7,7 +7,7 @@ namespace Strikepoint.Engine.Terrain;
 /// the ground heights at its points, surfaced <see cref="Width"/> metres wide and blended into the ground beside it.
 /// In content: <c>{ "Points": [[0, -200], [10, 0], [0, 200]], "Width": 7, "Falloff": 6 }</c>.
 /// </summary>
-public sealed class TerrainRoad
+public sealed record TerrainRoad
 {
     /// <summary>The road's centre line, two points or more.</summary>
     public Vector2[] Points = [];

@@ -22,8 +22,10 @@ public static class GameAssets
     {
         GameMaterials.Register(assets);
         SurfaceMaterials.Register(assets);
+        KitMaterials.Register(assets);
         EffectTextures.Register(assets);
         GameMeshes.Register(assets);
+        KitMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
         WeaponMaterials.Register(assets);

@@ -67,6 +67,7 @@ public sealed class explosionForce : Component
                 continue;
             Log.Debug(target.Tag);
             shape.AttachedRigidBody?.AddExplosionForce(power, centre, radius, Lift);
+            DamageIndicator.Note(target, centre);
             target.SendMessageUpwards(MessageNames.Damage, damage);
         }
         _caught.Clear();

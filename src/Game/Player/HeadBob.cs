@@ -18,6 +18,7 @@ public class HeadBob : Component
     private const float PositionFollowRate = 20f;
 
     /// <summary>The player object, whose controller and movement state are read.</summary>
+    [RequiredReference]
     public GameObject? player;
 
     /// <summary>Rate of the tilt and roll interpolation.</summary>

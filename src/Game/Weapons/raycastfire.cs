@@ -4,6 +4,7 @@ using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.World;
 
 namespace Strikepoint.Game.Weapons;
 
@@ -119,7 +120,7 @@ public class raycastfire : Component
         struck.SendMessageUpwards(MessageNames.Damage, damage);
         Stats.Hit(struck.Tag, damage);
         if (hit.GameObject.Name == ObjectNames.MineRadiusCollider)
-            hit.GameObject.Transform.Parent?.GameObject.GetComponent<IDetonatable>()?.StartDetonation();
+            hit.GameObject.Transform.Parent?.GameObject.GetComponent<MineExplosion>()?.ApplyDamage(damage);
         switch (struck.Tag)
         {
             case Tags.Untagged: Place(impactnormal, hit, attach: true); break;

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Game.World;
 
 /// <summary>A blast's shock ring: grows the decal on its object from <see cref="StartSize"/> to <see cref="EndSize"/> over <see cref="Duration"/> seconds while it fades out.</summary>
+[RequiresComponent(typeof(Decal))]
 public sealed class ExpandingRing : Component
 {
     /// <summary>The ring's width when it appears.</summary>

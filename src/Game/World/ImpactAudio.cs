@@ -9,6 +9,7 @@ namespace Strikepoint.Game.World;
 /// Knocks and clatters when its object hits something hard enough: a random clip of <see cref="impactSounds"/>,
 /// never the one heard last, unless one is still playing. One clip always plays; none plays nothing.
 /// </summary>
+[RequiresComponent(typeof(AudioSource))]
 public sealed class ImpactAudio : Component, ICollisionHandler
 {
     /// <summary>The relative speed above which a collision is heard.</summary>

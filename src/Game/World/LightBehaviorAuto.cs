@@ -9,6 +9,7 @@ namespace Strikepoint.Game.World;
 /// <see cref="GraphScaleY"/>, gives the light's intensity, and starts again from the beginning once it has run
 /// through. Each time the component is switched on the curve starts from its beginning.
 /// </summary>
+[RequiresComponent(typeof(Light))]
 public sealed class LightBehaviorAuto : Component
 {
     /// <summary>Intensity over one run of the curve, time from 0 to 1.</summary>

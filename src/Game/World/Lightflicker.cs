@@ -8,6 +8,7 @@ namespace Strikepoint.Game.World;
 /// <see cref="minFlickerIntensity"/> and <see cref="maxFlickerIntensity"/> along smooth gradient noise over game
 /// time, each light on its own row of the noise so that lamps side by side do not flicker together.
 /// </summary>
+[RequiresComponent(typeof(Light))]
 public sealed class Lightflicker : Component
 {
     /// <summary>The dimmest the light gets.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Authoring;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tests.Content.Fixtures;
 
@@ -13,6 +14,7 @@ public sealed class LiveReloadTests : IDisposable
 
     private readonly ContentFolder _folder = new();
     private readonly Runtime _runtime = new();
+    private readonly ContentSceneSource _source;
     private readonly LiveReload _reload;
     private double _now;
 
@@ -20,11 +22,11 @@ public sealed class LiveReloadTests : IDisposable
     {
         _folder.Write("templates/Crate.json", Template);
         _folder.Write("scenes/S.json", Scene("[0, 0, 4]"));
-        var source = new ContentSceneSource(_folder.Root, ComponentRegistry.FromAssemblies(typeof(Camera).Assembly, typeof(ContentFolder).Assembly));
-        _runtime.Scenes.AddSource(source);
+        _source = new ContentSceneSource(_folder.Root, ComponentRegistry.FromAssemblies(typeof(Camera).Assembly, typeof(ContentFolder).Assembly));
+        _runtime.Scenes.AddSource(_source);
         Assert.True(_runtime.Scenes.LoadNow("S"));
         _runtime.Tick(1f / 60f);
-        _reload = new LiveReload(_runtime, source);
+        _reload = new LiveReload(_runtime, _source);
         _reload.Update(_now);
     }
 
@@ -86,6 +88,45 @@ public sealed class LiveReloadTests : IDisposable
         Assert.NotSame(player, view.Parent);
         Assert.True(Vector3.Distance(position, view.Position) < 1e-4f);
         Assert.True(Vector3.Distance(forward, view.Forward) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_reload_while_the_free_camera_flies_leaves_the_player_where_the_game_had_it()
+    {
+        var keys = new SimulatedKeyboardMouse();
+        _runtime.AddSystem<IKeyboardMouse>(keys);
+        var camera = new FreeCamera(_runtime);
+        var reload = new LiveReload(_runtime, _source, camera);
+        reload.Update(_now);
+        Find("Player").Transform.Position = new Vector3(5, 0, 3);
+        camera.Toggle();
+        camera.Apply(0f);
+        keys.Press(InputKey.E);
+        camera.Apply(1f);
+
+        _folder.Write("scenes/S.json", Scene("[2, 0, 6]"));
+        reload.Update(_now += 1);
+        reload.Update(_now += 1);
+        _runtime.Tick(1f / 60f);
+        camera.Apply(0f);
+
+        Assert.Equal((1, 0), reload.Count);
+        Assert.Equal(new Vector3(5, 1.6f + FreeCamera.Speed, 3), RenderWorld.Of(_runtime).MainCamera!.Transform.Position);
+        Assert.Equal(new Vector3(5, 0, 3), Find("Player").Transform.Position);
+    }
+
+    [Fact]
+    public void A_scene_file_deleted_while_it_runs_is_a_refused_reload()
+    {
+        var running = _runtime.Scenes.Current;
+        File.Delete(Path.Combine(_folder.Root, "scenes", "S.json"));
+
+        _reload.Update(_now += 1);
+        _reload.Update(_now += 1);
+
+        Assert.Same(running, _runtime.Scenes.Current);
+        Assert.Equal((0, 1), _reload.Count);
+        Assert.Contains("the scene 'S' has no file any more", _reload.Notice);
     }
 
     [Fact]

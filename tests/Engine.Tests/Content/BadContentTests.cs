@@ -39,6 +39,14 @@ public class BadContentTests
         { "string for a float", SampleScene("\"speed\": \"fast\""), [], "scenes/S.json:5: Root/Child: Sample.speed: expected a number, found the string \"fast\"" },
         { "fraction for an int", SampleScene("\"count\": 1.5"), [], "scenes/S.json:5: Root/Child: Sample.count: expected a whole number, found 1.5" },
         { "unknown enum name", SampleScene("\"mode\": \"Rapid\""), [], "scenes/S.json:5: Root/Child: Sample.mode: 'Rapid' is not a FireMode; expected one of Single, Burst, Auto" },
+        { "number too large for any size", SampleScene("\"speed\": 3e38"), [], "scenes/S.json:5: Root/Child: Sample.speed: 3e38 is out of range; numbers are -1000000 to 1000000" },
+        { "position too large", """
+            { "objects": [
+              { "name": "Root",
+                "position": [0, 3e38, 0] }
+            ] }
+            """, [], "scenes/S.json:3: Root: \"position\": 3e38 is out of range; numbers are -1000000 to 1000000" },
+        { "count beyond its range", SampleScene("\"capacity\": 2000000000"), [], "scenes/S.json:5: Root/Child: Sample.capacity: 2000000000 is out of range; allowed are 0 to 100" },
         { "short vector", SampleScene("\"v3\": [1, 2]"), [], "scenes/S.json:5: Root/Child: Sample.v3: expected an array of 3 numbers, found an array" },
         { "bad list item", SampleScene("\"names\": [\"a\",\n 7]"), [], "scenes/S.json:6: Root/Child: Sample.names: expected a string, found the number 7" },
         { "dangling object reference", SampleScene("\"target\": { \"object\": \"Root/Missing\" }"), [], "scenes/S.json:5: Root/Child: Sample.target: no object at 'Root/Missing'" },
@@ -136,6 +144,40 @@ public class BadContentTests
 
         Assert.True(refused.Problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)),
             $"{fault}: expected a problem starting '{expected}', got:{Environment.NewLine}{string.Join(Environment.NewLine, refused.Problems)}");
+    }
+
+    [Theory]
+    [InlineData("chain", 10_000, 1)]
+    [InlineData("fan-out", 8, 10)]
+    public void Templates_that_expand_without_bound_are_refused_in_one_line(string shape, int templates, int copies)
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/S.json", "{ \"objects\": [ { \"template\": \"T0\" } ] }");
+        for (int i = 0; i < templates; i++)
+        {
+            string inner = i + 1 < templates ? string.Join(", ", Enumerable.Repeat($"{{ \"template\": \"T{i + 1}\" }}", copies)) : "";
+            folder.Write($"templates/T{i}.json", $"{{ \"name\": \"T{i}\", \"children\": [ {inner} ] }}");
+        }
+
+        var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
+
+        var problem = Assert.Single(refused.Problems);
+        Assert.Matches(shape == "chain"
+            ? @"^templates/T9967\.json:1: T9967: templates nest more than 32 deep: T9967 > T9968 > T9969 > … \(27 more\) … > T9997 > T9998 > T9999$"
+            : @"^templates/T1\.json:1: T1: template 'T1' expands to 1,111,111 objects, more than the 1,000,000 allowed: T1 > T2 > T3 > T4 > T5 > T6 > T7$", problem);
+        // Checking the whole folder, every template that leads to the fault reports it the same way: once.
+        Assert.Single(ContentValidator.Validate([folder.Root], ContentFolder.Registry()));
+    }
+
+    [Fact]
+    public void A_repeat_beyond_the_object_limit_is_refused_before_anything_is_built()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/S.json", "{ \"objects\": [\n { \"name\": \"Crate\", \"repeat\": { \"count\": 2000000, \"step\": [1, 0, 0] } } ] }");
+
+        var refused = Assert.Throws<SceneLoadException>(() => folder.Build("S"));
+
+        Assert.Equal("scenes/S.json:1: the scene expands to 2,000,000 objects, more than the 1,000,000 allowed", Assert.Single(refused.Problems));
     }
 
     [Fact]

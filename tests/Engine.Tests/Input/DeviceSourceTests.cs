@@ -123,6 +123,35 @@ public class DeviceSourceTests
         Assert.Equal(15 * sensitivity / 30f, rig.Input.Axis(TestControls.MouseX) * frameTime, 4);
     }
 
+    [Theory]
+    [InlineData("string", 1f)]
+    [InlineData("huge", 100f)]
+    [InlineData("negative", 0.01f)]
+    [InlineData("whole", 2f)]
+    public void A_stored_sensitivity_that_cannot_be_used_is_reported_once_and_a_sane_one_used(string stored, float used)
+    {
+        var rig = new InputRig();
+        var settings = rig.Test.Runtime.Settings;
+        switch (stored)
+        {
+            case "string": settings.SetString(InputSettingKeys.MouseSensitivity, "fast\u001b[2J"); break;
+            case "huge": settings.SetFloat(InputSettingKeys.MouseSensitivity, 1e36f); break;
+            case "negative": settings.SetFloat(InputSettingKeys.MouseSensitivity, -3f); break;
+            default: settings.SetInt(InputSettingKeys.MouseSensitivity, 2); break;
+        }
+        rig.Keyboard.CursorCaptured = true;
+        rig.Frames();
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Keyboard.MoveMouse(new Vector2(15, 0));
+            rig.Frames();
+        }
+        Assert.Equal(15 * used / 30f, rig.Input.Axis(TestControls.MouseX) * rig.Test.FrameTime, 4);
+        var warnings = rig.Test.Lines.All.Where(l => l.Level == Engine.Core.Logging.LogLevel.Warning).ToList();
+        Assert.Equal(stored == "whole" ? 0 : 1, warnings.Count);
+        Assert.DoesNotContain(warnings, w => w.Line.Any(char.IsControl));
+    }
+
     [Fact]
     public void A_free_cursor_neither_looks_nor_fires_and_the_first_motion_after_capture_is_thrown_away()
     {

@@ -28,6 +28,29 @@ public class LookTests
     }
 
     [Theory]
+    [InlineData(3e38f)]
+    [InlineData(-3e38f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_wild_look_input_leaves_the_player_finite_and_the_log_quiet(float wild)
+    {
+        using var world = new PlayerWorld();
+        world.Floor();
+        var player = world.Player(Vector3.Zero);
+        world.Controls.SetAxis(ControlNames.MouseX, wild);
+        world.Controls.SetAxis(ControlNames.MouseY, wild);
+        world.Controls.SetAxis(ControlNames.Vertical, wild);
+        world.Seconds(2f);
+
+        var pose = (player.Transform.Position, player.Transform.Rotation, player.mycamera!.Transform.Rotation);
+        Assert.True(float.IsFinite(pose.Position.X + pose.Position.Y + pose.Position.Z), $"position {pose.Position}");
+        Assert.True(float.IsFinite(pose.Item2.X + pose.Item2.Y + pose.Item2.Z + pose.Item2.W), $"rotation {pose.Item2}");
+        Assert.True(float.IsFinite(pose.Item3.X + pose.Item3.Y + pose.Item3.Z + pose.Item3.W), $"view {pose.Item3}");
+        Assert.InRange(Pitch(player), -70.01f, 70.01f);
+        Assert.DoesNotContain(world.Test.Lines.All, l => l.Level >= Engine.Core.Logging.LogLevel.Warning);
+    }
+
+    [Theory]
     [InlineData(false, 1f, 3f)]
     [InlineData(true, 1f, 1f)]
     [InlineData(false, 0.2f, 0.6f)]

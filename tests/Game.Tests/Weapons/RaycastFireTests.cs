@@ -4,6 +4,7 @@ using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Weapons;
+using Strikepoint.Game.World;
 
 namespace Strikepoint.Game.Tests.Weapons;
 
@@ -102,7 +103,7 @@ public class RaycastFireTests
         var (w, gun) = Gun();
         using var _ = w;
         var mine = new GameObject(w.Runtime, "Mine");
-        var fuse = mine.AddComponent<FakeMine>();
+        var body = mine.AddComponent<MineExplosion>();
         var zone = new GameObject(w.Runtime, ObjectNames.MineRadiusCollider);
         zone.Transform.SetParent(mine.Transform, keepWorldPose: false);
         zone.Transform.Position = new Vector3(0f, 1.75f, 6f);
@@ -111,7 +112,7 @@ public class RaycastFireTests
         w.Runtime.Spawn(mine);
         w.World.Frames(1);
         gun.fire();
-        Assert.Equal(1, fuse.Detonations);
+        Assert.True(body.detonated);
         Assert.Contains(zone.Transform.Children, c => c.GameObject.Name == "normal");
     }
 
@@ -148,12 +149,5 @@ public class RaycastFireTests
         target.GameObject.SetActive(false);
         gun.fireMelee();
         Assert.Empty(far.Received);
-    }
-
-    private sealed class FakeMine : Component, IDetonatable
-    {
-        public int Detonations;
-
-        public void StartDetonation() => Detonations++;
     }
 }

@@ -43,7 +43,7 @@ public class SandboxInterfaceTests
     private string Status => _runtime.Find("Interface")!.Transform.FindPath("Widgets/Status")!.GameObject.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void With_the_cursor_released_the_widgets_answer_the_mouse_and_the_on_screen_stick_walks_the_camera()
+    public void With_the_cursor_released_the_widgets_answer_the_mouse_and_the_on_screen_stick_walks_the_player()
     {
         Assert.True(_keyboard.CursorCaptured);
         _keyboard.Tap(InputKey.Escape);
@@ -57,13 +57,13 @@ public class SandboxInterfaceTests
         ClickAt(46, 140);
         Assert.Equal("Toggle on", Status);
 
-        var camera = _runtime.Find("Camera")!.Transform;
+        var camera = _runtime.Find("playerController")!.Transform;
         var before = camera.Position;
         _pointers.Touch(1, new Vector2(200, 720 - 200));
         Frames(1);
         _pointers.Move(1, new Vector2(200, 720 - 330), isTouch: true);
         Frames(30);
-        Assert.True(Vector3.Distance(before, camera.Position) > 1f, "the stick did not walk the camera");
+        Assert.True(Vector3.Distance(before, camera.Position) > 1f, "the stick did not walk the player");
         Assert.Equal(0, _runtime.Log.ErrorCount);
     }
 }

@@ -3,6 +3,8 @@ using Strikepoint.Game.Assets;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Game.Controls;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Tests.Sandbox;
@@ -13,9 +15,16 @@ public class SandboxTests
 
     private sealed class Run
     {
+        // The player fires from half a second on; from 2 s he aims.
+        private const string Script = """
+            0.5  down   Fire1   10
+            2    press  Aim
+            """;
+
         public Run()
         {
             GameSetup.Install(Runtime, GameAssets.Create());
+            Runtime.Input.AddSource(new InputScriptSource(InputScript.Parse(Script, "sandbox.txt", GameControls.Create()), Runtime.Clock));
             GameSetup.UseContent(Runtime, GameContent.Folder, GameContent.Components());
             Assert.True(Runtime.Scenes.LoadNow("Sandbox"));
         }
@@ -44,7 +53,7 @@ public class SandboxTests
 
         Assert.Equal(0, run.Runtime.Log.ErrorCount);
         var views = run.Renderer.Frame.Views.ToArray();
-        Assert.Equal(["Camera", "WeaponCamera"], views.Select(v => v.Camera.Name));
+        Assert.Equal(["View", "WeaponCamera"], views.Select(v => v.Camera.Name));
         var weaponInstances = views[1].OpaqueBatches.Sum(b => b.Count);
         Assert.True(weaponInstances >= 8, $"the weapon camera drew {weaponInstances} meshes");
         Assert.True(views[0].MeshInstanceCount > 30);
@@ -58,7 +67,7 @@ public class SandboxTests
     public void The_fire_and_the_generator_sound_from_where_they_stand_and_each_shot_is_heard()
     {
         var run = new Run();
-        run.Frames(60);
+        run.Frames(80);
 
         Assert.Equal(0, run.Runtime.Log.ErrorCount);
         foreach (var path in new[] { "BurningBarrel", "Bunker" })
@@ -66,14 +75,15 @@ public class SandboxTests
             var source = run.Runtime.Find(path)!.GetComponent<AudioSource>()!;
             Assert.True(source.IsPlaying && source.Loop && source.SpatialBlend == 1f, $"{path} is not a placed, looping sound");
         }
-        Assert.True(run.Runtime.Find("Gunfire")!.GetComponent<AudioSource>()!.IsPlaying, "no shot is heard");
+        Assert.True(run.Find("playerController/Main Camera/Head/WeaponRoot/Sway/Carbine/Report").GetComponent<AudioSource>()!.IsPlaying, "no shot is heard");
     }
 
     [Fact]
     public void Holes_stay_where_they_hit_on_the_sliding_target()
     {
         var run = new Run();
-        run.Frames(40);
+        // The target slides back across the line of fire at 3 s.
+        run.Frames(210);
         var target = run.Runtime.Find("Target")!.Transform;
         var holes = new List<Decal>();
         target.GameObject.GetComponentsInChildren(holes);
@@ -93,7 +103,7 @@ public class SandboxTests
     {
         var run = new Run();
         var fire = run.Find("BurningBarrel/FireLight").GetComponent<Light>()!;
-        var view = run.Find("Camera").GetComponent<Camera>()!;
+        var view = run.Find("playerController/Main Camera/Head/View").GetComponent<Camera>()!;
         var intensities = new HashSet<float>();
         for (int i = 0; i < 30; i++)
         {

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Content.Nodes;
+using Strikepoint.Engine.Core.Files;
 
 namespace Strikepoint.Engine.Content.Building;
 
@@ -13,7 +14,7 @@ internal static class BuildListReader
         string file = index.Display(ContentIndex.BuildListFile);
         try
         {
-            var top = ContentReader.Read(File.ReadAllBytes(index.FullPath(ContentIndex.BuildListFile))).AsObject();
+            var top = ContentReader.Read(OutsideFile.ReadAllBytes(index.FullPath(ContentIndex.BuildListFile), ContentReader.MaxBytes)).AsObject();
             foreach (var property in top.Properties)
             {
                 if (property.Name != "scenes")
@@ -34,7 +35,11 @@ internal static class BuildListReader
         {
             problems.Add(file, ex.Line, ex.Message);
         }
-        catch (IOException ex)
+        catch (OutsideFileException ex)
+        {
+            problems.Add(file, 0, $"cannot be read: {ex.Reason}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             problems.Add(file, 0, $"cannot be read: {ex.Message}");
         }

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Content.Nodes;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Files;
 using Strikepoint.Engine.Core.Scenes;
 
 namespace Strikepoint.Engine.Content.Building;
@@ -15,8 +16,8 @@ internal sealed class BuildSession
     private readonly FieldBinder _binder;
     private readonly Dictionary<string, ContentNode?> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject?> _templates = new(StringComparer.Ordinal);
-    private readonly List<string> _expanding = [];
     private readonly List<PendingBinding> _pending = [];
+    private readonly ExpansionCount _count;
 
     public BuildSession(Runtime runtime, ContentIndex index, ComponentRegistry components, AssetRegistry? assets, bool requireAssets)
     {
@@ -27,6 +28,8 @@ internal sealed class BuildSession
         RequireAssets = requireAssets;
         _objects = new ObjectBuilder(this);
         _binder = new FieldBinder(this);
+        Budget = new ExpansionBudget(Problems);
+        _count = new ExpansionCount(TemplateNode);
     }
 
     public Runtime Runtime { get; }
@@ -39,6 +42,9 @@ internal sealed class BuildSession
     public bool RequireAssets { get; }
 
     public ProblemList Problems { get; } = new();
+
+    /// <summary>The limits on what this build may expand to.</summary>
+    public ExpansionBudget Budget { get; }
 
     /// <summary>Where each built component and instance was written, for the checks after binding.</summary>
     public ContentOrigins Origins { get; } = new();
@@ -69,6 +75,8 @@ internal sealed class BuildSession
         }
         if (definition.Get("objects") is ContentArrayNode objects)
         {
+            if (!Budget.Admits(_count, _count.Of(objects.Items), null, scope.File, objects.Line, TemplateFile))
+                return scene;
             foreach (var entry in objects.Items)
             {
                 _objects.BuildEach(entry, null, scope, "", root =>
@@ -95,7 +103,9 @@ internal sealed class BuildSession
     /// <summary>Builds the template <paramref name="name"/> on its own, as a scene that uses it would.</summary>
     public void BuildTemplate(string name)
     {
-        string file = _index.Display(_index.Templates[name][0]);
+        string file = TemplateFile(name);
+        if (!Budget.Admits(_count, _count.Template(name), name, file, 1, TemplateFile))
+            return;
         var root = Template(name, file, 1, out _);
         BindAll();
         if (root is not null)
@@ -138,17 +148,11 @@ internal sealed class BuildSession
             Problems.Add(fromFile, line, $"{path}: {_index.Duplicate("template", name)}");
             return null;
         }
-        if (_expanding.Contains(name))
-        {
-            Problems.Add(fromFile, line, $"{path}: template '{name}' contains itself: {string.Join(" > ", _expanding)} > {name}");
-            return null;
-        }
-        if (Read(files[0]) is not { } top)
+        if (Budget.Exhausted || Read(files[0]) is not { } top || !Budget.EnterTemplate(name, fromFile, line, path))
             return null;
         var scope = new ContentScope(_index.Display(files[0]));
-        _expanding.Add(name);
         var root = _objects.BuildRoot(top, scope, name);
-        _expanding.RemoveAt(_expanding.Count - 1);
+        Budget.ExitTemplate();
         if (root is null)
             return null;
         scope.AddTop(root.Name, root);
@@ -176,7 +180,10 @@ internal sealed class BuildSession
             var (component, field, value, scope, path) = _pending[i];
             try
             {
-                field.SetValue(component, _binder.Convert(value, field.FieldType, scope));
+                var converted = _binder.Convert(value, field.FieldType, scope);
+                if (ContentRangeAttribute.Check(field, converted) is { } outOfRange)
+                    throw value.Fail(outOfRange);
+                field.SetValue(component, converted);
             }
             catch (ContentFormatException ex)
             {
@@ -197,6 +204,11 @@ internal sealed class BuildSession
         return null;
     }
 
+    private string TemplateFile(string name) => _index.Display(_index.Templates[name][0]);
+
+    private ContentNode? TemplateNode(string name) =>
+        _index.Templates.TryGetValue(name, out var files) && files.Count == 1 ? Read(files[0]) : null;
+
     private ContentNode? Read(string file)
     {
         if (_files.TryGetValue(file, out var cached))
@@ -204,13 +216,17 @@ internal sealed class BuildSession
         ContentNode? node = null;
         try
         {
-            node = ContentReader.Read(File.ReadAllBytes(_index.FullPath(file)));
+            node = ContentReader.Read(OutsideFile.ReadAllBytes(_index.FullPath(file), ContentReader.MaxBytes));
         }
         catch (ContentFormatException ex)
         {
             Problems.Add(_index.Display(file), ex.Line, ex.Message);
         }
-        catch (IOException ex)
+        catch (OutsideFileException ex)
+        {
+            Problems.Add(_index.Display(file), 1, $"cannot be read: {ex.Reason}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Problems.Add(_index.Display(file), 1, $"cannot be read: {ex.Message}");
         }

@@ -9,12 +9,14 @@ namespace Strikepoint.Engine.Content.Building;
 /// </summary>
 internal sealed class ContentScope(string file)
 {
-    private readonly List<(string Name, GameObject Object)> _tops = [];
+    // By name, so that resolving a path costs the same however many top objects the file has.
+    private readonly Dictionary<string, (GameObject First, bool Shared)> _tops = new(StringComparer.Ordinal);
 
     /// <summary>The file as shown in problems.</summary>
     public string File { get; } = file;
 
-    public void AddTop(string name, GameObject top) => _tops.Add((name, top));
+    public void AddTop(string name, GameObject top) =>
+        _tops[name] = _tops.TryGetValue(name, out var known) ? (known.First, true) : (top, false);
 
     /// <summary>The object at <paramref name="path"/>, or null with the reason.</summary>
     public GameObject? Resolve(string path, out string? problem)
@@ -25,24 +27,17 @@ internal sealed class ContentScope(string file)
             problem = $"'{path}' is not an object path (names joined by '/')";
             return null;
         }
-        GameObject? found = null;
-        foreach (var (name, top) in _tops)
-        {
-            if (name != parts[0])
-                continue;
-            if (found is not null)
-            {
-                problem = $"the path '{path}' is ambiguous: more than one top object is named '{parts[0]}'";
-                return null;
-            }
-            found = top;
-        }
-        if (found is null)
+        if (!_tops.TryGetValue(parts[0], out var top))
         {
             problem = $"no object at '{path}'";
             return null;
         }
-        return Walk(found, parts.AsSpan(1), path, out problem);
+        if (top.Shared)
+        {
+            problem = $"the path '{path}' is ambiguous: more than one top object is named '{parts[0]}'";
+            return null;
+        }
+        return Walk(top.First, parts.AsSpan(1), path, out problem);
     }
 
     /// <summary>Walks <paramref name="parts"/> (child names) down from <paramref name="from"/>, refusing a step that two siblings share.</summary>

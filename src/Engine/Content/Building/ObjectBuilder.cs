@@ -46,7 +46,7 @@ internal sealed class ObjectBuilder(BuildSession session)
             return;
         }
         int count = repeat.Numbered ? repeat.Count : 1;
-        for (int copy = 0; copy < count; copy++)
+        for (int copy = 0; copy < count && !session.Budget.Exhausted; copy++)
         {
             var built = BuildCopy(definition, parent, scope, parentPath, null, repeat, copy);
             placed?.Invoke(built);
@@ -68,9 +68,11 @@ internal sealed class ObjectBuilder(BuildSession session)
 
     private GameObject BuildCopy(ContentObjectNode definition, Transform? parent, ContentScope scope, string parentPath, string? defaultName, Repeat repeat, int copy)
     {
-        var built = definition.Get("template") is { } template
-            ? BuildInstance(definition, template, scope, parentPath, repeat, copy)
+        bool room = session.Budget.Down(scope.File, definition.Line, parentPath);
+        var built = !room ? new GameObject(session.Runtime, "(too deep)")
+            : definition.Get("template") is { } template ? BuildInstance(definition, template, scope, parentPath, repeat, copy)
             : BuildPlain(definition, scope, parentPath, defaultName, repeat, copy);
+        session.Budget.Up();
         if (copy > 0)
             built.Transform.LocalPosition += repeat.Offset(copy);
         if (parent is not null)
@@ -87,7 +89,8 @@ internal sealed class ObjectBuilder(BuildSession session)
         string path = Join(parentPath, built.Name);
         CheckKeys(definition, ObjectKeys, scope, path);
         ApplyHeader(definition, built, scope, path);
-        AddParts(definition, built, scope, path);
+        if (session.Budget.TakeObject(scope.File, definition.Line, path))
+            AddParts(definition, built, scope, path);
         return built;
     }
 

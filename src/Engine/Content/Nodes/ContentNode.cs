@@ -26,14 +26,25 @@ public abstract class ContentNode
     public bool AsBool() => this is ContentValueNode { Kind: ContentValueKind.Bool } v ? v.Text == "true" : throw Expected("true or false");
 
     /// <summary>The value as a double.</summary>
-    public double AsDouble() =>
-        this is ContentValueNode { Kind: ContentValueKind.Number } v ? double.Parse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture) : throw Expected("a number");
+    public double AsDouble()
+    {
+        if (this is not ContentValueNode { Kind: ContentValueKind.Number } v)
+            throw Expected("a number");
+        double d = double.Parse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return double.IsFinite(d) ? d : throw Fail($"{v.Text} is out of range for a number");
+    }
 
-    /// <summary>The value as a float; numbers beyond the float range are refused.</summary>
+    /// <summary>
+    /// The largest size of a number read as a float. Far beyond any size, distance or gain a level needs, and far
+    /// below where sums and products of such numbers stop being numbers.
+    /// </summary>
+    public const float MaxFloatMagnitude = 1_000_000f;
+
+    /// <summary>The value as a float; numbers beyond ±<see cref="MaxFloatMagnitude"/> are refused.</summary>
     public float AsFloat()
     {
         double d = AsDouble();
-        return Math.Abs(d) <= float.MaxValue ? (float)d : throw Fail($"{d} is out of range for a float");
+        return Math.Abs(d) <= MaxFloatMagnitude ? (float)d : throw Fail($"{((ContentValueNode)this).Text} is out of range; numbers are -1000000 to 1000000");
     }
 
     /// <summary>The value as a whole number that fits an int.</summary>

@@ -9,6 +9,9 @@ namespace Strikepoint.Engine.Content.Nodes;
 /// </summary>
 public static class ContentReader
 {
+    /// <summary>The largest content file read; a scene of a few hundred thousand objects fits well within it.</summary>
+    public const long MaxBytes = 128L * 1024 * 1024;
+
     private static readonly JsonReaderOptions Options = ReaderOptions(JsonCommentHandling.Skip);
 
     /// <summary>The reader's settings for the content format, with comments skipped or read as tokens.</summary>

@@ -6,7 +6,11 @@ namespace Strikepoint.Engine.Core.Scenes;
 /// </summary>
 public sealed class Scene
 {
+    // Removal only forgets a root here and leaves it in the list until the list is next read, so that removing
+    // every root (an unload) costs one pass instead of one pass per root.
     private readonly List<GameObject> _roots = [];
+    private readonly HashSet<GameObject> _isRoot = [];
+    private bool _hasRemovedRoots;
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
 
     /// <summary>Makes an empty scene.</summary>
@@ -19,7 +23,14 @@ public sealed class Scene
     public int BuildIndex { get; internal set; } = -1;
 
     /// <summary>The root objects in order.</summary>
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots
+    {
+        get
+        {
+            DropRemovedRoots();
+            return _roots;
+        }
+    }
 
     /// <summary>The templates by name.</summary>
     public IReadOnlyDictionary<string, GameObject> Templates => _templates;
@@ -27,7 +38,8 @@ public sealed class Scene
     /// <summary>Adds a root object (detached until the scene is made current).</summary>
     public void AddRoot(GameObject root)
     {
-        if (!_roots.Contains(root))
+        DropRemovedRoots();
+        if (_isRoot.Add(root))
             _roots.Add(root);
     }
 
@@ -37,5 +49,19 @@ public sealed class Scene
     /// <summary>The template called <paramref name="name"/>, or null.</summary>
     public GameObject? FindTemplate(string name) => _templates.GetValueOrDefault(name);
 
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void RemoveRoot(GameObject root) => _hasRemovedRoots |= _isRoot.Remove(root);
+
+    private void DropRemovedRoots()
+    {
+        if (!_hasRemovedRoots)
+            return;
+        _hasRemovedRoots = false;
+        int kept = 0;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            if (_isRoot.Contains(_roots[i]))
+                _roots[kept++] = _roots[i];
+        }
+        _roots.RemoveRange(kept, _roots.Count - kept);
+    }
 }

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Files;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Settings;
 
@@ -104,7 +105,7 @@ public sealed class KeyBindings
             string stored = _settings.GetString(InputSettingKeys.Binding(name), fallback);
             if (!TryParse(stored, slot, _bySlot[slot], out string? problem))
             {
-                _log.Warning($"The stored binding of '{name}' (\"{stored}\") cannot be used: {problem}. The default \"{fallback}\" is used.");
+                _log.Warning($"The stored binding of '{name}' (\"{PrintableText.Excerpt(stored)}\") cannot be used: {PrintableText.Excerpt(problem!, 200)}. The default \"{fallback}\" is used.");
                 stored = fallback;
                 // The words read before the fault must not stay bound beside the default.
                 _bySlot[slot].Clear();

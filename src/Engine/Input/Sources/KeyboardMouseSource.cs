@@ -1,7 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input.Bindings;
 using Strikepoint.Engine.Input.Devices;
-using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Input.Sources;
 
@@ -18,7 +17,7 @@ public sealed class KeyboardMouseSource : IInputSource
     private readonly int _lookX, _lookY;
     private readonly IKeyboardMouse _device;
     private readonly KeyBindings _bindings;
-    private readonly SettingsStore _settings;
+    private readonly MouseSensitivity _sensitivity;
     private readonly GameClock _clock;
     private readonly ControlSchemeTracker _schemes;
     private readonly BindingPoller _poller;
@@ -29,7 +28,7 @@ public sealed class KeyboardMouseSource : IInputSource
     {
         _device = device;
         _bindings = KeyBindings.Of(runtime);
-        _settings = runtime.Settings;
+        _sensitivity = new MouseSensitivity(runtime.Settings, runtime.Log);
         _clock = runtime.Clock;
         _schemes = ControlSchemeTracker.Of(runtime);
         _poller = new BindingPoller(_bindings);
@@ -55,7 +54,7 @@ public sealed class KeyboardMouseSource : IInputSource
             if (delta != System.Numerics.Vector2.Zero)
                 _schemes.Use(ControlScheme.KeyboardMouse);
             // Screen y grows downward; looking up is positive.
-            var look = LookScale.Rate(new System.Numerics.Vector2(delta.X, -delta.Y), _settings.GetFloat(InputSettingKeys.MouseSensitivity, 1f), _clock.DeltaTime);
+            var look = LookScale.Rate(new System.Numerics.Vector2(delta.X, -delta.Y), _sensitivity.Value, _clock.DeltaTime);
             frame.SetAxis(_lookX, look.X);
             frame.SetAxis(_lookY, look.Y);
         }

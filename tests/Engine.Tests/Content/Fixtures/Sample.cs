@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Tests.Content.Fixtures;
@@ -8,6 +9,8 @@ public sealed class Sample : Component
 {
     public bool flag;
     public int count;
+    [ContentRange(0, 100)]
+    public int capacity;
     public float speed;
     public double precise;
     public string label = "";
