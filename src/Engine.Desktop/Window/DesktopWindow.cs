@@ -132,6 +132,8 @@ public sealed class DesktopWindow : IScreen, IDisposable
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
+        // The window's own connection now keeps the display server from resetting.
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             failure = "the window could not be created";

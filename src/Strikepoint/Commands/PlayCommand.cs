@@ -25,7 +25,7 @@ public static class PlayCommand
             }
             else
             {
-                WindowedPlay.Run(session, options);
+                WindowedPlay.Run(session, options, errors);
             }
             var clock = session.Runtime.Clock;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -18,7 +18,7 @@ namespace Strikepoint.Session;
 public static class WindowedPlay
 {
     /// <summary>Opens the window, runs until it closes or the frame count is reached, and closes it.</summary>
-    public static void Run(GameSession session, PlayOptions options)
+    public static void Run(GameSession session, PlayOptions options, TextWriter errors)
     {
         var settings = new WindowSettings
         {
@@ -38,6 +38,11 @@ public static class WindowedPlay
         {
             var runtime = session.Runtime;
             runtime.AddSystem<IScreen>(window);
+            DisplayLoss.OnLost(() =>
+            {
+                session.Close(options.ReportFile, errors);
+                errors.WriteLine("strikepoint: the display went away; the settings were saved and the report written");
+            });
             InputDevices.Install(runtime, new RaylibKeyboardMouse(window), new RaylibGamepad(window), new RaylibPointers(window));
             var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer) { Tools = tools };
             session.Sections.Add(new RenderReportSection(loop));
