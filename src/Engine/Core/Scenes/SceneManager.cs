@@ -146,8 +146,11 @@ public sealed class SceneManager
         }
         catch (SceneLoadException ex)
         {
-            foreach (var problem in ex.Problems)
-                _runtime.Log.Error(problem);
+            // A broken file can hold any number of faults; the log shows the first of them and counts the rest.
+            for (int i = 0; i < ex.Problems.Count && i < ListedProblems; i++)
+                _runtime.Log.Error(ex.Problems[i]);
+            if (ex.Problems.Count > ListedProblems)
+                _runtime.Log.Error($"Scene '{name}' has {ex.Problems.Count - ListedProblems} more problems; 'validate' lists them all.");
             _runtime.Log.Error($"Scene '{name}' was not loaded; '{Current.Name}' keeps running.");
             return null;
         }
@@ -173,6 +176,9 @@ public sealed class SceneManager
         _runtime.Log.Error($"No scene at build position {buildIndex}.");
         return null;
     }
+
+    /// <summary>How many problems of a scene that fails to load are logged one by one.</summary>
+    public const int ListedProblems = 50;
 
     private ISceneSource? FindSource(string name)
     {
