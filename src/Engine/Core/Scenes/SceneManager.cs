@@ -28,6 +28,16 @@ public sealed class SceneManager
     /// <summary>Adds a place scenes come from; earlier sources win.</summary>
     public void AddSource(ISceneSource source) => _sources.Add(source);
 
+    /// <summary>The names of every scene that can be loaded, the build list's first in its order, then the rest by name.</summary>
+    public IReadOnlyList<string> LoadableScenes()
+    {
+        var others = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var source in _sources)
+            others.UnionWith(source.SceneNames);
+        others.ExceptWith(_buildList);
+        return [.. _buildList, .. others];
+    }
+
     /// <summary>Sets the build list (scene names by position).</summary>
     public void SetBuildList(IEnumerable<string> names)
     {
