@@ -25,19 +25,22 @@ public sealed class SceneReloader(Runtime runtime, ContentSceneSource source, Fr
     public bool Reload()
     {
         string name = runtime.Scenes.Current.Name;
-        source.Rescan();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Scene scene;
         try
         {
-            scene = source.Build(name, runtime);
+            source.Rescan();
+            // A scene file deleted or renamed while it runs leaves nothing to build.
+            scene = source.Contains(name) ? source.Build(name, runtime) : throw new SceneLoadException(name, [$"the scene '{name}' has no file any more"]);
         }
         catch (SceneLoadException ex)
         {
-            Problems = ex.Problems;
-            foreach (var problem in ex.Problems)
-                runtime.Log.Error(problem);
-            runtime.Log.Warning($"The reload of '{name}' was refused; the running scene goes on.");
-            return false;
+            return Refuse(name, ex.Problems);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The content folder changing under the scan (a folder removed, a file locked) is the author's to mend.
+            return Refuse(name, [$"the content folder could not be read: {ex.Message}"]);
         }
         Problems = [];
         if (freeCamera is not null && freeCamera.TryGameView(out var position, out var forward))
@@ -45,8 +48,17 @@ public sealed class SceneReloader(Runtime runtime, ContentSceneSource source, Fr
         else if (RenderWorld.Of(runtime).MainCamera is { } view)
             PutViewBack(view.Transform.Position, view.Transform.Forward, scene);
         runtime.Scenes.Replace(scene);
-        runtime.Log.Info($"Scene '{name}' reloaded.");
+        runtime.Log.Info($"Scene '{name}' reloaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         return true;
+    }
+
+    private bool Refuse(string name, IReadOnlyList<string> problems)
+    {
+        Problems = problems;
+        foreach (var problem in problems)
+            runtime.Log.Error(problem);
+        runtime.Log.Warning($"The reload of '{name}' was refused; the running scene goes on.");
+        return false;
     }
 
     private static void PutViewBack(Vector3 position, Vector3 forward, Scene scene)

@@ -48,9 +48,14 @@ public static class GameControls
         new(ControlNames.Melee, "MELEE", new Vector2(-70, 520), 100, ButtonColor),
     ]);
 
-    /// <summary>Gives <paramref name="runtime"/> the input service of the game's controls and the on-screen layout.</summary>
+    /// <summary>
+    /// Gives <paramref name="runtime"/> the input service of the game's controls and the on-screen layout; before
+    /// anything reads input, since sources added to an input service made earlier would be lost.
+    /// </summary>
     public static InputService Install(Runtime runtime)
     {
+        if (runtime.GetSystem<InputService>() is not null)
+            throw new InvalidOperationException("The engine already reads input; the game's controls are installed before anything reads it.");
         runtime.AddSystem(Layout());
         return runtime.AddSystem(new InputService(runtime, Create()));
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using Strikepoint.Engine.Content.Formatting;
+using Strikepoint.Engine.Core.Files;
 using Strikepoint.Engine.Content.Nodes;
 
 namespace Strikepoint.Commands;
@@ -64,7 +65,8 @@ public static class FormatCommand
         string shown = file.Replace('\\', '/');
         try
         {
-            byte[] text = File.ReadAllBytes(file);
+            // Read as content loading reads it: a regular file of a sane size.
+            byte[] text = OutsideFile.ReadAllBytes(file, ContentReader.MaxBytes);
             string formatted = ContentFormatter.Format(text);
             byte[] bytes = Encoding.UTF8.GetBytes(formatted);
             if (bytes.AsSpan().SequenceEqual(text))
@@ -84,6 +86,10 @@ public static class FormatCommand
         catch (ContentFormatException ex)
         {
             output.WriteLine($"{shown}:{ex.Line}: {ex.Message}");
+        }
+        catch (OutsideFileException ex)
+        {
+            output.WriteLine($"{shown}: cannot be read: {ex.Reason}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

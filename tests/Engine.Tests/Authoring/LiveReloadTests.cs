@@ -116,6 +116,20 @@ public sealed class LiveReloadTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_file_deleted_while_it_runs_is_a_refused_reload()
+    {
+        var running = _runtime.Scenes.Current;
+        File.Delete(Path.Combine(_folder.Root, "scenes", "S.json"));
+
+        _reload.Update(_now += 1);
+        _reload.Update(_now += 1);
+
+        Assert.Same(running, _runtime.Scenes.Current);
+        Assert.Equal((0, 1), _reload.Count);
+        Assert.Contains("the scene 'S' has no file any more", _reload.Notice);
+    }
+
+    [Fact]
     public void Nothing_is_reloaded_while_no_file_changes()
     {
         var running = _runtime.Scenes.Current;

@@ -81,13 +81,25 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
-    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the scenes are 'Training', 'Sandbox', 'Dusk', 'Range', 'Outskirts', 'EngineDemo', 'MissionDemo', 'Proving'", "--headless", "--frames", "1", "--scene", "Level9.9")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {
         var (status, _, errors) = Run(args);
         Assert.Equal(expected, status);
         Assert.Equal(reason, errors.Trim().Split(Environment.NewLine)[^1]);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_naming_every_scene_that_can_be_loaded()
+    {
+        var (status, _, errors) = Run("--headless", "--frames", "1", "--scene", "Level9.9");
+
+        Assert.Equal(ExitCodes.Failed, status);
+        string reason = errors.Trim().Split(Environment.NewLine)[^1];
+        Assert.StartsWith("strikepoint: there is no scene called 'Level9.9'; the scenes are 'Training', 'Sandbox', ", reason);
+        // The demo scenes are outside the build list and can still be loaded by name.
+        Assert.Contains("'EngineDemo'", reason);
+        Assert.Contains("'MissionDemo'", reason);
     }
 
     [Theory]

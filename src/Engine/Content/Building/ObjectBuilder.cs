@@ -73,6 +73,7 @@ internal sealed class ObjectBuilder(BuildSession session)
             : definition.Get("template") is { } template ? BuildInstance(definition, template, scope, parentPath, repeat, copy)
             : BuildPlain(definition, scope, parentPath, defaultName, repeat, copy);
         session.Budget.Up();
+        session.Wrote(built, scope);
         if (copy > 0)
             built.Transform.LocalPosition += repeat.Offset(copy);
         if (parent is not null)
