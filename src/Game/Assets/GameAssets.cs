@@ -31,6 +31,7 @@ public static class GameAssets
         SightIcons.Register(assets);
         GameSounds.Register(assets);
         WeaponMaterials.Register(assets);
+        EnemyMaterials.Register(assets);
         ImpactSounds.Register(assets);
     }
 }
