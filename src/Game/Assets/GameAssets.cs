@@ -22,13 +22,16 @@ public static class GameAssets
     {
         GameMaterials.Register(assets);
         SurfaceMaterials.Register(assets);
+        WorldMaterials.Register(assets);
         KitMaterials.Register(assets);
         EffectTextures.Register(assets);
         GameMeshes.Register(assets);
+        WorldMeshes.Register(assets);
         KitMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);
         WeaponMaterials.Register(assets);
+        EnemyMaterials.Register(assets);
         ImpactSounds.Register(assets);
     }
 }

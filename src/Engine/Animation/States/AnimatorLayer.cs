@@ -20,4 +20,8 @@ public sealed class AnimatorLayer
 
     /// <summary>The transitions, tried in order; those from any state before the others.</summary>
     public AnimatorTransition[] Transitions = [];
+
+    /// <summary>The layer as content writes it, for logs.</summary>
+    public override string ToString() =>
+        $"{Name} ({Weight}, from {DefaultState}): states [{string.Join("; ", (IEnumerable<AnimatorState>)States)}], transitions [{string.Join("; ", (IEnumerable<AnimatorTransition>)Transitions)}]";
 }

@@ -23,4 +23,8 @@ public sealed class AnimatorState
 
     /// <summary>The parameter along the blend's second axis.</summary>
     public string BlendY = "AngularSpeed";
+
+    /// <summary>The state as content writes it, for logs.</summary>
+    public override string ToString() =>
+        Blend.Length == 0 ? $"{Name} ({Clip} at {Speed}x)" : $"{Name} (blend by {BlendX}, {BlendY} at {Speed}x: {string.Join(", ", (IEnumerable<BlendMotion>)Blend)})";
 }

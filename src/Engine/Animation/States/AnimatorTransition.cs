@@ -23,4 +23,8 @@ public sealed class AnimatorTransition
 
     /// <summary>The share of the state's clip (1 = once through) it must have played first; negative for none.</summary>
     public float ExitTime = -1f;
+
+    /// <summary>The transition as content writes it, for logs.</summary>
+    public override string ToString() =>
+        $"{From} -> {To} when [{string.Join(", ", (IEnumerable<AnimatorCondition>)Conditions)}] exit {ExitTime} over {Duration} s";
 }
