@@ -39,7 +39,8 @@ using (var renderer = new RaylibRenderer(window))
     if (args.Contains("--views"))
     {
         string folder = args[Array.IndexOf(args, "--views") + 1];
-        ViewShots.Save(renderer, folder, scene => Load(scene, null));
+        string[] viewed = args.Contains("--scenes") ? scenes : ["Training", "Sandbox"];
+        ViewShots.Save(renderer, folder, viewed, scene => Load(scene, null));
         Console.WriteLine($"views saved in {folder}");
         return 0;
     }
@@ -71,7 +72,8 @@ FrameLoop Load(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
 {
     var runtime = new Runtime(seed: 1);
     runtime.Log.AddSink(new TextWriterSink(Console.Error, LogLevel.Warning));
-    runtime.AddSystem(GameAssets.Create());
+    // The game's own set-up (controls, assets, physics, the headless audio), as a play session has it.
+    Strikepoint.Game.GameSetup.Install(runtime, GameAssets.Create());
     runtime.Scenes.AddSource(code ?? new ContentSceneSource(GameContent.Folder, GameContent.Components()));
     if (!runtime.Scenes.LoadNow(scene))
         throw new InvalidOperationException($"The scene '{scene}' did not load.");
