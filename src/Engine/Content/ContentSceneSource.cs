@@ -58,6 +58,9 @@ public sealed class ContentSceneSource : ISceneSource
     public bool Contains(string name) => _index.Scenes.ContainsKey(name);
 
     /// <inheritdoc />
+    public IEnumerable<string> SceneNames => _index.Scenes.Keys;
+
+    /// <inheritdoc />
     public Scene Build(string name, Runtime runtime)
     {
         var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true)

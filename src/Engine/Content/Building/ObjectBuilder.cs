@@ -6,7 +6,8 @@ namespace Strikepoint.Engine.Content.Building;
 
 /// <summary>
 /// Builds detached objects from object entries: plain objects with their components and children, instances
-/// of templates with what they remove, add and override, and repeated entries copy by copy. Field values are queued on the session and set once every object exists.
+/// of templates with what they remove, add and override, and repeated entries copy by copy. Field values are
+/// queued on the session and set once every object exists.
 /// </summary>
 internal sealed class ObjectBuilder(BuildSession session)
 {
