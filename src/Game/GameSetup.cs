@@ -14,6 +14,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Engine.UI.Sprites;
 using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Weapons;
@@ -48,6 +49,7 @@ public static class GameSetup
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
         sections.Add(new WeaponsReportSection(runtime));
+        sections.Add(new EnemiesReportSection(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
     }
