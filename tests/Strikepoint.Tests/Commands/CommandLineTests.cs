@@ -81,7 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
-    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'Dusk', 'Range', 'Outskirts', 'Rigs'", "--headless", "--frames", "1", "--scene", "Level9.9")]
+    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'Dusk', 'Range', 'Outskirts', 'Rigs', 'Skirmish'", "--headless", "--frames", "1", "--scene", "Level9.9")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {
