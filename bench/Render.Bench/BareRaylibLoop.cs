@@ -115,7 +115,7 @@ public sealed class BareRaylibLoop : IDisposable
         var mesh = renderer.ResolveMesh(world);
         var color = renderer.Material?.Color ?? EngineColor.White;
         if (_lit is not null && renderer.Material is { } material)
-            _lit.SetSurface(BatchKey.Of(mesh, material));
+            _lit.SetSurface(BatchKey.Of(mesh, material), Vector3.One);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), (byte)255);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * Mirror));
         DrawCalls++;

@@ -17,18 +17,23 @@ public static class ViewShots
     /// <summary>The views: the scene, the picture's name, where the eye is and what it looks at.</summary>
     public static readonly (string Scene, string Name, Vector3 Eye, Vector3 Target)[] All =
     [
+        ("RenderCheck", "check-yard", new(0f, 1.7f, -4f), new(0f, 1.2f, 8f)),
+        ("RenderCheck", "check-ladder", new(1.1f, 2.2f, 11.8f), new(-0.1f, 2.6f, 13.4f)),
+        ("RenderCheck", "check-shelter", new(-3.2f, 1.1f, 4.2f), new(-5.2f, 0.5f, 8f)),
         ("Training", "ladder", new(1.3f, 3.4f, 33.6f), new(-0.2f, 4.6f, 36f)),
         ("Training", "crawlway", new(-9.2f, 1.2f, 6.5f), new(-12f, 0.6f, 13f)),
         ("Training", "steps", new(8.2f, 1.7f, 3.4f), new(11.5f, 0.4f, 8f)),
         ("Sandbox", "street", new(0f, 1.7f, -6f), new(0f, 1.2f, 14f)),
     ];
 
-    /// <summary>Saves every view as NAME.png into <paramref name="folder"/>; <paramref name="load"/> makes a scene's frame loop.</summary>
-    public static void Save(RaylibRenderer renderer, string folder, Func<string, FrameLoop> load)
+    /// <summary>Saves every view of the scenes in <paramref name="scenes"/> as NAME.png into <paramref name="folder"/>; <paramref name="load"/> makes a scene's frame loop.</summary>
+    public static void Save(RaylibRenderer renderer, string folder, IReadOnlyCollection<string> scenes, Func<string, FrameLoop> load)
     {
         Directory.CreateDirectory(folder);
         foreach (var (scene, name, eye, target) in All)
         {
+            if (!scenes.Contains(scene))
+                continue;
             var loop = load(scene);
             var world = RenderWorld.Of(loop.Runtime);
             for (int frame = 0; frame < 20; frame++)

@@ -26,11 +26,15 @@ public sealed class ScenePicture(Runtime runtime, RaylibRenderer renderer, Log l
     private static readonly Color LabelBack = new(10, 12, 18, 190);
     private static readonly Color Dot = new(255, 196, 64, 255);
 
-    /// <summary>Saves a map of the scene, straight down with north up, with names and tags written on it, to <paramref name="path"/>.</summary>
-    public bool SaveMap(string path)
+    /// <summary>
+    /// Saves a map of the scene, straight down with north up, with names and tags written on it, to
+    /// <paramref name="path"/>: those of the objects the scene file <paramref name="written"/> when known (see
+    /// <see cref="MapView.Labels"/>).
+    /// </summary>
+    public bool SaveMap(string path, IReadOnlyCollection<GameObject>? written = null)
     {
         var roots = runtime.Scenes.Current.Roots;
-        var labels = MapView.Labels(roots);
+        var labels = MapView.Labels(roots, written);
         var (position, rotation, far) = MapView.Map(roots, Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight()));
         // A map is read, not felt: no haze over the far side of it.
         foreach (var environment in Find<RenderEnvironment>(roots))

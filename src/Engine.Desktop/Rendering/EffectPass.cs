@@ -11,6 +11,8 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectPass
 {
+    private const float DecalLiftPerUnit = 0.0005f;
+
     private readonly QuadBatch _quads = new();
     private readonly GpuTextures _textures;
     private readonly Texture _softDot = ProceduralTextures.SoftDot();
@@ -38,8 +40,12 @@ internal sealed class EffectPass
             var decal = decals[i];
             _quads.Use(_textures.Get(decal.Texture ?? _mark).Id, BlendMode.Transparent);
             decal.GetCorners(out var a, out var b, out var c, out var d);
-            var shade = Shade(decal.Normal, (a + c) * 0.5f, view.Position, lights, environment);
-            _quads.Quad(a, b, c, d, decal.Color * shade);
+            var centre = (a + c) * 0.5f;
+            // Depth grows coarser with distance: lift a far decal a little further off its surface so it never
+            // flickers into it (a twentieth of a unit at 100).
+            var lift = Vector3.Normalize(decal.Normal) * (Vector3.Distance(view.Position, centre) * DecalLiftPerUnit);
+            var shade = Shade(decal.Normal, centre, view.Position, lights, environment);
+            _quads.Quad(a + lift, b + lift, c + lift, d + lift, decal.Color * shade);
         }
         _quads.End();
         return _quads.DrawCalls;

@@ -40,12 +40,20 @@ internal sealed class GpuTextures : IDisposable
                 Raylib.UnloadTexture(entry.Native);
                 entry.Native = Upload(texture);
                 entry.Version = texture.Version;
+                entry.Mean = Average(texture);
             }
             return entry.Native;
         }
-        entry = new Entry { Native = Upload(texture), Version = texture.Version };
+        entry = new Entry { Native = Upload(texture), Version = texture.Version, Mean = Average(texture) };
         _entries.Add(texture, entry);
         return entry.Native;
+    }
+
+    /// <summary>The average colour of <paramref name="texture"/> as uploaded, 0 to 1 a channel.</summary>
+    public System.Numerics.Vector3 Mean(EngineTexture texture)
+    {
+        Get(texture);
+        return _entries[texture].Mean;
     }
 
     public void Dispose()
@@ -80,9 +88,24 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
+    private static System.Numerics.Vector3 Average(EngineTexture texture)
+    {
+        var pixels = texture.Pixels;
+        long r = 0, g = 0, b = 0;
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            r += pixels[i];
+            g += pixels[i + 1];
+            b += pixels[i + 2];
+        }
+        float count = Math.Max(1, pixels.Length / 4) * 255f;
+        return new System.Numerics.Vector3(r / count, g / count, b / count);
+    }
+
     private sealed class Entry
     {
         public Texture2D Native;
         public int Version;
+        public System.Numerics.Vector3 Mean;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _emission, _emissionLight, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
+    private readonly int _textureMean, _emission, _emissionLight, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
     private readonly int _cascadeCount, _shadowTexel, _shadowSoft;
     private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
@@ -52,6 +52,7 @@ internal sealed class LitShader : IDisposable
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _textureMean = Raylib.GetShaderLocation(Shader, "textureMean");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _emissionLight = Raylib.GetShaderLocation(Shader, "emissionLight");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
@@ -122,9 +123,10 @@ internal sealed class LitShader : IDisposable
     public void SetViewer(Vector3 position) =>
         Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
 
-    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, and texture tiling.</summary>
-    public void SetSurface(in BatchKey key)
+    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, texture tiling and detail (against the texture's mean colour <paramref name="textureMean"/>), smoothness and metal.</summary>
+    public void SetSurface(in BatchKey key, Vector3 textureMean)
     {
+        Raylib.SetShaderValue(Shader, _textureMean, textureMean, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _emissionLight, RaylibConvert.LinearRgb(key.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);

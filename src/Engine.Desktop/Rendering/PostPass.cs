@@ -47,7 +47,8 @@ internal sealed class PostPass : IDisposable
         Raylib.BeginShaderMode(_shader);
         // Pictures drawn into a texture come out upside down: read it bottom up.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        var screen = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The frame's own size: in full screen on a larger display the window's nominal size is only a corner of it.
+        var screen = new Rectangle(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.DrawTexturePro(texture, source, screen, Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }

@@ -19,8 +19,9 @@ internal static class RaylibConvert
     /// <summary>Red, green and blue as a vector.</summary>
     public static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    /// <summary>The red, green and blue of <paramref name="c"/> as light, before the screen's brightness curve: what lighting adds up.</summary>
-    public static Vector3 LinearRgb(EngineColor c) => new(ToLinear(c.R), ToLinear(c.G), ToLinear(c.B));
-
-    private static float ToLinear(float channel) => MathF.Pow(MathF.Max(0f, channel), 2.2f);
+    /// <summary>
+    /// The red, green and blue of <paramref name="c"/> as light, before the screen's brightness curve (taken as a
+    /// square, as the lighting shader takes it): what lighting adds up.
+    /// </summary>
+    public static Vector3 LinearRgb(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 }

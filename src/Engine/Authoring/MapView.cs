@@ -8,7 +8,7 @@ namespace Strikepoint.Engine.Authoring;
 /// <summary>
 /// What a picture of a scene shows: the camera pose of a map (straight down, north up, framing every placed
 /// object), of a view from a point, and the objects a map names. A placed object is an active one that is drawn,
-/// lit, solid or tagged; empty objects that only group others are left out.
+/// solid, tagged or a lamp (not the sun); empty objects that only group others are left out.
 /// </summary>
 public static class MapView
 {
@@ -28,8 +28,10 @@ public static class MapView
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var placed in Placed(roots))
+        foreach (var placed in Active(roots))
         {
+            if (!IsPlaced(placed))
+                continue;
             var at = placed.Transform.Position;
             min = Vector3.Min(min, at);
             max = Vector3.Max(max, at + new Vector3(0, Math.Abs(placed.Transform.LossyScale.Y) * 0.5f, 0));
@@ -58,23 +60,31 @@ public static class MapView
 
     /// <summary>
     /// The names a map writes, most telling first: tagged objects, then the rest by the ground they cover, and of
-    /// equals the one nearer its root.
+    /// equals the one nearer its root, then the first in the scene. Given the objects the scene file <paramref name="written"/> itself, those are
+    /// named (a placed template instance by its own name, not by its parts), except the empty ones that only group
+    /// other named ones; otherwise every placed object is.
     /// </summary>
-    public static List<MapLabel> Labels(IReadOnlyList<GameObject> roots)
+    public static List<MapLabel> Labels(IReadOnlyList<GameObject> roots, IReadOnlyCollection<GameObject>? written = null)
     {
-        var placed = new List<(GameObject Object, bool Tagged, float Area, int Depth)>();
-        foreach (var o in Placed(roots))
+        var named = written is null ? null : new HashSet<GameObject>(written, ReferenceEqualityComparer.Instance);
+        var placed = new List<(GameObject Object, bool Tagged, float Area, int Depth, int Order)>();
+        foreach (var o in Active(roots))
         {
+            if (named is null ? !IsPlaced(o) : !named.Contains(o) || !HoldsPlaced(o) || Groups(o, named))
+                continue;
             var scale = o.Transform.LossyScale;
             int depth = 0;
             for (var up = o.Transform.Parent; up is not null; up = up.Parent)
                 depth++;
-            placed.Add((o, o.Tag != GameObject.Untagged, Math.Abs(scale.X * scale.Z), depth));
+            placed.Add((o, o.Tag != GameObject.Untagged, Math.Abs(scale.X * scale.Z), depth, placed.Count));
         }
-        // Of a body and its parts in one place, the body is named.
-        placed.Sort((a, b) => a.Tagged != b.Tagged ? b.Tagged.CompareTo(a.Tagged) : a.Area != b.Area ? b.Area.CompareTo(a.Area) : a.Depth.CompareTo(b.Depth));
+        // Of a body and its parts in one place, the body is named; equals keep the scene's order.
+        placed.Sort((a, b) => a.Tagged != b.Tagged ? b.Tagged.CompareTo(a.Tagged)
+            : a.Area != b.Area ? b.Area.CompareTo(a.Area)
+            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+            : a.Order.CompareTo(b.Order));
         var labels = new List<MapLabel>(placed.Count);
-        foreach (var (o, tagged, _, _) in placed)
+        foreach (var (o, tagged, _, _, _) in placed)
             labels.Add(new MapLabel(tagged ? $"{o.Name} [{o.Tag}]" : o.Name, o.Transform.Position));
         return labels;
     }
@@ -104,7 +114,7 @@ public static class MapView
         return kept;
     }
 
-    private static IEnumerable<GameObject> Placed(IReadOnlyList<GameObject> roots)
+    private static IEnumerable<GameObject> Active(IReadOnlyList<GameObject> roots)
     {
         var pending = new Stack<GameObject>();
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -114,12 +124,36 @@ public static class MapView
             var next = pending.Pop();
             if (!next.ActiveInHierarchy)
                 continue;
-            if (IsPlaced(next))
-                yield return next;
+            yield return next;
             var children = next.Transform.Children;
             for (int i = children.Count - 1; i >= 0; i--)
                 pending.Push(children[i].GameObject);
         }
+    }
+
+    private static bool HoldsPlaced(GameObject o)
+    {
+        if (IsPlaced(o))
+            return true;
+        foreach (var child in o.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf && HoldsPlaced(child.GameObject))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="o"/> is an empty, untagged object that only groups other named objects.</summary>
+    private static bool Groups(GameObject o, HashSet<GameObject> named)
+    {
+        if (o.Components.Count > 0 || o.Tag != GameObject.Untagged)
+            return false;
+        foreach (var child in o.Transform.Children)
+        {
+            if (named.Contains(child.GameObject) || Groups(child.GameObject, named))
+                return true;
+        }
+        return false;
     }
 
     private static bool IsPlaced(GameObject o)
@@ -128,7 +162,8 @@ public static class MapView
             return true;
         foreach (var c in o.Components)
         {
-            if (c is Renderer or Light or Collider)
+            // The sun lights everything from nowhere in particular.
+            if (c is Renderer or Collider or Light { Kind: not LightKind.Directional })
                 return true;
         }
         return false;

@@ -14,6 +14,7 @@ public sealed class ContentSceneSource : ISceneSource
     private readonly string _root;
     private readonly ComponentRegistry _components;
     private readonly Dictionary<string, IReadOnlyList<string>> _filesRead = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<GameObject>> _written = new(StringComparer.Ordinal);
     private ContentIndex _index;
     private readonly AssetRegistry? _assets;
 
@@ -41,6 +42,15 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>The full paths of the files the last build of <paramref name="scene"/> read: its own and its templates'.</summary>
     public IReadOnlyList<string> FilesRead(string scene) => _filesRead.GetValueOrDefault(scene) ?? [];
 
+    /// <summary>
+    /// Whether builds keep the objects each scene file writes itself, for <see cref="WrittenIn"/> (off in play: it
+    /// would hold a scene's objects after the scene is gone).
+    /// </summary>
+    public bool RecordsWritten { get; set; }
+
+    /// <summary>The objects the scene file of <paramref name="scene"/> wrote at its last build (instance roots, not their templates' insides), when <see cref="RecordsWritten"/>.</summary>
+    public IReadOnlyList<GameObject> WrittenIn(string scene) => _written.GetValueOrDefault(scene) ?? [];
+
     /// <summary>Reads the folder's file list again, so that scene and template files added or removed since are seen.</summary>
     public void Rescan() => _index = new ContentIndex(_root, "");
 
@@ -48,11 +58,19 @@ public sealed class ContentSceneSource : ISceneSource
     public bool Contains(string name) => _index.Scenes.ContainsKey(name);
 
     /// <inheritdoc />
+    public IEnumerable<string> SceneNames => _index.Scenes.Keys;
+
+    /// <inheritdoc />
     public Scene Build(string name, Runtime runtime)
     {
-        var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true);
+        var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true)
+        {
+            Written = RecordsWritten ? [] : null,
+        };
         var scene = session.BuildScene(name);
         _filesRead[name] = session.FilesRead();
+        if (session.Written is { } written)
+            _written[name] = written;
         if (session.Problems.Count > 0)
             throw new SceneLoadException(name, [.. session.Problems.All.Select(p => p.ToString())]);
         return scene;

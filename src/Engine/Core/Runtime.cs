@@ -99,7 +99,8 @@ public sealed class Runtime
     /// <summary>
     /// Copies <paramref name="original"/> (a template or a live object) into the running scene at a world pose.
     /// Copies of a template come from its pool: a copy removed whole is reset and handed out again, so that
-    /// copying and removing effects costs no allocation once the pool holds enough.
+    /// copying and removing effects costs no allocation once the pool holds enough. A reference kept to a removed
+    /// copy must be dropped once it reports removed: the object may live again as a later copy.
     /// </summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

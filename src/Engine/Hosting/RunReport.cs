@@ -68,6 +68,33 @@ public static class RunReport
         writer.WriteEndObject();
     }
 
+    // A value rounded from just below zero prints as "-0", which reads as a fault; every zero is written as 0.
+    private static ReadOnlyMemory<byte> WithoutNegativeZeros(ReadOnlyMemory<byte> json)
+    {
+        if (json.Span.IndexOf("-0"u8) < 0)
+            return json;
+        var output = new ArrayBufferWriter<byte>(json.Length);
+        var reader = new Utf8JsonReader(json.Span);
+        using (var writer = new Utf8JsonWriter(output))
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject: writer.WriteStartObject(); break;
+                    case JsonTokenType.EndObject: writer.WriteEndObject(); break;
+                    case JsonTokenType.StartArray: writer.WriteStartArray(); break;
+                    case JsonTokenType.EndArray: writer.WriteEndArray(); break;
+                    case JsonTokenType.PropertyName: writer.WritePropertyName(reader.GetString()!); break;
+                    case JsonTokenType.String: writer.WriteStringValue(reader.GetString()); break;
+                    case JsonTokenType.Number when reader.ValueSpan[0] == (byte)'-' && reader.GetDouble() == 0: writer.WriteNumberValue(0); break;
+                    default: writer.WriteRawValue(reader.ValueSpan, skipInputValidation: true); break;
+                }
+            }
+        }
+        return output.WrittenMemory;
+    }
+
     private static ReadOnlyMemory<byte>? TryWrite(IReportSection section, Log log)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -79,7 +106,7 @@ public static class RunReport
                 if (writer.CurrentDepth != 0 || writer.BytesPending + writer.BytesCommitted == 0)
                     throw new InvalidOperationException("it did not write one whole JSON value");
             }
-            return buffer.WrittenMemory;
+            return WithoutNegativeZeros(buffer.WrittenMemory);
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or JsonException)
         {

@@ -17,6 +17,9 @@ internal sealed class TerrainProxy(TerrainCollider owner, HeightField field, Sta
     // A push along a prism's side rather than up its triangle is a seam, not the ground: use the triangle's normal.
     private const float Sideways = 0.7f;
 
+    // A gap this small is touching, as the engine's own sweeps count it.
+    private const float Touching = 1e-4f;
+
     // Overlaps deeper than this are refined beyond the quick estimate.
     private const float EpaThreshold = 0.02f;
 
@@ -74,7 +77,9 @@ internal sealed class TerrainProxy(TerrainCollider owner, HeightField field, Sta
             {
                 for (int half = 0; half < 2; half++)
                 {
-                    var prism = Prism(i, j, half, out _);
+                    var prism = Prism(i, j, half, out var up);
+                    if (StaysAbove(support, orientation, position, sweep, i, j, half, up))
+                        continue;
                     if (!NarrowPhase.Sweep(support, prism, orientation, JQuaternion.Identity, position, JVector.Zero, sweep, JVector.Zero,
                         out var a, out var b, out var n, out float t) || t >= lambda)
                         continue;
@@ -107,7 +112,7 @@ internal sealed class TerrainProxy(TerrainCollider owner, HeightField field, Sta
             {
                 for (int half = 0; half < 2; half++)
                 {
-                    if (Touch(support, orientation, position, i, j, half, out var a, out var b, out var n, out float d) && d > depth)
+                    if (Touch(support, orientation, position, i, j, half, out var a, out var b, out var n, out float d) && (!found || d > depth))
                     {
                         found = true;
                         (pointA, pointB, normal, depth) = (a, b, n, d);
@@ -123,21 +128,47 @@ internal sealed class TerrainProxy(TerrainCollider owner, HeightField field, Sta
         out JVector pointA, out JVector pointB, out JVector normal, out float depth) where T : ISupportMappable
     {
         var prism = Prism(i, j, half, out var up);
-        if (!NarrowPhase.MprEpa(support, prism, orientation, JQuaternion.Identity, position, JVector.Zero,
-            out pointA, out pointB, out normal, out depth, EpaThreshold))
-            return false;
-        if (JVector.Dot(normal, -up) >= Sideways)
-            return depth > 0f;
-        // Measure the overlap along the triangle's normal instead: from the shape's lowest point to the surface.
+        bool overlap = NarrowPhase.MprEpa(support, prism, orientation, JQuaternion.Identity, position, JVector.Zero,
+            out pointA, out pointB, out normal, out depth, EpaThreshold);
+        // Touching counts: a shape resting exactly on the surface is pushed out by the caller's skin.
+        if (overlap && JVector.Dot(normal, -up) >= Sideways)
+            return depth >= 0f;
+        // Otherwise measure along the triangle's normal, from the shape's lowest point to the surface: for a push
+        // along a prism's side (a seam), and for a shape that only touches, which the quick test can miss.
         var down = -up;
-        var local = JVector.ConjugatedTransform(down, orientation);
-        support.SupportMap(local, out var lowest);
+        support.SupportMap(JVector.ConjugatedTransform(down, orientation), out var lowest);
         pointA = JVector.Transform(lowest, orientation) + position;
         Field.Triangle(i, j, half, out var corner, out _, out _);
         depth = JVector.Dot(up, (JVector)corner - pointA);
         normal = down;
         pointB = pointA + (up * depth);
-        return depth > 0f;
+        if (depth < -Touching || (!overlap && !Over(i, j, half, pointA)))
+            return false;
+        depth = MathF.Max(depth, 0f);
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="point"/>'s x and z lie over triangle (i, j, half), edges included.</summary>
+    private bool Over(int i, int j, int half, JVector point)
+    {
+        const float Edge = 1e-4f;
+        float u = ((point.X - Field.Origin.X) / Field.CellSize) - i, v = ((point.Z - Field.Origin.Z) / Field.CellSize) - j;
+        if (u < -Edge || v < -Edge || u > 1f + Edge || v > 1f + Edge)
+            return false;
+        return half == 0 ? v >= u - Edge : u >= v - Edge;
+    }
+
+    /// <summary>
+    /// Whether the shape, swept, stays wholly above the plane of triangle (i, j, half): then it cannot meet the
+    /// prism under it, and the costly sweep is skipped. Most sweeps of a walker pass over most triangles this way.
+    /// </summary>
+    private bool StaysAbove<T>(in T support, in JQuaternion orientation, in JVector position, in JVector sweep, int i, int j, int half, JVector up)
+        where T : ISupportMappable
+    {
+        support.SupportMap(JVector.ConjugatedTransform(-up, orientation), out var lowest);
+        Field.Triangle(i, j, half, out var corner, out _, out _);
+        float gap = JVector.Dot(up, JVector.Transform(lowest, orientation) + position - corner);
+        return gap > 0f && gap + JVector.Dot(up, sweep) > 0f;
     }
 
     public TerrainPrism Prism(int i, int j, int half, out JVector up)

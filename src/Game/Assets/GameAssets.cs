@@ -22,9 +22,11 @@ public static class GameAssets
     {
         GameMaterials.Register(assets);
         SurfaceMaterials.Register(assets);
+        WorldMaterials.Register(assets);
         KitMaterials.Register(assets);
         EffectTextures.Register(assets);
         GameMeshes.Register(assets);
+        WorldMeshes.Register(assets);
         KitMeshes.Register(assets);
         SightIcons.Register(assets);
         GameSounds.Register(assets);

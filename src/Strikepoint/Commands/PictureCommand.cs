@@ -26,6 +26,8 @@ public static class PictureCommand
         try
         {
             session.UseContent(ContentFolder.Find());
+            // The map names what the scene file placed, so the build keeps a list of it.
+            session.Content!.RecordsWritten = true;
             session.LoadFirstScene(options.Scene);
             if (!Take(session, options))
                 throw new SessionException($"the picture could not be written to '{options.OutFile}'");
@@ -58,6 +60,6 @@ public static class PictureCommand
         var picture = new ScenePicture(runtime, renderer, runtime.Log);
         return options.From is { } from && options.Toward is { } toward
             ? picture.SaveView(options.OutFile, from, toward)
-            : picture.SaveMap(options.OutFile);
+            : picture.SaveMap(options.OutFile, session.Content!.WrittenIn(options.Scene));
     }
 }

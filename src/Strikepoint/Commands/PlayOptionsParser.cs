@@ -36,7 +36,7 @@ public static class PlayOptionsParser
                 "--frames" => options with { Frames = Whole(name, Value(), minimum: 0) },
                 "--dt" => options with { FrameTime = FrameTime(name, Value()) },
                 "--seed" => options with { Seed = Whole(name, Value(), minimum: int.MinValue) },
-                "--settings" => options with { SettingsFile = NonEmpty(name, Value()) },
+                "--settings" => options with { SettingsFile = SettingsPath(name, NonEmpty(name, Value())) },
                 "--input" => options with { InputFile = NonEmpty(name, Value()) },
                 "--report" => options with { ReportFile = NonEmpty(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
@@ -51,11 +51,36 @@ public static class PlayOptionsParser
         }
         if (options.FreeCamera && options.Headless)
             throw new UsageException("--free-camera needs the window; leave out --headless");
-        if (options.ScreenshotFile is not null && options.Headless)
-            throw new UsageException("--screenshot needs the window; leave out --headless");
+        // An option that cannot apply to this run is refused rather than silently ignored.
+        foreach (var windowOnly in WindowOptions)
+        {
+            if (options.Headless && seen.Contains(windowOnly))
+                throw new UsageException($"{windowOnly} applies to the window only; leave out --headless");
+        }
+        if (!options.Headless && seen.Contains("--dt"))
+            throw new UsageException("--dt applies to --headless runs only: a windowed run follows the wall clock");
         if (options.ScreenshotFile is not null && options.Frames is null)
             throw new UsageException("--screenshot needs --frames N: it saves the frame the run stops on");
         return options;
+    }
+
+    private static readonly string[] WindowOptions = ["--screenshot", "--size", "--fullscreen", "--msaa", "--max-fps"];
+
+    // Settings are saved on exit: a path where no file can be written is refused before the run, not after it.
+    private static string SettingsPath(string name, string path)
+    {
+        if (Directory.Exists(path))
+            throw new UsageException($"{name} '{path}' is a folder; give the path of a file (it is made when missing)");
+        if (Engine.Core.Files.OutsideFile.IsSpecialFile(path))
+            throw new UsageException($"{name} '{path}' is not a regular file; give the path of a file (it is made when missing)");
+        for (var folder = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+                throw new UsageException($"{name} '{path}' cannot hold a file: '{folder}' is a file, not a folder");
+            if (Directory.Exists(folder))
+                break;
+        }
+        return path;
     }
 
     private static int Samples(string name, string value) =>

@@ -6,6 +6,7 @@ using Strikepoint.Engine.Desktop.Audio;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Core.Files;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Input.Scripts;
 using Strikepoint.Engine.Physics;
@@ -93,7 +94,7 @@ public sealed class GameSession
         var scenes = Runtime.Scenes;
         string name = scene ?? (scenes.BuildList.Count > 0 ? scenes.BuildList[0] : throw new SessionException("the build list has no scenes; name one with --scene"));
         if (!scenes.Exists(name))
-            throw new SessionException($"there is no scene called '{name}'; the build list has {string.Join(", ", scenes.BuildList.Select(s => $"'{s}'"))}");
+            throw new SessionException($"there is no scene called '{PrintableText.Excerpt(name)}'; the scenes are {string.Join(", ", scenes.LoadableScenes().Select(s => $"'{s}'"))}");
         if (!scenes.LoadNow(name))
             throw new SessionException($"the scene '{name}' could not be loaded; its problems are listed above");
     }

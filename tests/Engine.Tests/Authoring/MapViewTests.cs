@@ -1,7 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine.Authoring;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Tests.Content.Fixtures;
 
 namespace Strikepoint.Engine.Tests.Authoring;
 
@@ -64,6 +67,30 @@ public class MapViewTests
 
         Assert.Equal(["Player [Player]", "Eyes [MainCamera]", "Hut", "Wall", "Door"], labels.Select(l => l.Text));
         Assert.Equal(new Vector3(5, 0, 5), labels[2].At);
+    }
+
+    [Fact]
+    public void Given_what_the_scene_file_wrote_a_map_names_instances_by_their_own_names_and_skips_groups_and_the_sun()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("templates/Tree.json", """
+            { "name": "Tree", "children": [{ "name": "Trunk", "components": [{ "type": "BoxCollider" }] }, { "name": "Crown", "components": [{ "type": "BoxCollider" }] }] }
+            """);
+        folder.Write("scenes/S.json", """
+            { "objects": [
+              { "name": "Sun", "components": [{ "type": "Light", "fields": { "Kind": "Directional" } }] },
+              { "name": "Trees", "children": [{ "template": "Tree", "position": [0, 0, 10], "repeat": { "count": 2, "step": [5, 0, 0] } }] },
+              { "name": "Hut", "scale": [4, 3, 4], "components": [{ "type": "BoxCollider" }] },
+              { "name": "Note" }
+            ] }
+            """);
+        var source = new ContentSceneSource(folder.Root, ComponentRegistry.FromAssemblies(typeof(Light).Assembly, typeof(ContentFolder).Assembly)) { RecordsWritten = true };
+
+        var scene = source.Build("S", _runtime);
+        var labels = MapView.Labels(scene.Roots, source.WrittenIn("S"));
+
+        Assert.Equal(["Hut", "Tree1", "Tree2"], labels.Select(l => l.Text));
+        Assert.Equal(new Vector3(5, 0, 10), labels[2].At);
     }
 
     [Fact]

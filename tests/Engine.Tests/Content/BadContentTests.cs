@@ -181,6 +181,20 @@ public class BadContentTests
     }
 
     [Fact]
+    public void A_scene_with_thousands_of_faults_logs_the_first_and_counts_the_rest()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("scenes/S.json", $"{{ \"objects\": [ {string.Join(", ", Enumerable.Repeat("\n{ \"name\": \"a\", \"tag\": 7 }", 5000))} ] }}");
+        var t = new TestRuntime();
+        t.Runtime.Scenes.AddSource(folder.Source());
+
+        Assert.False(t.Runtime.Scenes.LoadNow("S"));
+
+        Assert.Equal(SceneManager.ListedProblems + 2, t.Runtime.Log.ErrorCount);
+        Assert.Contains(t.Lines.Errors, l => l.Contains($"{5000 - SceneManager.ListedProblems} more problems"));
+    }
+
+    [Fact]
     public void Every_problem_of_a_scene_is_reported_at_once()
     {
         using var folder = new ContentFolder();

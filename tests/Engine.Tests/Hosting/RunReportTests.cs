@@ -32,6 +32,31 @@ public class RunReportTests
     }
 
     [Fact]
+    public void A_section_never_prints_a_negative_zero()
+    {
+        var sections = new ReportSections();
+        sections.Add(new Section("pose", w =>
+        {
+            w.WriteStartObject();
+            w.WriteStartArray("position");
+            w.WriteNumberValue(MathF.Round(-0.0001f, 3));
+            w.WriteNumberValue(-2.5f);
+            w.WriteNumberValue(-0.0);
+            w.WriteEndArray();
+            w.WriteString("note", "-0 stays in text");
+            w.WriteBoolean("alive", true);
+            w.WriteEndObject();
+        }));
+        using var stream = new MemoryStream();
+        RunReport.Write(stream, new FrameLoop(new Runtime()), sections);
+        string json = System.Text.Encoding.UTF8.GetString(stream.ToArray());
+
+        Assert.Contains("\"position\":[0,-2.5,0]", json.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal));
+        Assert.Contains("\"-0 stays in text\"", json);
+        Assert.True(JsonDocument.Parse(json).RootElement.GetProperty("pose").GetProperty("alive").GetBoolean());
+    }
+
+    [Fact]
     public void A_headless_run_reports_its_scene_frames_time_perf_and_every_error()
     {
         var runtime = new Runtime(seed: 7);

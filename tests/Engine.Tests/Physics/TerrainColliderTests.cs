@@ -29,6 +29,19 @@ public class TerrainColliderTests
         Assert.True(controller.IsGrounded);
     }
 
+    [Fact]
+    public void A_controller_standing_exactly_on_flat_terrain_walks_across_it()
+    {
+        using var scene = new PhysicsScene(1f / 60f);
+        TerrainScene.Hills(scene, height: 0f);
+        var controller = scene.Controller(new Vector3(2f, 0f, 4f));
+        scene.Walk(controller, new Vector3(4f, 0f, 3f), 60);
+        var feet = controller.Transform.Position;
+        Assert.True(feet.X > 3.5f && feet.Z > 2.7f, $"stopped at {feet}");
+        Assert.InRange(feet.Y, -0.01f, 0.1f);
+        Assert.True(controller.IsGrounded);
+    }
+
     [Theory]
     [InlineData(20f)]
     [InlineData(35f)]

@@ -81,13 +81,57 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
-    [InlineData(ExitCodes.Failed, "strikepoint: there is no scene called 'Level9.9'; the build list has 'Training', 'Sandbox', 'Dusk', 'Range', 'Outskirts', 'Rigs', 'Skirmish'", "--headless", "--frames", "1", "--scene", "Level9.9")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {
         var (status, _, errors) = Run(args);
         Assert.Equal(expected, status);
         Assert.Equal(reason, errors.Trim().Split(Environment.NewLine)[^1]);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_naming_every_scene_that_can_be_loaded()
+    {
+        var (status, _, errors) = Run("--headless", "--frames", "1", "--scene", "Level9.9");
+
+        Assert.Equal(ExitCodes.Failed, status);
+        string reason = errors.Trim().Split(Environment.NewLine)[^1];
+        Assert.StartsWith("strikepoint: there is no scene called 'Level9.9'; the scenes are 'Training', 'Sandbox', ", reason);
+        // The demo scenes are outside the build list and can still be loaded by name.
+        Assert.Contains("'EngineDemo'", reason);
+        Assert.Contains("'MissionDemo'", reason);
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder; give the path of a file (it is made when missing)")]
+    [InlineData("under a file", "cannot hold a file: '{0}' is a file, not a folder")]
+    public void A_settings_path_that_cannot_hold_a_file_is_refused_in_one_line(string kind, string reason)
+    {
+        string path = File("settings");
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else
+            System.IO.File.WriteAllText(path, "");
+        string settings = kind == "folder" ? path : Path.Combine(path, "settings.json");
+
+        var (status, output, errors) = Run("--headless", "--frames", "1", "--settings", settings);
+
+        Assert.Equal((ExitCodes.Usage, ""), (status, output));
+        Assert.Equal($"strikepoint: --settings '{settings}' {string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, path)}", errors.Trim());
+    }
+
+    [Fact]
+    public void A_garbage_settings_file_starts_the_game_with_one_printable_warning()
+    {
+        var settings = File("settings.json");
+        System.IO.File.WriteAllBytes(settings, [0x7B, 0x00, 0x1B, (byte)'[', (byte)'2', (byte)'J', 0xFF, 0x0A, 0x07]);
+
+        var (status, _, errors) = Run("--headless", "--frames", "1", "--settings", settings);
+
+        Assert.Equal(ExitCodes.Ok, status);
+        var warning = Assert.Single(errors.Trim().Split(Environment.NewLine));
+        Assert.Contains("not UTF-8 text at line 1, column 7", warning);
+        Assert.DoesNotContain(warning, char.IsControl);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ uniform vec3 emission;
 uniform vec3 emissionLight;
 uniform float unlit;
 uniform float detailScale;
+// The texture's average colour, which the second reading is measured against.
+uniform vec3 textureMean;
 uniform float smoothness;
 uniform float metallic;
 
@@ -52,7 +54,8 @@ uniform float shadowSoft;
 
 out vec4 finalColor;
 
-vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+// The screen's brightness curve taken as a square: near enough to the true curve, and far cheaper per pixel.
+vec3 toLinear(vec3 c) { return c * c; }
 
 // A filmic curve: keeps the dark end, rolls bright light off into white instead of clipping it.
 vec3 toneMap(vec3 x)
@@ -85,8 +88,7 @@ void main()
     {
         // A broad, faint second reading over the first, measured against the texture's mean: tiling breaks up.
         vec3 broad = texture(texture0, fragTexCoord / detailScale).rgb;
-        vec3 mean = textureLod(texture0, vec2(0.5), 16.0).rgb;
-        albedo.rgb *= clamp(mix(vec3(1.0), broad / max(mean, vec3(0.02)), 0.45), 0.0, 2.0);
+        albedo.rgb *= clamp(mix(vec3(1.0), broad / max(textureMean, vec3(0.02)), 0.45), 0.0, 2.0);
     }
     if (unlit > 0.5)
     {
@@ -123,7 +125,8 @@ void main()
         if (facing > 0.0)
         {
             float depth = c.z - 0.02 / cascadeDepth[cascade];
-            float lit = shadowSoft > 0.5
+            // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are.
+            float lit = shadowSoft > 0.5 && cascade == 0
                 ? 0.25 * (litShare(c.xy + texel * vec2(-0.75, -0.25), depth, texel)
                         + litShare(c.xy + texel * vec2(0.25, -0.75), depth, texel)
                         + litShare(c.xy + texel * vec2(0.75, 0.25), depth, texel)
@@ -132,14 +135,18 @@ void main()
             sun = mix(lit, 1.0, fade);
         }
         // How much sky the point sees, judged from the sun's depth map about 0.7 units around it: less under a
-        // roof, in a corner or at the foot of a wall.
-        vec2 reach = texel * (0.7 / cascadeTexel[cascade]);
-        float clear = c.z - 0.3 / cascadeDepth[cascade];
-        float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
-                   + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
-                   + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
-                   + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
-        sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, fade);
+        // roof, in a corner or at the foot of a wall. Only near the viewer, where such shade can be made out.
+        float near = cascadeCount > 1 ? cascadeEnd[0] : cascadeEnd[0] * 0.5;
+        if (viewDistance < near)
+        {
+            vec2 reach = texel * (0.7 / cascadeTexel[cascade]);
+            float clear = c.z - 0.3 / cascadeDepth[cascade];
+            float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
+                       + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
+                       + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
+                       + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
+            sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance));
+        }
     }
 
     // Sky light from above, bounce from the ground below, both dimmed where the sky is hidden.
@@ -168,8 +175,9 @@ void main()
         light += pointColor[i] * diffuseColor * falloff * falloff * max(dot(n, toLight / max(distance, 0.0001)), 0.0);
     }
 
-    vec3 color = pow(toneMap((light + emissionLight) * exposure), vec3(1.0 / 2.2));
+    vec3 color = sqrt(toneMap((light + emissionLight) * exposure));
     // Fog is mixed in on the screen's scale, so the far world meets the sky's horizon in the same colour.
-    float fog = 1.0 - exp(-pow(viewDistance * fogDensity, 2.0));
+    float thickness = viewDistance * fogDensity;
+    float fog = 1.0 - exp(-thickness * thickness);
     finalColor = vec4(mix(color, fogColor, fog), albedo.a);
 }

@@ -17,6 +17,7 @@ internal sealed class BuildSession
     private readonly Dictionary<string, ContentNode?> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject?> _templates = new(StringComparer.Ordinal);
     private readonly List<PendingBinding> _pending = [];
+    private ContentScope? _sceneScope;
     private readonly ExpansionCount _count;
 
     public BuildSession(Runtime runtime, ContentIndex index, ComponentRegistry components, AssetRegistry? assets, bool requireAssets)
@@ -49,6 +50,16 @@ internal sealed class BuildSession
     /// <summary>Where each built component and instance was written, for the checks after binding.</summary>
     public ContentOrigins Origins { get; } = new();
 
+    /// <summary>When given, collects the objects the scene file itself writes (its entries, instance roots included, not what templates bring).</summary>
+    public List<GameObject>? Written { get; init; }
+
+    /// <summary>Notes <paramref name="built"/>, made from an entry in <paramref name="scope"/>, if that is the scene file's.</summary>
+    public void Wrote(GameObject built, ContentScope scope)
+    {
+        if (Written is not null && ReferenceEquals(scope, _sceneScope))
+            Written.Add(built);
+    }
+
     /// <summary>Builds the scene <paramref name="name"/> with its templates registered; check <see cref="Problems"/> before using it.</summary>
     public Scene BuildScene(string name)
     {
@@ -63,6 +74,7 @@ internal sealed class BuildSession
         if (Read(file) is not { } top)
             return scene;
         var scope = new ContentScope(_index.Display(file));
+        _sceneScope = scope;
         if (top is not ContentObjectNode definition)
         {
             Problems.Add(scope.File, top.Line, $"a scene file holds an object with \"objects\", not {top.Describe()}");

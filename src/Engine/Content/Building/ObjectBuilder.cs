@@ -6,7 +6,8 @@ namespace Strikepoint.Engine.Content.Building;
 
 /// <summary>
 /// Builds detached objects from object entries: plain objects with their components and children, instances
-/// of templates with what they remove, add and override, and repeated entries copy by copy. Field values are queued on the session and set once every object exists.
+/// of templates with what they remove, add and override, and repeated entries copy by copy. Field values are
+/// queued on the session and set once every object exists.
 /// </summary>
 internal sealed class ObjectBuilder(BuildSession session)
 {
@@ -73,6 +74,7 @@ internal sealed class ObjectBuilder(BuildSession session)
             : definition.Get("template") is { } template ? BuildInstance(definition, template, scope, parentPath, repeat, copy)
             : BuildPlain(definition, scope, parentPath, defaultName, repeat, copy);
         session.Budget.Up();
+        session.Wrote(built, scope);
         if (copy > 0)
             built.Transform.LocalPosition += repeat.Offset(copy);
         if (parent is not null)

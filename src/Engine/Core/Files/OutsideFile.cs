@@ -40,6 +40,9 @@ public static class OutsideFile
         return buffer.AsSpan(0, total).ToArray();
     }
 
+    /// <summary>Whether <paramref name="path"/> exists as something that is neither a regular file nor a folder: a pipe, a device or a socket.</summary>
+    public static bool IsSpecialFile(string path) => !Directory.Exists(path) && FileKindOf(path) == FileKind.Other;
+
     private static string TooLarge(long maxBytes) => $"it is larger than {maxBytes / 1024} KiB";
 
     private enum FileKind

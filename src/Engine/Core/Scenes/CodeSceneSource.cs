@@ -16,6 +16,9 @@ public sealed class CodeSceneSource : ISceneSource
     public bool Contains(string name) => _builders.ContainsKey(name);
 
     /// <inheritdoc />
+    public IEnumerable<string> SceneNames => _builders.Keys;
+
+    /// <inheritdoc />
     public Scene Build(string name, Runtime runtime)
     {
         var scene = new Scene(name);

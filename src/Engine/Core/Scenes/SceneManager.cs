@@ -28,6 +28,16 @@ public sealed class SceneManager
     /// <summary>Adds a place scenes come from; earlier sources win.</summary>
     public void AddSource(ISceneSource source) => _sources.Add(source);
 
+    /// <summary>The names of every scene that can be loaded, the build list's first in its order, then the rest by name.</summary>
+    public IReadOnlyList<string> LoadableScenes()
+    {
+        var others = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var source in _sources)
+            others.UnionWith(source.SceneNames);
+        others.ExceptWith(_buildList);
+        return [.. _buildList, .. others];
+    }
+
     /// <summary>Sets the build list (scene names by position).</summary>
     public void SetBuildList(IEnumerable<string> names)
     {
@@ -146,8 +156,11 @@ public sealed class SceneManager
         }
         catch (SceneLoadException ex)
         {
-            foreach (var problem in ex.Problems)
-                _runtime.Log.Error(problem);
+            // A broken file can hold any number of faults; the log shows the first of them and counts the rest.
+            for (int i = 0; i < ex.Problems.Count && i < ListedProblems; i++)
+                _runtime.Log.Error(ex.Problems[i]);
+            if (ex.Problems.Count > ListedProblems)
+                _runtime.Log.Error($"Scene '{name}' has {ex.Problems.Count - ListedProblems} more problems; 'validate' lists them all.");
             _runtime.Log.Error($"Scene '{name}' was not loaded; '{Current.Name}' keeps running.");
             return null;
         }
@@ -173,6 +186,9 @@ public sealed class SceneManager
         _runtime.Log.Error($"No scene at build position {buildIndex}.");
         return null;
     }
+
+    /// <summary>How many problems of a scene that fails to load are logged one by one.</summary>
+    public const int ListedProblems = 50;
 
     private ISceneSource? FindSource(string name)
     {

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strikepoint;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Game;
+using Strikepoint.Game.Assets;
+using Strikepoint.Game.Controls;
+using Strikepoint.Game.Weapons;
+
+// The range with the carbine firing at the targets down the lane: warmed up until the impacts have filled their
+// budget and the template pools hold their copies, then measured frame by frame for twenty seconds of firing.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+const float FrameTime = 1f / 60f;
+float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 12f;
+float measuredSeconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 20f;
+
+var runtime = new Runtime(1);
+GameSetup.Install(runtime, GameAssets.Create());
+var script = InputScript.Parse($"0 down Fire1 {warmSeconds + measuredSeconds + 5}", "bench.txt", GameControls.Create());
+runtime.Input.AddSource(new InputScriptSource(script, runtime.Clock));
+GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
+if (!runtime.Scenes.LoadNow("Range"))
+    throw new InvalidOperationException("The range did not load.");
+runtime.Tick(FrameTime);
+// Enough cartridges for the whole run: the figure is of firing, not of standing dry.
+foreach (var rifle in FindAll(runtime))
+    rifle.ammo = 1_000_000;
+
+int warmFrames = (int)MathF.Round(warmSeconds / FrameTime);
+for (int i = 0; i < warmFrames; i++)
+    runtime.Tick(FrameTime);
+
+int frames = (int)MathF.Round(measuredSeconds / FrameTime);
+var costs = new double[frames];
+var stats = WeaponStats.Of(runtime);
+int shotsBefore = stats.Shots;
+int gen0 = GC.CollectionCount(0);
+long allocated = 0;
+var clock = new Stopwatch();
+for (int i = 0; i < frames; i++)
+{
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    clock.Restart();
+    runtime.Tick(FrameTime);
+    clock.Stop();
+    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    costs[i] = clock.Elapsed.TotalMilliseconds;
+}
+Array.Sort(costs);
+Console.WriteLine($"range, carbine firing: {frames} frames measured after {warmSeconds:0} s of warm-up");
+Console.WriteLine($"shots {stats.Shots - shotsBefore}, impacts lying about {ImpactBudget.Of(runtime).Count}, errors {runtime.Log.ErrorCount}");
+Console.WriteLine($"simulation per frame: median {costs[frames / 2]:0.000} ms, p99 {costs[(int)(frames * 0.99)]:0.000} ms, mean {costs.Average():0.000} ms");
+Console.WriteLine($"allocated per frame: {allocated / (double)frames:0.0} bytes; gen-0 collections {GC.CollectionCount(0) - gen0}");
+
+static List<genericShooter> FindAll(Runtime runtime)
+{
+    var all = new List<GameObject>();
+    runtime.GetAllLoadedObjects(all);
+    var rifles = new List<genericShooter>();
+    foreach (var o in all)
+    {
+        if (o.GetComponent<genericShooter>() is { } rifle)
+            rifles.Add(rifle);
+    }
+    return rifles;
+}
