@@ -7,6 +7,26 @@ using Strikepoint.Engine.Navigation;
 using Strikepoint.Enemies.Bench;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+// The shipped scenes: each one's mesh built as a mission with enemies builds it when it loads (median of three).
+foreach (var name in new[] { "Training", "Outskirts", "Proving", "Range", "Dusk", "Sandbox" })
+{
+    var shipped = new Runtime(1);
+    Strikepoint.Game.GameSetup.Install(shipped, Strikepoint.Game.Assets.GameAssets.Create());
+    Strikepoint.Game.GameSetup.UseContent(shipped, Strikepoint.GameContent.Folder, Strikepoint.GameContent.Components());
+    if (!shipped.Scenes.Exists(name) || !shipped.Scenes.LoadNow(name))
+        continue;
+    var shippedNavigation = shipped.RequireSystem<NavigationSystem>();
+    var times = new List<double>();
+    for (int i = 0; i < 3; i++)
+    {
+        shippedNavigation.Rebuild();
+        times.Add(shippedNavigation.BuildMilliseconds);
+    }
+    times.Sort();
+    var shippedMesh = shippedNavigation.Mesh;
+    Console.WriteLine($"{name}: mesh built in {times[1]:0} ms ({shippedMesh.PolygonCount} polygons, {shippedMesh.Area:0} m² walkable)");
+}
 var runtime = new Runtime(1);
 var navigation = runtime.AddSystem(new NavigationSystem(runtime));
 var scenes = new CodeSceneSource();

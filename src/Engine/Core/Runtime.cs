@@ -64,6 +64,12 @@ public sealed class Runtime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>True once the game asked to quit; the host ends the run after the current frame, saving as on any normal end.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Adds a subsystem; it takes its place in every frame from now on and can be found by its type.</summary>
     public T AddSystem<T>(T system) where T : class
     {
@@ -99,7 +105,8 @@ public sealed class Runtime
     /// <summary>
     /// Copies <paramref name="original"/> (a template or a live object) into the running scene at a world pose.
     /// Copies of a template come from its pool: a copy removed whole is reset and handed out again, so that
-    /// copying and removing effects costs no allocation once the pool holds enough.
+    /// copying and removing effects costs no allocation once the pool holds enough. A reference kept to a removed
+    /// copy must be dropped once it reports removed: the object may live again as a later copy.
     /// </summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The surface; null draws the default material.</summary>
     public Material? Material;
 
+    /// <summary>Whether it throws a shadow from the sun; ground that only receives shadows (terrain) turns this off.</summary>
+    public bool CastShadows = true;
+
     /// <summary>The mesh this renderer draws, given the world's built-in shapes.</summary>
     public Mesh ResolveMesh(RenderWorld world) => Mesh ?? world.Primitive(Shape);
 

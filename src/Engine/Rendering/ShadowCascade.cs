@@ -78,7 +78,7 @@ public sealed class ShadowCascade
         {
             var renderer = meshes[i];
             var material = renderer.Material ?? world.DefaultMaterial;
-            if (material.Blend != BlendMode.Opaque || !main.Draws(renderer.Layer))
+            if (material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(renderer.Layer))
                 continue;
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;

@@ -155,5 +155,7 @@ public sealed class Terrain : Component
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = Material;
+        // The hills are low; their shadows on themselves would cost more than they show.
+        renderer.CastShadows = false;
     }
 }

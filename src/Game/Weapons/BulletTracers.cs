@@ -22,19 +22,22 @@ public sealed class BulletTracers : Component
     public Camera? WeaponCamera;
 
     /// <summary>Seconds a streak shows.</summary>
-    public float Lifetime = 0.06f;
+    public float Lifetime = 0.07f;
 
     /// <summary>Lines kept for streaks at once.</summary>
     public int Count = 8;
 
     /// <summary>Streak width at the muzzle and at the far end.</summary>
-    public Vector2 Width = new(0.012f, 0.03f);
+    public Vector2 Width = new(0.03f, 0.09f);
 
     /// <summary>Colour at the muzzle; the far end fades to clear.</summary>
-    public Color Color = new(1f, 0.85f, 0.55f, 0.9f);
+    public Color Color = new(1f, 0.88f, 0.6f, 0.95f);
 
     /// <summary>Streaks start this far along the path, out of the flash.</summary>
     public float StartOffset = 0.4f;
+
+    /// <summary>The longest streak: a tracer is seen as a flash of light leaving the muzzle, not a line to the hit.</summary>
+    public float MaxLength = 14f;
 
     private LineRenderer[] _lines = [];
     private float[] _until = [];
@@ -48,6 +51,10 @@ public sealed class BulletTracers : Component
         var start = SeenMuzzle() + (direction * StartOffset);
         if (Vector3.Dot(end - start, direction) <= 0f)
             return;
+        var path = end - start;
+        float length = path.Length();
+        if (length > MaxLength)
+            end = start + (path * (MaxLength / length));
         var line = _lines[_next];
         line.Positions[0] = start;
         line.Positions[1] = end;
@@ -68,8 +75,10 @@ public sealed class BulletTracers : Component
         return MainCamera.Transform.TransformPoint(new Vector3(local.X * k, local.Y * k, local.Z));
     }
 
+    // Made at start rather than on creation: a scene being loaded is not yet the running one, and objects made
+    // then would go with the scene it replaces.
     /// <inheritdoc />
-    protected override void Awake()
+    protected override void Start()
     {
         int count = Math.Max(1, Count);
         _lines = new LineRenderer[count];
@@ -81,7 +90,8 @@ public sealed class BulletTracers : Component
             line.StartWidth = Width.X;
             line.EndWidth = Width.Y;
             line.StartColor = Color;
-            line.EndColor = Color.WithAlpha(0f);
+            line.EndColor = Color.WithAlpha(0.15f);
+            line.Blend = BlendMode.Transparent;
             line.Enabled = false;
             _lines[i] = line;
         }

@@ -11,6 +11,7 @@ namespace Strikepoint.Game.World;
 public sealed class LeaveMark : Component
 {
     /// <summary>The mark template; it removes itself in its own time.</summary>
+    [RequiredReference]
     public GameObject? Mark;
 
     /// <summary>How far below the object the ground may be.</summary>

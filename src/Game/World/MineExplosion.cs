@@ -98,7 +98,7 @@ public sealed class MineExplosion : Component, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (!isRadiusCollider || detonated || _body is null)
+        if (!isRadiusCollider || detonated || _body is null || _body.detonated)
             return;
         if (Time.GameTime <= ArmingTime + (ArmingTimePerScale * Time.TimeScale))
             return;
@@ -107,10 +107,6 @@ public sealed class MineExplosion : Component, ITriggerHandler
         other.GameObject.SendMessage(MessageNames.Damage, StepOnDamage, MessageRequirement.Expected);
         detonated = true;
         _body.triggered = true;
-        _body.detonated = true;
-        var zone = GetComponent<SphereCollider>();
-        if (zone is not null)
-            zone.Enabled = false;
         _body.StartSequence(nameof(Detonate));
     }
 
@@ -119,16 +115,18 @@ public sealed class MineExplosion : Component, ITriggerHandler
     {
         if (isRadiusCollider || detonated)
             return;
-        detonated = true;
-        var zone = GameObject.GetComponentInChildren<SphereCollider>(includeInactive: true);
-        if (zone is not null)
-            zone.Enabled = false;
         StartSequence(nameof(Detonate));
     }
 
     /// <summary>The mine's explosion: the beep and the wait when stepped on, then the burst and the blast sound.</summary>
     public IEnumerator<Wait> Detonate()
     {
+        // However it was set off (stepped on, shot, told to), the mine is spent from now on: its zone goes, so that
+        // nobody stepping in while the blast is still heard sets it off again.
+        detonated = true;
+        var zone = GameObject.GetComponentInChildren<SphereCollider>(includeInactive: true);
+        if (zone is not null)
+            zone.Enabled = false;
         if (triggered)
         {
             if (beepFx is not null && _audio is not null)

@@ -11,6 +11,7 @@ namespace Strikepoint.Game.World;
 public sealed class TripWire : Component, ITriggerHandler
 {
     /// <summary>What the wire sets off.</summary>
+    [RequiredReference]
     public GameObject? Target;
 
     /// <summary>The damage sent to the target.</summary>

@@ -14,6 +14,7 @@ namespace Strikepoint.Game.World;
 public sealed class door1 : Component, ITriggerHandler
 {
     /// <summary>The moving door leaf.</summary>
+    [RequiredReference]
     public Transform? door;
 
     /// <summary>The source of the movement sound.</summary>

@@ -104,14 +104,20 @@ public sealed class MineExplosionTests : IDisposable
         Assert.True(_w.World.Until(() => !mine.GameObject.Exists(), 2f));
     }
 
-    [Fact]
-    public void Set_off_by_a_hit_it_explodes_at_once_and_hurts_nobody()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Set_off_by_a_hit_it_explodes_at_once_hurts_nobody_and_cannot_be_set_off_again(bool byBullet)
     {
         var mine = Mine();
         var walker = Walker();
         _w.World.Seconds(2.5f);
 
-        mine.ApplyDamage(10f);
+        // A bullet in the zone starts the detonation itself; a script calls the public operation.
+        if (byBullet)
+            mine.StartSequence(MessageNames.Detonate);
+        else
+            mine.ApplyDamage(10f);
         _w.World.Frames(1);
         StepOnto(walker);
         _w.World.Seconds(0.2f);

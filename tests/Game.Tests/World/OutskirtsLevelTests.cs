@@ -33,7 +33,9 @@ public class OutskirtsLevelTests
         int snapped = 0;
         foreach (var o in all)
         {
-            if (o.GetComponent<SnapToTerrain>() is not { } snap || !o.IsLive || !terrain.Field.Contains(o.Transform.Position.X, o.Transform.Position.Z))
+            // The player was set on the ground too, but his controller keeps him a skin above it (checked above).
+            if (o.GetComponent<SnapToTerrain>() is not { } snap || !o.IsLive || o.GetComponent<CharacterController>() is not null ||
+                !terrain.Field.Contains(o.Transform.Position.X, o.Transform.Position.Z))
                 continue;
             var p = o.Transform.Position;
             Assert.True(MathF.Abs(p.Y - terrain.HeightAt(p.X, p.Z) - snap.Offset) < 0.001f, $"{o.Path} stands at {p.Y}, the ground at {terrain.HeightAt(p.X, p.Z)}");

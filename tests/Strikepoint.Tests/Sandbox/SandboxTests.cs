@@ -79,6 +79,25 @@ public class SandboxTests
     }
 
     [Fact]
+    public void Each_shot_draws_a_tracer_from_the_muzzle_the_player_sees_out_along_the_view()
+    {
+        var run = new Run();
+        var lines = new List<LineRenderer>();
+        for (int i = 0; i < 120 && lines.Count == 0; i++)
+        {
+            run.Frames(1);
+            lines.AddRange(run.Renderer.Frame.Views.ToArray()[0].Lines.Where(l => l.Name.Contains("tracer", StringComparison.Ordinal)));
+        }
+        var tracer = Assert.Single(lines.Take(1));
+        var eye = run.Find("playerController/Main Camera/Head/View").Transform;
+        var start = eye.InverseTransformPoint(tracer.WorldPosition(0));
+        var end = eye.InverseTransformPoint(tracer.WorldPosition(1));
+        // It starts low and right of the eye, where the carbine's muzzle is seen, and runs far out ahead.
+        Assert.True(start.X > 0.05f && start.Y < -0.05f && start.Z > 0.3f, $"starts at {start}");
+        Assert.True(end.Z > 5f, $"ends at {end}");
+    }
+
+    [Fact]
     public void Holes_stay_where_they_hit_on_the_sliding_target()
     {
         var run = new Run();

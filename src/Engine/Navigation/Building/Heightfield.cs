@@ -26,8 +26,12 @@ internal sealed class Heightfield
     private readonly Vector3[] _tri = new Vector3[12];
     private readonly Vector3[] _spare = new Vector3[12];
 
-    // The columns a solid being rasterised covers, with its lowest and highest point and top in each.
-    private readonly Dictionary<int, (int Min, int Max, float Top, bool Walkable)> _solid = [];
+    // The columns of the rectangle a solid being rasterised covers, with its lowest and highest point and top in each.
+    private int[] _solidMin = [];
+    private int[] _solidMax = [];
+    private float[] _solidTop = [];
+    private bool[] _solidWalkable = [];
+    private int _solidX, _solidZ, _solidWidth, _solidDepth;
     private bool _inSolid;
     private int _solidMerge;
 
@@ -61,10 +65,22 @@ internal sealed class Heightfield
     public float Top(int span) => _top[span];
     public bool Walkable(int span) => _walkable[span];
 
-    /// <summary>Starts a convex solid: its triangles fill each column from their lowest to their highest point there.</summary>
-    public void BeginSolid(int mergeThreshold)
+    /// <summary>Starts a convex solid lying within the given world bounds: its triangles fill each column from their lowest to their highest point there.</summary>
+    public void BeginSolid(int mergeThreshold, float minX, float minZ, float maxX, float maxZ)
     {
-        _solid.Clear();
+        _solidX = Math.Clamp((int)MathF.Floor((minX - Origin.X) / CellSize), 0, Width - 1);
+        _solidZ = Math.Clamp((int)MathF.Floor((minZ - Origin.Z) / CellSize), 0, Depth - 1);
+        _solidWidth = Math.Clamp((int)MathF.Floor((maxX - Origin.X) / CellSize), 0, Width - 1) - _solidX + 1;
+        _solidDepth = Math.Clamp((int)MathF.Floor((maxZ - Origin.Z) / CellSize), 0, Depth - 1) - _solidZ + 1;
+        int size = _solidWidth * _solidDepth;
+        if (_solidMin.Length < size)
+        {
+            _solidMin = new int[size];
+            _solidMax = new int[size];
+            _solidTop = new float[size];
+            _solidWalkable = new bool[size];
+        }
+        Array.Fill(_solidMax, int.MinValue, 0, size);
         _inSolid = true;
         _solidMerge = mergeThreshold;
     }
@@ -73,9 +89,15 @@ internal sealed class Heightfield
     public void EndSolid()
     {
         _inSolid = false;
-        foreach (var (column, span) in _solid)
-            AddSpan(column, span.Min, span.Max, span.Top, span.Walkable, _solidMerge);
-        _solid.Clear();
+        for (int z = 0; z < _solidDepth; z++)
+        {
+            for (int x = 0; x < _solidWidth; x++)
+            {
+                int i = x + (z * _solidWidth);
+                if (_solidMax[i] != int.MinValue)
+                    AddSpan(_solidX + x + ((_solidZ + z) * Width), _solidMin[i], _solidMax[i], _solidTop[i], _solidWalkable[i], _solidMerge);
+            }
+        }
     }
 
     /// <summary>Rasterises one triangle: every cell it covers gets a span from its lowest to its highest point there.</summary>
@@ -135,7 +157,7 @@ internal sealed class Heightfield
                 int smin = Math.Clamp((int)MathF.Floor((low - Origin.Y) / CellHeight), 0, Height);
                 int smax = Math.Clamp((int)MathF.Ceiling((high - Origin.Y) / CellHeight), smin + 1, Height + 1);
                 if (_inSolid)
-                    AddToSolid(x + (z * Width), smin, smax, high, walkable);
+                    AddToSolid(x, z, smin, smax, high, walkable);
                 else
                     AddSpan(x + (z * Width), smin, smax, high, walkable, mergeThreshold);
             }
@@ -176,19 +198,26 @@ internal sealed class Heightfield
         return nb;
     }
 
-    private void AddToSolid(int column, int smin, int smax, float top, bool walkable)
+    private void AddToSolid(int x, int z, int smin, int smax, float top, bool walkable)
     {
-        if (_solid.TryGetValue(column, out var span))
+        int i = x - _solidX + ((z - _solidZ) * _solidWidth);
+        if ((uint)(x - _solidX) >= (uint)_solidWidth || (uint)(z - _solidZ) >= (uint)_solidDepth)
+            return;
+        if (_solidMax[i] == int.MinValue)
         {
-            if (smax > span.Max + _solidMerge)
-                span.Walkable = walkable;
-            else if (Math.Abs(smax - span.Max) <= _solidMerge && span.Max <= smax + _solidMerge)
-                span.Walkable |= walkable;
-            span = (Math.Min(span.Min, smin), Math.Max(span.Max, smax), MathF.Max(span.Top, top), span.Walkable);
+            _solidMin[i] = smin;
+            _solidMax[i] = smax;
+            _solidTop[i] = top;
+            _solidWalkable[i] = walkable;
+            return;
         }
-        else
-            span = (smin, smax, top, walkable);
-        _solid[column] = span;
+        if (smax > _solidMax[i] + _solidMerge)
+            _solidWalkable[i] = walkable;
+        else if (Math.Abs(smax - _solidMax[i]) <= _solidMerge)
+            _solidWalkable[i] |= walkable;
+        _solidMin[i] = Math.Min(_solidMin[i], smin);
+        _solidMax[i] = Math.Max(_solidMax[i], smax);
+        _solidTop[i] = MathF.Max(_solidTop[i], top);
     }
 
     private static float Extent(Vector3[] polygon, int count, bool axisZ)

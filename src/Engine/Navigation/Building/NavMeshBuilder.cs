@@ -50,7 +50,7 @@ public static class NavMeshBuilder
         for (int t = 0; t < geometry.TriangleCount; t++)
         {
             if (solid < solids.Count && solids[solid].First == t)
-                field.BeginSolid(mergeThreshold);
+                BeginSolid(field, geometry, solids[solid], mergeThreshold);
             RasterizeTriangle(field, geometry, t, walkableNormalY, mergeThreshold);
             if (solid < solids.Count && solids[solid].First + solids[solid].Count - 1 == t)
             {
@@ -59,6 +59,23 @@ public static class NavMeshBuilder
             }
         }
         return field;
+    }
+
+    private static void BeginSolid(Heightfield field, NavGeometry geometry, (int First, int Count) solid, int mergeThreshold)
+    {
+        var vertices = geometry.Vertices;
+        var indices = geometry.Indices;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = solid.First * 3; i < (solid.First + solid.Count) * 3; i++)
+        {
+            var v = vertices[indices[i]];
+            if (!IsFinite(v))
+                continue;
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        field.BeginSolid(mergeThreshold, min.X, min.Z, max.X, max.Z);
     }
 
     private static void RasterizeTriangle(Heightfield field, NavGeometry geometry, int triangle, float walkableNormalY, int mergeThreshold)
