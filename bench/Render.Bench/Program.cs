@@ -19,6 +19,7 @@ int msaa = ArgOr("--msaa", 0, minimum: 0);
 int quality = ArgOr("--quality", 2, minimum: 0);
 bool antiAliasing = ArgOr("--aa", 1, minimum: 0) > 0;
 bool shadows = ArgOr("--shadows", 1, minimum: 0) > 0;
+bool dynamicResolution = ArgOr("--dynamic", 0, minimum: 0) > 0;
 string[] scenes = args.Contains("--scenes") ? args[Array.IndexOf(args, "--scenes") + 1].Split(',') : ["Sandbox", "Training", BoxLevel.Name];
 
 var log = new Runtime().Log;
@@ -32,10 +33,10 @@ if (window is null)
 using (window)
 using (var renderer = new RaylibRenderer(window))
 {
-    // Measured at full size: dynamic resolution would trade the picture for the very figure measured here.
+    // Measured at full size unless asked: dynamic resolution trades the picture for the very figure measured here.
     window.Graphics.QualityLevel = quality;
     window.Graphics.AntiAliasing = antiAliasing;
-    window.Graphics.DynamicResolution = false;
+    window.Graphics.DynamicResolution = dynamicResolution;
     if (args.Contains("--views"))
     {
         string folder = args[Array.IndexOf(args, "--views") + 1];
@@ -44,7 +45,7 @@ using (var renderer = new RaylibRenderer(window))
         Console.WriteLine($"views saved in {folder}");
         return 0;
     }
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, dynamic resolution {(dynamicResolution ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");
     foreach (var scene in scenes)
         Measure(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null);
@@ -63,7 +64,7 @@ using (var renderer = new RaylibRenderer(window))
         lit.Run(frames);
         double oursFps = game.Times.FramesPerSecond(), unlitFps = unlit.Times.FramesPerSecond(), litFps = lit.Times.FramesPerSecond();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-12} {Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Meshes.Count,6} | {oursFps,13:0.0}  {game.MeanDrawCalls,5:0.0}  {game.Times.Percentile(0.5),7:0.0}/{game.Times.Percentile(0.99),-8:0.0} | {unlitFps,15:0.0}  {oursFps / unlitFps,5:0.00} | {litFps,13:0.0}  {oursFps / litFps,5:0.00} | {lit.DrawCalls,10}"));
+            $"{scene,-12} {Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Meshes.Count,6} | {oursFps,13:0.0}  {game.MeanDrawCalls,5:0.0}  {game.Times.Percentile(0.5),7:0.0}/{game.Times.Percentile(0.99),-8:0.0} | {unlitFps,15:0.0}  {oursFps / unlitFps,5:0.00} | {litFps,13:0.0}  {oursFps / litFps,5:0.00} | {lit.DrawCalls,10} | scale {renderer.RenderScale:0.00}"));
     }
 }
 return 0;
