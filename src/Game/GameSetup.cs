@@ -1,4 +1,5 @@
 using System.Reflection;
+using Strikepoint.Engine.Advertising;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Animation.States;
 using Strikepoint.Engine.Audio;
@@ -14,6 +15,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Engine.UI.Sprites;
 using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.HouseAds;
+using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Weapons;
@@ -48,6 +51,9 @@ public static class GameSetup
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
         sections.Add(new WeaponsReportSection(runtime));
+        sections.Add(new ScreensReportSection(runtime));
+        sections.Add(new ProgressReportSection(runtime));
+        runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
     }
@@ -62,6 +68,7 @@ public static class GameSetup
         AnimationContent.Register(registry.Converters);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
+        MenuContent.Register(registry.Converters);
         return registry;
     }
 
