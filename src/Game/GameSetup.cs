@@ -15,6 +15,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Engine.UI.Sprites;
 using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.Enemies;
 using Strikepoint.Game.HouseAds;
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
@@ -51,6 +52,7 @@ public static class GameSetup
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
         sections.Add(new WeaponsReportSection(runtime));
+        sections.Add(new EnemiesReportSection(runtime));
         sections.Add(new ScreensReportSection(runtime));
         sections.Add(new ProgressReportSection(runtime));
         runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
