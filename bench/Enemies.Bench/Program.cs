@@ -164,3 +164,47 @@ double withoutObservers = SightFrames(1200);
 long allocatedWithout = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 Console.WriteLine($"30 perceiving enemies: {(withObservers - withoutObservers) * 1000:0} µs per frame (median frame {withObservers * 1000:0} µs with them, {withoutObservers * 1000:0} µs without), "
     + $"{(double)allocated / 1200:0.0} bytes allocated per frame ({(double)allocatedWithout / 1200:0.0} without them)");
+
+// 30 soldier rigs walking, running and turning through their state machines, with the shooting layer blending in and out.
+var rigs = new Runtime(3);
+Strikepoint.Game.GameSetup.Install(rigs, Strikepoint.Game.Assets.GameAssets.Create());
+Strikepoint.Game.GameSetup.UseContent(rigs, Strikepoint.GameContent.Folder, Strikepoint.GameContent.Components());
+rigs.Scenes.LoadNow("Rigs");
+var soldier = rigs.Scenes.Current.FindTemplate("Humanoid")!;
+var animators = new List<Strikepoint.Engine.Animation.Animator>();
+for (int i = 0; i < 30; i++)
+{
+    var rig = rigs.Instantiate(soldier, new Vector3((i % 6) * 3f, 0f, 20f + ((i / 6) * 3f)), Quaternion.Identity);
+    animators.Add(rig.GetComponent<Strikepoint.Engine.Animation.Animator>()!);
+}
+int rigFrame = 0;
+double RigFrames(int count)
+{
+    var times = new double[count];
+    for (int i = 0; i < count; i++)
+    {
+        float t = rigFrame++ * Dt;
+        for (int a = 0; a < animators.Count; a++)
+        {
+            animators[a].SetFloat("Speed", 2.5f + (2.5f * MathF.Sin(t + a)), 0.1f, Dt);
+            animators[a].SetFloat("AngularSpeed", MathF.Sin((t * 0.7f) + a), 0.7f, Dt);
+            animators[a].SetBool("PlayerInSight", ((int)(t + a) % 4) == 0);
+        }
+        long started = Stopwatch.GetTimestamp();
+        rigs.Tick(Dt);
+        times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    return times[count / 2];
+}
+RigFrames(600);
+allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+double withRigs = RigFrames(1200);
+allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+foreach (var animator in animators)
+    animator.Enabled = false;
+allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+double withoutRigs = RigFrames(1200);
+long allocatedWithoutRigs = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+Console.WriteLine($"30 animated soldiers: {(withRigs - withoutRigs) * 1000:0} µs per frame for their animators (median frame {withRigs * 1000:0} µs, {withoutRigs * 1000:0} µs without), "
+    + $"{(double)allocated / 1200:0.0} bytes allocated per frame ({(double)allocatedWithoutRigs / 1200:0.0} without them)");

@@ -13,12 +13,28 @@ using Strikepoint.Render.Bench;
 
 // Frames per second of the game's renderer and of a bare loop of native calls drawing the same meshes, in one
 // window, one after the other, for the Sandbox scene and for a level of a few thousand boxes.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("""
+        Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Render.Bench -- [options]
+          --frames N         frames per scene and loop (default 900)
+          --boxes N          boxes in the box level (default 3000)
+          --scenes A,B       the scenes to draw (default Sandbox,Training,BoxLevel)
+          --quality N        the graphics quality level (default 2)
+          --aa 0|1           the renderer's anti-aliasing (default 1)
+          --shadows 0|1      the sun's shadows (default 1)
+          --msaa 0|4         the window's multisampling (default 0)
+          --views FOLDER     save pictures of the scenes there instead of measuring
+        """);
+    return 0;
+}
 int frames = ArgOr("--frames", 900);
 int boxes = ArgOr("--boxes", 3000);
 int msaa = ArgOr("--msaa", 0, minimum: 0);
 int quality = ArgOr("--quality", 2, minimum: 0);
 bool antiAliasing = ArgOr("--aa", 1, minimum: 0) > 0;
 bool shadows = ArgOr("--shadows", 1, minimum: 0) > 0;
+bool dynamicResolution = ArgOr("--dynamic", 0, minimum: 0) > 0;
 string[] scenes = args.Contains("--scenes") ? args[Array.IndexOf(args, "--scenes") + 1].Split(',') : ["Sandbox", "Training", BoxLevel.Name];
 
 var log = new Runtime().Log;
@@ -32,10 +48,10 @@ if (window is null)
 using (window)
 using (var renderer = new RaylibRenderer(window))
 {
-    // Measured at full size: dynamic resolution would trade the picture for the very figure measured here.
+    // Measured at full size unless asked: dynamic resolution trades the picture for the very figure measured here.
     window.Graphics.QualityLevel = quality;
     window.Graphics.AntiAliasing = antiAliasing;
-    window.Graphics.DynamicResolution = false;
+    window.Graphics.DynamicResolution = dynamicResolution;
     if (args.Contains("--views"))
     {
         string folder = args[Array.IndexOf(args, "--views") + 1];
@@ -44,7 +60,7 @@ using (var renderer = new RaylibRenderer(window))
         Console.WriteLine($"views saved in {folder}");
         return 0;
     }
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, dynamic resolution {(dynamicResolution ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");
     foreach (var scene in scenes)
         Measure(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null);
@@ -63,7 +79,7 @@ using (var renderer = new RaylibRenderer(window))
         lit.Run(frames);
         double oursFps = game.Times.FramesPerSecond(), unlitFps = unlit.Times.FramesPerSecond(), litFps = lit.Times.FramesPerSecond();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-12} {Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Meshes.Count,6} | {oursFps,13:0.0}  {game.MeanDrawCalls,5:0.0}  {game.Times.Percentile(0.5),7:0.0}/{game.Times.Percentile(0.99),-8:0.0} | {unlitFps,15:0.0}  {oursFps / unlitFps,5:0.00} | {litFps,13:0.0}  {oursFps / litFps,5:0.00} | {lit.DrawCalls,10}"));
+            $"{scene,-12} {Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Meshes.Count,6} | {oursFps,13:0.0}  {game.MeanDrawCalls,5:0.0}  {game.Times.Percentile(0.5),7:0.0}/{game.Times.Percentile(0.99),-8:0.0} | {unlitFps,15:0.0}  {oursFps / unlitFps,5:0.00} | {litFps,13:0.0}  {oursFps / litFps,5:0.00} | {lit.DrawCalls,10} | scale {renderer.RenderScale:0.00}"));
     }
 }
 return 0;

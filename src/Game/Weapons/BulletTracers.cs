@@ -28,10 +28,10 @@ public sealed class BulletTracers : Component
     public int Count = 8;
 
     /// <summary>Streak width at the muzzle and at the far end.</summary>
-    public Vector2 Width = new(0.03f, 0.09f);
+    public Vector2 Width = new(0.05f, 0.12f);
 
     /// <summary>Colour at the muzzle; the far end fades to clear.</summary>
-    public Color Color = new(1f, 0.88f, 0.6f, 0.95f);
+    public Color Color = new(1f, 0.45f, 0.08f, 1f);
 
     /// <summary>Streaks start this far along the path, out of the flash.</summary>
     public float StartOffset = 0.4f;

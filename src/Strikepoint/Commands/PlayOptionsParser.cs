@@ -49,8 +49,6 @@ public static class PlayOptionsParser
                 _ => throw new UsageException($"unknown option '{name}' (see --help)"),
             };
         }
-        if (options.FreeCamera && options.Headless)
-            throw new UsageException("--free-camera needs the window; leave out --headless");
         // An option that cannot apply to this run is refused rather than silently ignored.
         foreach (var windowOnly in WindowOptions)
         {
@@ -64,7 +62,7 @@ public static class PlayOptionsParser
         return options;
     }
 
-    private static readonly string[] WindowOptions = ["--screenshot", "--size", "--fullscreen", "--msaa", "--max-fps"];
+    private static readonly string[] WindowOptions = ["--screenshot", "--size", "--fullscreen", "--msaa", "--max-fps", "--free-camera"];
 
     // Settings are saved on exit: a path where no file can be written is refused before the run, not after it.
     private static string SettingsPath(string name, string path)

@@ -108,6 +108,21 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_velocity_written_as_not_a_number_holds_the_agent_where_it_is()
+    {
+        // Root motion divided by the frame time of a paused frame (0) gives no number at all.
+        var scene = new NavScene().Floor();
+        scene.Load();
+        var agent = scene.Agent(new Vector3(2f, 0f, 3f));
+        var placed = agent.Transform.Position;
+        agent.GameObject.AddComponent<VelocityWriter>().Value = new Vector3(float.NaN, 0f, float.PositiveInfinity);
+        scene.Test.Frames(10);
+
+        Assert.Equal(placed, agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
     public void A_chasing_agent_follows_a_target_moving_every_frame_without_a_search_each_frame()
     {
         var scene = WalledScene();

@@ -50,7 +50,7 @@ public class PlayOptionsParserTests
     [InlineData("--size 100x100", "--size needs a width and height of at least 320x200, such as 1280x720, not '100x100'")]
     [InlineData("--msaa 2", "--msaa is 0 (off) or 4 samples, not '2'")]
     [InlineData("--fullscreen=no", "--fullscreen takes no value")]
-    [InlineData("--free-camera --headless", "--free-camera needs the window; leave out --headless")]
+    [InlineData("--free-camera --headless", "--free-camera applies to the window only; leave out --headless")]
     public void A_wrong_command_line_gives_its_reason(string args, string reason)
     {
         var ex = Assert.Throws<UsageException>(() => PlayOptionsParser.Parse(args.Split(' ')));

@@ -125,7 +125,8 @@ void main()
         if (facing > 0.0)
         {
             float depth = c.z - 0.02 / cascadeDepth[cascade];
-            float lit = shadowSoft > 0.5
+            // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are.
+            float lit = shadowSoft > 0.5 && cascade == 0
                 ? 0.25 * (litShare(c.xy + texel * vec2(-0.75, -0.25), depth, texel)
                         + litShare(c.xy + texel * vec2(0.25, -0.75), depth, texel)
                         + litShare(c.xy + texel * vec2(0.75, 0.25), depth, texel)
@@ -134,14 +135,18 @@ void main()
             sun = mix(lit, 1.0, fade);
         }
         // How much sky the point sees, judged from the sun's depth map about 0.7 units around it: less under a
-        // roof, in a corner or at the foot of a wall.
-        vec2 reach = texel * (0.7 / cascadeTexel[cascade]);
-        float clear = c.z - 0.3 / cascadeDepth[cascade];
-        float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
-                   + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
-                   + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
-                   + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
-        sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, fade);
+        // roof, in a corner or at the foot of a wall. Only near the viewer, where such shade can be made out.
+        float near = cascadeCount > 1 ? cascadeEnd[0] : cascadeEnd[0] * 0.5;
+        if (viewDistance < near)
+        {
+            vec2 reach = texel * (0.7 / cascadeTexel[cascade]);
+            float clear = c.z - 0.3 / cascadeDepth[cascade];
+            float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
+                       + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
+                       + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
+                       + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
+            sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance));
+        }
     }
 
     // Sky light from above, bounce from the ground below, both dimmed where the sky is hidden.
