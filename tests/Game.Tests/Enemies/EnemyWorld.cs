@@ -140,9 +140,9 @@ internal sealed class EnemyWorld : IDisposable
     }
 
     /// <summary>A boss at <paramref name="at"/> walking <paramref name="route"/>.</summary>
-    public NPCPatrollingAI Boss(Vector3 at, WaypointGroup route)
+    public NPCPatrollingAI Boss(Vector3 at, WaypointGroup route, float facing = 0f)
     {
-        var body = Body("Boss", Tags.Boss, at, 0f);
+        var body = Body("Boss", Tags.Boss, at, facing);
         var ai = body.AddComponent<NPCPatrollingAI>();
         ai.navAgent = body.GetComponent<NavAgent>();
         ai.waypointGroup = route;
