@@ -76,10 +76,16 @@ public static class GameSetup
 
     /// <summary>
     /// Makes the scenes of the content folder <paramref name="folder"/> loadable on <paramref name="runtime"/>, by
-    /// name and by build position, with the runtime's assets; problems of the build list are logged.
+    /// name and by build position, with the runtime's assets and the folder's height maps; problems of the build
+    /// list and unreadable height maps are logged.
     /// </summary>
     public static ContentSceneSource UseContent(Runtime runtime, string folder, ComponentRegistry components)
     {
+        if (runtime.GetSystem<AssetRegistry>() is { } assets)
+        {
+            foreach (string problem in HeightMaps.Register(assets, folder))
+                runtime.Log.Error(problem);
+        }
         var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>());
         foreach (var problem in source.BuildListProblems)
             runtime.Log.Error(problem.ToString());
