@@ -139,28 +139,64 @@ for (int i = 0; i < 30; i++)
     enemy.AddComponent<Strikepoint.Engine.Perception.HearingListener>();
 }
 int sightFrame = 0;
-double SightFrames(int count)
+void MovePlayer()
+{
+    float angle = sightFrame++ * Dt * 0.2f;
+    player.Transform.Position = new Vector3(MathF.Cos(angle) * 20f, 0f, MathF.Sin(angle) * 20f);
+}
+Compare("30 perceiving enemies", sight, MovePlayer, () => observers.ForEach(o => o.Enabled = false));
+
+// 30 soldier rigs walking, running and turning through their state machines, with the shooting layer blending in and out.
+var rigs = new Runtime(3);
+Strikepoint.Game.GameSetup.Install(rigs, Strikepoint.Game.Assets.GameAssets.Create());
+Strikepoint.Game.GameSetup.UseContent(rigs, Strikepoint.GameContent.Folder, Strikepoint.GameContent.Components());
+rigs.Scenes.LoadNow("Rigs");
+var soldier = rigs.Scenes.Current.FindTemplate("Humanoid")!;
+var animators = new List<Strikepoint.Engine.Animation.Animator>();
+for (int i = 0; i < 30; i++)
+{
+    var rig = rigs.Instantiate(soldier, new Vector3((i % 6) * 3f, 0f, 20f + ((i / 6) * 3f)), Quaternion.Identity);
+    animators.Add(rig.GetComponent<Strikepoint.Engine.Animation.Animator>()!);
+}
+int rigFrame = 0;
+void DriveRigs()
+{
+    float t = rigFrame++ * Dt;
+    for (int a = 0; a < animators.Count; a++)
+    {
+        animators[a].SetFloat("Speed", 2.5f + (2.5f * MathF.Sin(t + a)), 0.1f, Dt);
+        animators[a].SetFloat("AngularSpeed", MathF.Sin((t * 0.7f) + a), 0.7f, Dt);
+        animators[a].SetBool("PlayerInSight", ((int)(t + a) % 4) == 0);
+    }
+}
+Compare("30 animated soldiers", rigs, DriveRigs, () => animators.ForEach(a => a.Enabled = false));
+
+// Runs 600 frames to warm up, then 1,200 with the measured components and 1,200 after switching them off; prints the difference.
+static void Compare(string title, Runtime runtime, Action beforeEachFrame, Action switchOff)
+{
+    Frames(runtime, 600, beforeEachFrame);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    double with = Frames(runtime, 1200, beforeEachFrame);
+    long allocatedWith = GC.GetAllocatedBytesForCurrentThread() - before;
+    switchOff();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    double without = Frames(runtime, 1200, beforeEachFrame);
+    long allocatedWithout = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"{title}: {(with - without) * 1000:0} µs per frame (median frame {with * 1000:0} µs with them, {without * 1000:0} µs without), "
+        + $"{(double)allocatedWith / 1200:0.0} bytes allocated per frame ({(double)allocatedWithout / 1200:0.0} without them)");
+}
+
+// The median wall time of a frame, in milliseconds.
+static double Frames(Runtime runtime, int count, Action beforeEachFrame)
 {
     var times = new double[count];
     for (int i = 0; i < count; i++)
     {
-        float angle = sightFrame++ * Dt * 0.2f;
-        player.Transform.Position = new Vector3(MathF.Cos(angle) * 20f, 0f, MathF.Sin(angle) * 20f);
+        beforeEachFrame();
         long started = Stopwatch.GetTimestamp();
-        sight.Tick(Dt);
+        runtime.Tick(Dt);
         times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
     Array.Sort(times);
     return times[count / 2];
 }
-SightFrames(600);
-allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-double withObservers = SightFrames(1200);
-allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-foreach (var observer in observers)
-    observer.Enabled = false;
-allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-double withoutObservers = SightFrames(1200);
-long allocatedWithout = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-Console.WriteLine($"30 perceiving enemies: {(withObservers - withoutObservers) * 1000:0} µs per frame (median frame {withObservers * 1000:0} µs with them, {withoutObservers * 1000:0} µs without), "
-    + $"{(double)allocated / 1200:0.0} bytes allocated per frame ({(double)allocatedWithout / 1200:0.0} without them)");

@@ -23,7 +23,7 @@ internal static class ContentBench
         try
         {
             var components = ComponentRegistry.FromAssemblies(typeof(ContentBench).Assembly, typeof(Runtime).Assembly);
-            Console.WriteLine("Content: validate and load, Release, one run each after a warm-up of the smallest");
+            Console.WriteLine("Content: validate (the scene file; the chain's whole folder) and load, Release, one run each after a warm-up");
             Console.WriteLine("  scene                         objects    validate (s)   load (s)");
             foreach (bool nested in new[] { false, true })
             {
@@ -37,9 +37,16 @@ internal static class ContentBench
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-28} {size,8:N0}   {validate,12:0.000}   {load,8:0.000}{(ok ? "" : "  (refused)")}"));
                 }
             }
-            WriteChain(folder, chainLength);
-            var (v, l, loaded) = Time(folder, "Chain", components);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {$"chain of {chainLength} templates",-28} {chainLength,8:N0}   {v,12:0.000}   {l,8:0.000}{(loaded ? "" : "  (refused)")}"));
+            // The chain in a folder of its own, checked whole: every one of its templates as well as the scene.
+            string chainFolder = Path.Combine(folder, "chain");
+            Directory.CreateDirectory(Path.Combine(chainFolder, "scenes"));
+            Directory.CreateDirectory(Path.Combine(chainFolder, "templates"));
+            WriteChain(chainFolder, chainLength);
+            long started = Stopwatch.GetTimestamp();
+            int problems = ContentValidator.Validate([chainFolder], components).Count;
+            double folderValidate = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var (_, l, loaded) = Time(chainFolder, "Chain", components);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {$"chain of {chainLength} templates",-28} {chainLength,8:N0}   {folderValidate,12:0.000}   {l,8:0.000}{(loaded ? "" : "  (refused)")}, {problems} problem(s) for the whole folder"));
         }
         finally
         {

@@ -7,6 +7,21 @@ using Strikepoint.Engine.Core.Scenes;
 // default) is many objects with three per-frame components each; "interface" is a screen of widgets and the
 // on-screen controls worked by two fingers and the mouse, with the keyboard held; "pool" is what copying and
 // removing an effect template costs; "content" checks and loads generated content of growing size.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("""
+        Usage: dotnet run -c Release --project bench/Engine.Bench -- [core|interface|pool|content] [options]
+          core        many objects with three per-frame components each (the default)
+          interface   a busy screen of widgets and the on-screen controls, worked every frame
+          pool        copying and removing an effect template
+          content     validate and load of generated scenes of 20k to 320k objects and a chain of templates
+        Options:
+          --objects N   objects in the core scene (default 1000)
+          --frames N    frames measured (default 6000)
+          --chain N     templates in the content benchmark's chain (default 1000)
+        """);
+    return 0;
+}
 string bench = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "core";
 int objects = ArgOr("--objects", 1000);
 int frames = ArgOr("--frames", 6000);

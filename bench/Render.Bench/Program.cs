@@ -13,6 +13,21 @@ using Strikepoint.Render.Bench;
 
 // Frames per second of the game's renderer and of a bare loop of native calls drawing the same meshes, in one
 // window, one after the other, for the Sandbox scene and for a level of a few thousand boxes.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("""
+        Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Render.Bench -- [options]
+          --frames N         frames per scene and loop (default 900)
+          --boxes N          boxes in the box level (default 3000)
+          --scenes A,B       the scenes to draw (default Sandbox,Training,BoxLevel)
+          --quality N        the graphics quality level (default 2)
+          --aa 0|1           the renderer's anti-aliasing (default 1)
+          --shadows 0|1      the sun's shadows (default 1)
+          --msaa 0|4         the window's multisampling (default 0)
+          --views FOLDER     save pictures of the scenes there instead of measuring
+        """);
+    return 0;
+}
 int frames = ArgOr("--frames", 900);
 int boxes = ArgOr("--boxes", 3000);
 int msaa = ArgOr("--msaa", 0, minimum: 0);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Strikepoint.Engine.Advertising;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Animation.States;
 using Strikepoint.Engine.Audio;
@@ -14,6 +15,9 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Engine.UI.Sprites;
 using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.Enemies;
+using Strikepoint.Game.HouseAds;
+using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Weapons;
@@ -48,6 +52,10 @@ public static class GameSetup
         sections.Add(new PlayerReportSection(runtime));
         sections.Add(new WorldReportSection(runtime));
         sections.Add(new WeaponsReportSection(runtime));
+        sections.Add(new EnemiesReportSection(runtime));
+        sections.Add(new ScreensReportSection(runtime));
+        sections.Add(new ProgressReportSection(runtime));
+        runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
     }
@@ -62,15 +70,22 @@ public static class GameSetup
         AnimationContent.Register(registry.Converters);
         TerrainContent.Register(registry.Converters);
         UIContentTypes.Register(registry.Converters);
+        MenuContent.Register(registry.Converters);
         return registry;
     }
 
     /// <summary>
     /// Makes the scenes of the content folder <paramref name="folder"/> loadable on <paramref name="runtime"/>, by
-    /// name and by build position, with the runtime's assets; problems of the build list are logged.
+    /// name and by build position, with the runtime's assets and the folder's height maps; problems of the build
+    /// list and unreadable height maps are logged.
     /// </summary>
     public static ContentSceneSource UseContent(Runtime runtime, string folder, ComponentRegistry components)
     {
+        if (runtime.GetSystem<AssetRegistry>() is { } assets)
+        {
+            foreach (string problem in HeightMaps.Register(assets, folder))
+                runtime.Log.Error(problem);
+        }
         var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>());
         foreach (var problem in source.BuildListProblems)
             runtime.Log.Error(problem.ToString());

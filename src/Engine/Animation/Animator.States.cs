@@ -118,6 +118,9 @@ public sealed partial class Animator
     /// <summary>One frame: transitions, the pose, root motion, the look-at and the clips' events.</summary>
     internal void Evaluate(float deltaTime)
     {
+        // An animator made this frame waits for its start, where it finds the partners its root motion goes to.
+        if (!Started)
+            return;
         Bind();
         if (_layerStates.Length == 0 || _mixer is null)
             return;

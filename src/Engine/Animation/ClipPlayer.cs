@@ -79,6 +79,21 @@ public sealed class ClipPlayer : Component
             _states[i].Speed = speed;
     }
 
+    /// <summary>
+    /// Puts the clip called <paramref name="name"/> at <paramref name="time"/> seconds (within its length). A clip that
+    /// does not play starts there at no weight, for a cross-fade to bring in; set its speed below 0 to play it back.
+    /// </summary>
+    public void SetTime(string name, float time)
+    {
+        Bind();
+        if (IndexOf(name) is not (var i and >= 0) || !float.IsFinite(time))
+            return;
+        var s = _states[i];
+        if (!s.Playing)
+            s.Begin(0f);
+        s.Time = Math.Clamp(time, 0f, s.Clip.Length);
+    }
+
     /// <summary>Seconds into the clip called <paramref name="name"/> (0 when it does not play).</summary>
     public float TimeOf(string name) => IndexOf(name) is var i and >= 0 && _states[i].Playing ? _states[i].Time : 0f;
 
@@ -224,6 +239,12 @@ public sealed class ClipPlayer : Component
         else if (s.Time >= length)
         {
             s.Time = length;
+            s.Ended = true;
+        }
+        else if (s.Time < 0f)
+        {
+            // Played backwards to its start.
+            s.Time = 0f;
             s.Ended = true;
         }
         CollectEvents(c, s);

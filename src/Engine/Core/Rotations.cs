@@ -84,6 +84,15 @@ public static class Rotations
         return 2f * MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>The angle in degrees between two directions; 0 when either is zero.</summary>
+    public static float Angle(Vector3 a, Vector3 b)
+    {
+        float lengths = a.Length() * b.Length();
+        if (lengths <= 1e-12f)
+            return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / lengths, -1f, 1f)) * Rad2Deg;
+    }
+
     /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {

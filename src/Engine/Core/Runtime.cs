@@ -64,6 +64,12 @@ public sealed class Runtime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>True once the game asked to quit; the host ends the run after the current frame, saving as on any normal end.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Adds a subsystem; it takes its place in every frame from now on and can be found by its type.</summary>
     public T AddSystem<T>(T system) where T : class
     {

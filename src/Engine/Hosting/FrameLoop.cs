@@ -18,8 +18,8 @@ public sealed class FrameLoop(Runtime runtime)
     /// <summary>What each frame cost.</summary>
     public FrameCosts Costs { get; } = new();
 
-    /// <summary>True once someone asked the run to end; the runner stops after the current frame.</summary>
-    public bool StopRequested => _stopRequested;
+    /// <summary>True once someone (an interrupt, the game quitting) asked the run to end; the runner stops after the current frame.</summary>
+    public bool StopRequested => _stopRequested || Runtime.QuitRequested;
 
     /// <summary>Asks the run to end after the current frame. Safe to call from any thread (an interrupt handler).</summary>
     public void RequestStop() => _stopRequested = true;

@@ -9,6 +9,12 @@ namespace Strikepoint.Engine.Perception;
 /// </summary>
 public sealed class HearingListener : Component
 {
+    /// <summary>
+    /// The faintest noise heard, as a loudness from 0 (the edge of the emitter's range) to 1 (at the emitter): 0
+    /// hears everything in range, 0.8 only what is within the nearest fifth of it.
+    /// </summary>
+    public float MinimumLoudness;
+
     private readonly List<IHearingHandler> _handlers = [];
 
     /// <inheritdoc />
@@ -26,6 +32,8 @@ public sealed class HearingListener : Component
             GameObject.GetComponents(_handlers);
         float range = emitter.EmissionRange;
         var report = new HearingReport(this, emitter, emitter.Transform.Position, distance, range > 0f ? Math.Clamp(1f - (distance / range), 0f, 1f) : 0f);
+        if (report.Loudness < MinimumLoudness)
+            return;
         for (int i = 0; i < _handlers.Count; i++)
         {
             if (_handlers[i] is Component { IsActiveAndEnabled: true })

@@ -49,11 +49,14 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>Whether a pointer is over it.</summary>
     public bool IsHovered => _hovering > 0;
 
+    /// <summary>Whether the keyboard or gamepad focus is on it; it shows as under the pointer.</summary>
+    public bool Focused { get; set; }
+
     /// <summary>Whether a pointer that went down on it is still down.</summary>
     public bool IsPressed => _pressing > 0;
 
     /// <summary>The tint for the present state.</summary>
-    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : NormalColor;
+    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || Focused ? HoverColor : NormalColor;
 
     /// <inheritdoc />
     public virtual void OnPointerEnter(PointerEvent e) => _hovering++;

@@ -32,6 +32,7 @@ public static class GameAssets
         GameSounds.Register(assets);
         WeaponMaterials.Register(assets);
         EnemyMaterials.Register(assets);
+        EnemyLiveries.Register(assets);
         ImpactSounds.Register(assets);
     }
 }

@@ -19,8 +19,8 @@ public static class GameControls
     /// <summary>The controls, in index order.</summary>
     public static ControlSet Create() => new(
     [
-        new(ControlNames.Horizontal, ControlKind.MoveX, "+D -A"),
-        new(ControlNames.Vertical, ControlKind.MoveY, "+W -S"),
+        new(ControlNames.Horizontal, ControlKind.MoveX, "+D -A +Right -Left"),
+        new(ControlNames.Vertical, ControlKind.MoveY, "+W -S +Up -Down"),
         new(ControlNames.MouseX, ControlKind.LookX),
         new(ControlNames.MouseY, ControlKind.LookY),
         new(ControlNames.CycleWeapons, ControlKind.Button, "Q GamepadNorth +WheelDown -WheelUp"),
@@ -32,6 +32,7 @@ public static class GameControls
         new(ControlNames.Crouch, ControlKind.Button, "C GamepadEast"),
         new(ControlNames.Jump, ControlKind.Button, "Space GamepadSouth"),
         new(ControlNames.Action, ControlKind.Button, "E GamepadLeftShoulder"),
+        new(ControlNames.Pause, ControlKind.Button, "Escape GamepadStart"),
     ]);
 
     /// <summary>The on-screen buttons: fire large at the bottom right, the others in a cluster beside and above it.</summary>

@@ -44,4 +44,7 @@ public static class ControlNames
 
     /// <summary>Use or interact.</summary>
     public const string Action = "Action";
+
+    /// <summary>Open or close the pause screen (Escape, the gamepad's start button).</summary>
+    public const string Pause = "Pause";
 }

@@ -10,9 +10,9 @@ namespace Strikepoint.Game.Weapons;
 
 /// <summary>
 /// Turns a shot or a melee swing into instant hits from its object, the firing point: casts rays with spread,
-/// pushes the rigid body struck along the firing point's own forward axis, sends "Damage" up from the object
-/// struck, sets off a mine whose trigger zone it strikes, copies the impact effect that the struck object's tag
-/// calls for, and widens the player's noise range for a second after a hit on an enemy. It keeps nothing between shots.
+/// pushes the rigid body struck along the firing point's own forward axis, tells the object struck where it was
+/// hit and sends "Damage" up from it, sets off a mine whose trigger zone it strikes, copies the impact effect that
+/// the struck object's tag calls for, and widens the player's noise range for a second after a hit on an enemy. It keeps nothing between shots.
 /// </summary>
 public class raycastfire : Component
 {
@@ -117,6 +117,7 @@ public class raycastfire : Component
         Log.Debug(hit.GameObject.Name);
         var struck = hit.HitObject;
         hit.RigidBody?.AddForceAtPosition(forward * force, hit.Point);
+        IHitPointReceiver.Tell(hit.GameObject, hit.Point);
         struck.SendMessageUpwards(MessageNames.Damage, damage);
         Stats.Hit(struck.Tag, damage);
         if (hit.GameObject.Name == ObjectNames.MineRadiusCollider)
@@ -150,6 +151,7 @@ public class raycastfire : Component
             return;
         var struck = hit.HitObject;
         hit.RigidBody?.AddForceAtPosition(forward * MeleeForce, hit.Point);
+        IHitPointReceiver.Tell(hit.GameObject, hit.Point);
         struck.SendMessageUpwards(MessageNames.Damage, MeleeDamage);
         Stats.Hit(struck.Tag, MeleeDamage);
         if (struck.Tag is Tags.Flesh or Tags.GroundEnemy or Tags.SniperEnemy)

@@ -17,19 +17,21 @@ public static class CommandLine
 
         Options:
           --scene NAME       start in this scene (default: the first of the build list)
-          --headless         run without a window, as fast as the machine goes
           --frames N         stop after N frames
-          --dt SECONDS       the fixed frame time (default 1/60)
           --seed N           the random seed (headless default 1)
           --settings FILE    the stored settings file (default: the user's config folder)
           --input FILE       play an input script (see the README)
           --report FILE      write a JSON run report on exit
+          --headless         run without a window, as fast as the machine goes
+        Only with --headless:
+          --dt SECONDS       the fixed frame time (default 1/60; a window follows the wall clock)
+        Only in the window (without --headless):
           --screenshot FILE  save a PNG of the frame the run stops on (needs --frames)
           --size WxH         the window's size (default 1280x720)
           --fullscreen       open the window full screen (Alt+Enter switches)
           --msaa 0|4         multisample anti-aliasing (default 0, off)
-          --free-camera      fly the authors' free camera from the start (F6 switches it; F5 reloads)
           --max-fps N        cap the window's frame rate (default 144; 0 = no cap, no vertical sync)
+          --free-camera      fly the authors' free camera from the start (F6 switches it; F5 reloads)
           --help             show this
         """;
 

@@ -1,12 +1,14 @@
 using Strikepoint.Game.Assets;
 using Strikepoint.Engine.Content;
+using Strikepoint.Engine.Terrain;
 using Strikepoint.Session;
 
 namespace Strikepoint.Commands;
 
 /// <summary>
 /// Checks content without playing it: every scene and template under the paths given (the repository's
-/// <c>content</c> folder in the working folder, else the shipped one, when none are), one line per problem.
+/// <c>content</c> folder in the working folder, else the shipped one, when none are), and the height maps of a
+/// content folder given, one line per problem.
 /// </summary>
 public static class ValidateCommand
 {
@@ -19,10 +21,19 @@ public static class ValidateCommand
                 throw new UsageException($"validate takes paths, not '{path}'");
         }
         var given = paths.Count > 0 ? paths : [DefaultFolder()];
-        var problems = ContentValidator.Validate(given, GameContent.Components(), GameAssets.Create());
+        var assets = GameAssets.Create();
+        var mapProblems = new List<string>();
+        foreach (var path in given)
+        {
+            if (Directory.Exists(path))
+                mapProblems.AddRange(HeightMaps.Register(assets, path));
+        }
+        var problems = ContentValidator.Validate(given, GameContent.Components(), assets);
+        foreach (var problem in mapProblems)
+            output.WriteLine(problem);
         foreach (var problem in problems)
             output.WriteLine(problem);
-        return problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        return problems.Count == 0 && mapProblems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     /// <summary>The content folder to work on when no path is given: <c>content</c> in the working folder, else the shipped one.</summary>

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Input;
 using Strikepoint.Game.Controls;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Tests.Controls;
 
@@ -13,7 +14,8 @@ public class GameControlsTests
         for (int i = 0; i < controls.Count; i++)
         {
             var control = controls[i];
-            bool button = control.Kind == ControlKind.Button;
+            // The in-game screens draw their own pause button, which keeps the level running; the control stops it.
+            bool button = control.Kind == ControlKind.Button && control.Name != ControlNames.Pause;
             Assert.True(button == (onScreen.Count(c => c == control.Name) == 1), control.Name);
             Assert.True((control.Kind is ControlKind.LookX or ControlKind.LookY) == (control.DefaultBinding is null), control.Name);
         }

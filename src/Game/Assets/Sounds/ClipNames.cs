@@ -96,4 +96,15 @@ public static class ClipNames
     public const string DoorMoveLoop = "door_move_loop";
     /// <summary>A door's handle and latch.</summary>
     public const string Door = "door";
+
+    /// <summary>A sentry gun's stream of fire, as a seamless loop of twenty reports a second.</summary>
+    public const string SentryLoop = "sentry_loop";
+    /// <summary>A beast's snarl of pain, first variant.</summary>
+    public const string Snarl1 = "snarl_1";
+    /// <summary>A beast's snarl of pain, second variant.</summary>
+    public const string Snarl2 = "snarl_2";
+    /// <summary>A trooper's bark of pain, first variant.</summary>
+    public const string Bark1 = "bark_1";
+    /// <summary>A trooper's bark of pain, second variant.</summary>
+    public const string Bark2 = "bark_2";
 }
