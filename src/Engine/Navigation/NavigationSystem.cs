@@ -72,6 +72,8 @@ public sealed class NavigationSystem : IEngineSystem
         _geometry.Clear();
         BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
         _runtime.Log.Info($"Navigation mesh of '{_runtime.Scenes.Current.Name}': {_mesh.PolygonCount} polygons, {_mesh.Area:0} m² walkable, built in {BuildMilliseconds:0} ms.");
+        if (_mesh.Settings.CellSize > settings.CellSize * 1.001f)
+            _runtime.Log.Warning($"The level of '{_runtime.Scenes.Current.Name}' spreads too far for cells of {settings.CellSize} m; its navigation mesh was built with cells of {_mesh.Settings.CellSize:0.###} m.");
         for (int i = 0; i < _agents.Count; i++)
             _agents[i].Warp(_agents[i].Transform.Position);
     }

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Advertising;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus;
@@ -84,6 +85,8 @@ public class GamePlayUI : Component
         gamePauseUI?.SetActive(false);
         weaponUI?.SetActive(true);
         shown = GameScreen.None;
+        // The checklist is drawn only with a screen open.
+        gameLevelStatus?.GetComponent<Canvas>()?.Enabled = false;
         RestartClock();
     }
 
@@ -245,6 +248,7 @@ public class GamePlayUI : Component
     private GameLevelStatus? ShowChecklist()
     {
         gameLevelStatus = Runtime.Find(ObjectNames.Background)?.GetComponent<GameLevelStatus>();
+        gameLevelStatus?.GetComponent<Canvas>()?.Enabled = true;
         return gameLevelStatus;
     }
 

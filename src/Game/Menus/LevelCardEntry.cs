@@ -3,7 +3,7 @@ using Strikepoint.Engine.UI;
 namespace Strikepoint.Game.Menus;
 
 /// <summary>One level of the main menu's list: the scene it loads, its title, its description and its preview picture.</summary>
-public sealed class LevelCardEntry
+public sealed record LevelCardEntry
 {
     /// <summary>The scene to load ("Level1.3").</summary>
     public string LevelName = "";

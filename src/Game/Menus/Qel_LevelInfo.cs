@@ -34,6 +34,9 @@ public class Qel_LevelInfo : Component
     /// <summary>The widget the highlight clip scales (through its object's scale).</summary>
     public UITransform? Highlight;
 
+    /// <summary>Shown while the play button is locked, so that a locked card looks locked.</summary>
+    public GameObject? LockedMark;
+
     private string LevelName = "";
     private ClipPlayer? _clips;
     private bool _hovered;
@@ -87,6 +90,7 @@ public class Qel_LevelInfo : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        LockedMark?.SetActive(PlayButton is { Interactable: false });
         bool hovered = PlayButton is { } play && (play.IsHovered || play.Focused);
         if (hovered != _hovered)
         {

@@ -28,16 +28,16 @@ public sealed class BulletTracers : Component
     public int Count = 8;
 
     /// <summary>Streak width at the muzzle and at the far end.</summary>
-    public Vector2 Width = new(0.05f, 0.12f);
+    public Vector2 Width = new(0.045f, 0.075f);
 
     /// <summary>Colour at the muzzle; the far end fades to clear.</summary>
-    public Color Color = new(1f, 0.45f, 0.08f, 1f);
+    public Color Color = new(1f, 0.7f, 0.25f, 1f);
 
     /// <summary>Streaks start this far along the path, out of the flash.</summary>
     public float StartOffset = 0.4f;
 
-    /// <summary>The longest streak: a tracer is seen as a flash of light leaving the muzzle, not a line to the hit.</summary>
-    public float MaxLength = 14f;
+    /// <summary>The longest streak: a tracer is seen as a flash of light leaving the muzzle, not a line to the hit (a line shows brightest at its middle).</summary>
+    public float MaxLength = 6f;
 
     private LineRenderer[] _lines = [];
     private float[] _until = [];
@@ -90,8 +90,7 @@ public sealed class BulletTracers : Component
             line.StartWidth = Width.X;
             line.EndWidth = Width.Y;
             line.StartColor = Color;
-            line.EndColor = Color.WithAlpha(0.15f);
-            line.Blend = BlendMode.Transparent;
+            line.EndColor = Color.WithAlpha(0.6f);
             line.Enabled = false;
             _lines[i] = line;
         }

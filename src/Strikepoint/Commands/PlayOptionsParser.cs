@@ -36,10 +36,10 @@ public static class PlayOptionsParser
                 "--frames" => options with { Frames = Whole(name, Value(), minimum: 0) },
                 "--dt" => options with { FrameTime = FrameTime(name, Value()) },
                 "--seed" => options with { Seed = Whole(name, Value(), minimum: int.MinValue) },
-                "--settings" => options with { SettingsFile = SettingsPath(name, NonEmpty(name, Value())) },
+                "--settings" => options with { SettingsFile = FilePath(name, NonEmpty(name, Value()), regularOnly: true) },
                 "--input" => options with { InputFile = NonEmpty(name, Value()) },
-                "--report" => options with { ReportFile = NonEmpty(name, Value()) },
-                "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
+                "--report" => options with { ReportFile = FilePath(name, NonEmpty(name, Value()), regularOnly: false) },
+                "--screenshot" => options with { ScreenshotFile = FilePath(name, NonEmpty(name, Value()), regularOnly: false) },
                 "--size" => WindowSize(options, name, Value()),
                 "--fullscreen" when inline is null => options with { FullScreen = true },
                 "--max-fps" => options with { MaxFps = Whole(name, Value(), minimum: 0) },
@@ -64,12 +64,14 @@ public static class PlayOptionsParser
 
     private static readonly string[] WindowOptions = ["--screenshot", "--size", "--fullscreen", "--msaa", "--max-fps", "--free-camera"];
 
-    // Settings are saved on exit: a path where no file can be written is refused before the run, not after it.
-    private static string SettingsPath(string name, string path)
+    // Settings, the report and the picture are written at the end of the run: a path where no file can be made is
+    // refused before the run, not after it. Settings are read and then replaced whole, so they need a regular file;
+    // a report may go to a device or a pipe that something reads.
+    private static string FilePath(string name, string path, bool regularOnly)
     {
         if (Directory.Exists(path))
             throw new UsageException($"{name} '{path}' is a folder; give the path of a file (it is made when missing)");
-        if (Engine.Core.Files.OutsideFile.IsSpecialFile(path))
+        if (regularOnly && Engine.Core.Files.OutsideFile.IsSpecialFile(path))
             throw new UsageException($"{name} '{path}' is not a regular file; give the path of a file (it is made when missing)");
         for (var folder = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
         {

@@ -132,6 +132,18 @@ public class NavMeshTests
             Assert.Equal(ground.HeightAt(corner.X, corner.Z), corner.Y, 0.15f);
     }
 
+    [Fact]
+    public void A_level_spread_over_kilometres_builds_with_coarser_cells_instead_of_running_out_of_memory()
+    {
+        // A stray box 40 km away would make ten billion columns at a quarter metre.
+        var scene = new NavScene().Floor(20f).Box("Stray", new Vector3(40_000f, 0.5f, 40_000f), new Vector3(1f, 1f, 1f));
+        scene.Load();
+        var mesh = scene.Navigation.Mesh;
+
+        Assert.True(mesh.Settings.CellSize > 5f);
+        Assert.Contains(scene.Test.Lines.All, l => l.Line.Contains("spreads too far", StringComparison.Ordinal));
+    }
+
     private static void AssertSegmentClearOfWall(Vector3 a, Vector3 b)
     {
         // The wall stands at z in [-0.2, 0.2] except in the door from x = 6 to 7.5.

@@ -42,12 +42,12 @@ public sealed class CommandLineTests : IDisposable
         var (status, output, errors) = Run("--headless", "--frames", "90", "--input", File("walk.input"), "--report", File("out/report.json"));
 
         Assert.Equal((ExitCodes.Ok, ""), (status, errors));
-        Assert.Equal("Training: 90 frames, 1.50 s of game time, 0 errors.", output.Trim());
+        Assert.Equal("MainMenu: 90 frames, 1.50 s of game time, 0 errors.", output.Trim());
         var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("out/report.json"))).RootElement;
-        Assert.Equal("Training", report.GetProperty("scene").GetString());
+        Assert.Equal("MainMenu", report.GetProperty("scene").GetString());
         Assert.Equal(90, report.GetProperty("frames").GetInt32());
         Assert.Equal(0, report.GetProperty("errors").GetArrayLength());
-        Assert.Contains("Scene 'Training' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
+        Assert.Contains("Scene 'MainMenu' loaded.", System.IO.File.ReadAllText(Path.Combine(_folder, "data", "strikepoint", "strikepoint.log")));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(ExitCodes.Failed, status);
         string reason = errors.Trim().Split(Environment.NewLine)[^1];
-        Assert.StartsWith("strikepoint: there is no scene called 'Level9.9'; the scenes are 'Training', 'Sandbox', ", reason);
+        Assert.StartsWith("strikepoint: there is no scene called 'Level9.9'; the scenes are 'MainMenu', 'Level1.1', ", reason);
         // The demo scenes are outside the build list and can still be loaded by name.
         Assert.Contains("'EngineDemo'", reason);
         Assert.Contains("'MissionDemo'", reason);

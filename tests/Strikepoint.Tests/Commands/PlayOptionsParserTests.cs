@@ -44,6 +44,7 @@ public class PlayOptionsParserTests
     [InlineData("--headless --max-fps 30", "--max-fps applies to the window only; leave out --headless")]
     [InlineData("--dt 0.02", "--dt applies to --headless runs only: a windowed run follows the wall clock")]
     [InlineData("--settings /", "--settings '/' is a folder; give the path of a file (it is made when missing)")]
+    [InlineData("--headless --report /", "--report '/' is a folder; give the path of a file (it is made when missing)")]
     [InlineData("--settings /dev/null", "--settings '/dev/null' is not a regular file; give the path of a file (it is made when missing)")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N: it saves the frame the run stops on")]
     [InlineData("--size 1280", "--size needs a width and height of at least 320x200, such as 1280x720, not '1280'")]

@@ -13,23 +13,27 @@ public static class NavMeshBuilder
     /// <summary>The longest side of one polygon, in cells: long enough for few polygons, short enough for good A* costs.</summary>
     private const int MaxPolygonCells = 40;
 
+    /// <summary>The most columns a mesh is sampled in (about 2,800 by 2,800: 700 m square at a quarter metre).</summary>
+    public const int MaxColumns = 8_000_000;
+
     /// <summary>Builds the mesh of <paramref name="geometry"/> for <paramref name="settings"/>; an empty mesh when there is nothing to walk on.</summary>
     public static NavMesh Build(NavGeometry geometry, NavMeshBuildSettings settings)
     {
         settings = settings.Sanitised();
-        if (geometry.TriangleCount == 0)
+        if (geometry.TriangleCount == 0 || !Bounds(geometry, out var min, out var max))
             return NavMesh.Empty(settings);
-        var field = Rasterize(geometry, settings);
+        settings = FitColumns(settings, min, max);
+        var field = Rasterize(geometry, settings, min, max);
         var compact = new CompactField(field, settings);
         compact.Erode((int)MathF.Ceiling(settings.AgentRadius / settings.CellSize));
         return Polygonize(compact, settings);
     }
 
-    private static Heightfield Rasterize(NavGeometry geometry, NavMeshBuildSettings s)
+    private static bool Bounds(NavGeometry geometry, out Vector3 min, out Vector3 max)
     {
         var vertices = geometry.Vertices;
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
         for (int i = 0; i < vertices.Count; i++)
         {
             if (!IsFinite(vertices[i]))
@@ -37,6 +41,24 @@ public static class NavMeshBuilder
             min = Vector3.Min(min, vertices[i]);
             max = Vector3.Max(max, vertices[i]);
         }
+        return min.X <= max.X;
+    }
+
+    /// <summary>
+    /// These settings with cells wide enough that the level's columns stay within <see cref="MaxColumns"/>: a level
+    /// spread over kilometres (or one stray object far away) builds a coarser mesh instead of running out of memory.
+    /// </summary>
+    public static NavMeshBuildSettings FitColumns(NavMeshBuildSettings settings, Vector3 min, Vector3 max)
+    {
+        double area = (double)(max.X - min.X + (2f * settings.CellSize)) * (max.Z - min.Z + (2f * settings.CellSize));
+        double columns = area / ((double)settings.CellSize * settings.CellSize);
+        if (columns <= MaxColumns)
+            return settings;
+        return settings with { CellSize = (float)Math.Sqrt(area / MaxColumns) * 1.01f };
+    }
+
+    private static Heightfield Rasterize(NavGeometry geometry, NavMeshBuildSettings s, Vector3 min, Vector3 max)
+    {
         // A margin of one cell keeps the outermost walkable cells away from the field's edge.
         var origin = new Vector3(min.X - s.CellSize, min.Y - s.CellHeight, min.Z - s.CellSize);
         int width = Math.Max(1, (int)MathF.Ceiling((max.X - origin.X) / s.CellSize) + 1);
