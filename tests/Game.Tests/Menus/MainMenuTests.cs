@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
@@ -17,20 +19,35 @@ public sealed class MainMenuTests
     private readonly SimulatedKeyboardMouse _keyboard = new();
     private readonly SimulatedGamepad _gamepad = new();
     private readonly SimulatedPointers _pointers = new();
-    private readonly Qel_Manager _menu;
+    private readonly HeadlessScreen _screen = new(width: 1280, height: 720);
+    private Qel_Manager _menu;
 
     public MainMenuTests()
     {
         MissionState.Reset();
-        _t.Runtime.AddSystem<IScreen>(new HeadlessScreen(width: 1280, height: 720));
+        _t.Runtime.AddSystem<IScreen>(_screen);
+        // The consent prompt has its own test; here the player has answered it already.
+        _t.Runtime.Settings.SetInt(SettingKeys.AdConsent, 1);
         GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, _gamepad, _pointers));
         _t.Frames(2);
         _menu = _t.Runtime.FindComponent<Qel_Manager>()!;
     }
 
+    private void ReloadMenu()
+    {
+        Assert.True(_t.Runtime.Scenes.LoadNow(SceneNames.MainMenu));
+        _t.Frames(2);
+        _menu = _t.Runtime.FindComponent<Qel_Manager>()!;
+    }
+
+    private T Widget<T>(string path) where T : Component =>
+        _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath(path)!.GameObject.GetComponent<T>()!;
+
     private bool Shown(string window) => _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath(window)!.GameObject.ActiveSelf;
 
-    private bool TitleShown => _t.Runtime.Find(MenuObjectNames.GameTitle)!.GetComponent<Image>()!.Enabled;
+    private GameObject Title => _menu.Windows[0]!.Transform.Parent!.FindPath(MenuObjectNames.GameTitle)!.GameObject;
+
+    private bool TitleShown => Title.ActiveSelf && Title.GetComponent<Image>()!.Enabled;
 
     private Qel_LevelInfo Card(int n)
     {
@@ -48,7 +65,7 @@ public sealed class MainMenuTests
         Assert.True(Shown("Levels"));
 
         // The open index again: the title follows the index, the windows stay as they are.
-        _t.Runtime.Find(MenuObjectNames.GameTitle)!.GetComponent<Image>()!.Enabled = true;
+        Title.SetActive(true);
         _menu.ChangeWindow(1);
         Assert.False(TitleShown);
         Assert.True(Shown("Levels"));
@@ -156,5 +173,70 @@ public sealed class MainMenuTests
         _pointers.Release(0);
         _t.Frames(5);
         Assert.Equal("Level1.1", _t.Runtime.Scenes.Current.Name);
+    }
+
+    [Fact]
+    public void A_fresh_install_asks_for_advertising_consent_once_stores_the_answer_and_shows_it_in_the_options()
+    {
+        _t.Runtime.Settings.DeleteKey(SettingKeys.AdConsent);
+        ReloadMenu();
+        Assert.Equal(4, _menu.OpenWindow);
+        Assert.True(Shown("Consent"));
+        Widget<Button>("Consent/Panel/Decline").Click();
+        Assert.Equal(0, _menu.OpenWindow);
+        Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent, -1));
+        Assert.False(Widget<Toggle>("Options/Panel/Advertising").IsOn);
+
+        ReloadMenu();
+        Assert.Equal(0, _menu.OpenWindow);
+        Widget<Toggle>("Options/Panel/Advertising").SetIsOn(true);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent));
+    }
+
+    [Fact]
+    public void The_options_apply_and_store_the_volume_full_screen_and_pause_and_show_them_when_the_menu_comes_back()
+    {
+        _menu.ChangeWindow(2);
+        _t.Frames(1);
+        Widget<Slider>("Options/Panel/Volume/Bar").SetValue(0.3f);
+        Widget<Toggle>("Options/Panel/FullScreen").SetIsOn(true);
+        Widget<Toggle>("Options/Panel/PauseStopsGame").SetIsOn(false);
+        Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+        Assert.True(_screen.FullScreen);
+        Assert.Equal(0.3f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.FullScreen));
+        Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.PauseStopsGame, 1));
+
+        _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume = 1f;
+        ReloadMenu();
+        Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+        Assert.Equal(0.3f, Widget<Slider>("Options/Panel/Volume/Bar").Value, 3);
+        Assert.True(Widget<Toggle>("Options/Panel/FullScreen").IsOn);
+        Assert.False(Widget<Toggle>("Options/Panel/PauseStopsGame").IsOn);
+    }
+
+    [Fact]
+    public void The_keyboard_flips_a_focused_switch_and_moves_a_focused_slider()
+    {
+        _menu.ChangeWindow(2);
+        _t.Frames(1);
+        var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
+        Push(InputKey.Down);
+        Assert.IsType<Slider>(navigator.Focus);
+        Push(InputKey.Left);
+        Assert.Equal(0.9f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
+        Push(InputKey.Down);
+        Assert.Same(Widget<Toggle>("Options/Panel/FullScreen"), navigator.Focus);
+        _keyboard.Tap(InputKey.Space);
+        _t.Frames(1);
+        Assert.True(_screen.FullScreen);
+    }
+
+    private void Push(InputKey key)
+    {
+        _keyboard.Press(key);
+        _t.Frames(1);
+        _keyboard.Release(key);
+        _t.Frames(1);
     }
 }
