@@ -239,4 +239,12 @@ public sealed class MainMenuTests
         _keyboard.Release(key);
         _t.Frames(1);
     }
+
+    [Fact]
+    public void Every_card_shows_its_level_s_pre_rendered_picture()
+    {
+        for (int n = 1; n <= 8; n++)
+            Assert.Equal("previews/Level1." + n, Card(n).Preview!.Sprite!.Name);
+        Assert.DoesNotContain(_t.Lines.All, l => l.Line.Contains("picture") || l.Line.Contains("sprite"));
+    }
 }
