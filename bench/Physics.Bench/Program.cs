@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Physics.Bench;
 
 // Measures the physics layer headless, in one thread, as the game runs it: ray casts against a level, the cost of
 // a physics step with resting bodies, and a character controller walking through the level.
@@ -106,25 +107,8 @@ void MeasureController()
     var controller = player.AddComponent<CharacterController>();
     controller.Center = new Vector3(0f, 1f, 0f);
     world.FixedStep(Step);
-    const int frames = 20000;
-    var clock = new Stopwatch();
-    float fall = 0f;
-    long before = 0;
-    for (int i = 0; i < frames; i++)
-    {
-        if (i == 1000)
-            before = GC.GetAllocatedBytesForCurrentThread();
-        float heading = i * 0.002f;
-        fall = controller.IsGrounded ? -0.5f : fall - (9.81f / 30f);
-        var motion = new Vector3(MathF.Sin(heading) * 8f, fall, MathF.Cos(heading) * 8f) / 30f;
-        clock.Start();
-        controller.Move(motion);
-        clock.Stop();
-        if (i % 2 == 0)
-            world.FixedStep(Step);
-    }
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"Character controller move at 8 m/s, 30 frames a second, in the 500-box level: {clock.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} µs a move ({allocated / (double)(frames - 1000):F1} bytes allocated per frame with steps)");
+    var (microseconds, bytes) = ControllerWalk.Measure(controller, world, Step);
+    Console.WriteLine($"Character controller move at 8 m/s, 30 frames a second, in the 500-box level: {microseconds:F1} µs a move ({bytes:F1} bytes allocated per frame with steps)");
     world.Dispose();
 }
 

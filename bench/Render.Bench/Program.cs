@@ -60,10 +60,48 @@ using (var renderer = new RaylibRenderer(window))
         Console.WriteLine($"views saved in {folder}");
         return 0;
     }
+    if (args.Contains("--interleave"))
+    {
+        // Under a shared machine's changing load, runs made one after the other cannot be compared: here the
+        // configurations take turns in short blocks within one run, so each sees the same load.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60"));
+        Console.WriteLine("scene        configuration      fps   frame ms p50/p99");
+        foreach (var scene in scenes)
+            Interleave(scene);
+        return 0;
+    }
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, dynamic resolution {(dynamicResolution ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");
     foreach (var scene in scenes)
         Measure(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null);
+
+    void Interleave(string scene)
+    {
+        const int block = 60;
+        var ours = Load(scene, null);
+        var environment = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Environment;
+        float shadowDistance = environment.ShadowDistance;
+        using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
+        (string Name, bool Shadows, bool Smooth)[] configurations = [("full", true, true), ("shadows off", false, true), ("AA off", true, false), ("both off", false, false)];
+        var loops = configurations.Select(_ => new DesktopLoop(ours, window, renderer, interfaceRenderer)).ToArray();
+        using var bare = new BareRaylibLoop(Load(scene, null), lit: true);
+        for (int done = 0; done < frames; done += block)
+        {
+            for (int i = 0; i < configurations.Length; i++)
+            {
+                environment.ShadowDistance = configurations[i].Shadows ? shadowDistance : 0f;
+                window.Graphics.AntiAliasing = configurations[i].Smooth;
+                loops[i].Run(block, null, out _);
+            }
+            bare.Run(block);
+        }
+        for (int i = 0; i < configurations.Length; i++)
+            Print(scene, configurations[i].Name, loops[i].Times);
+        Print(scene, "bare lit loop", bare.Times);
+    }
+
+    static void Print(string scene, string name, FrameTimes times) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{scene,-12} {name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}"));
 
     void Measure(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
     {

@@ -6,6 +6,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Terrain;
 using Strikepoint.Game;
 using Strikepoint.Game.Assets;
+using Strikepoint.Physics.Bench;
 
 // Measures the "Outskirts" level headless, as the game loads it: the whole scene's load, the terrain's own build
 // (its height field, chunk meshes, horizon and solid ground), and ray casts and a character controller walking on
@@ -100,26 +101,9 @@ void MeasureController(Runtime runtime, PhysicsWorld world, HeightField field)
     var controller = o.AddComponent<CharacterController>();
     controller.Center = new Vector3(0f, 1f, 0f);
     world.FixedStep(Step);
-    const int Frames = 20000;
-    var clock = new Stopwatch();
-    float fall = 0f;
-    long before = 0;
-    for (int i = 0; i < Frames; i++)
-    {
-        if (i == 1000)
-            before = GC.GetAllocatedBytesForCurrentThread();
-        float heading = i * 0.002f;
-        fall = controller.IsGrounded ? -0.5f : fall - (9.81f / 30f);
-        var motion = new Vector3(MathF.Sin(heading) * 8f, fall, MathF.Cos(heading) * 8f) / 30f;
-        clock.Start();
-        controller.Move(motion);
-        clock.Stop();
-        if (i % 2 == 0)
-            world.FixedStep(Step);
-    }
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    var (microseconds, bytes) = ControllerWalk.Measure(controller, world, Step);
     var feet = o.Transform.Position;
-    Console.WriteLine($"Character controller move at 8 m/s, 30 frames a second, on the Outskirts hills: {clock.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} µs a move ({allocated / (double)(Frames - 1000):F1} bytes allocated per frame with steps; ends {feet.Y - field.HeightAt(feet.X, feet.Z):F3} m above the ground)");
+    Console.WriteLine($"Character controller move at 8 m/s, 30 frames a second, on the Outskirts hills: {microseconds:F1} µs a move ({bytes:F1} bytes allocated per frame with steps; ends {feet.Y - field.HeightAt(feet.X, feet.Z):F3} m above the ground)");
 }
 
 static double Median(List<double> values)

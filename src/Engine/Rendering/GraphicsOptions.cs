@@ -45,6 +45,17 @@ public sealed class GraphicsOptions
         set => _resolutionTarget = Math.Clamp(value, 20, 240);
     }
 
+    /// <summary>Takes the options stored in <paramref name="settings"/> (<see cref="GraphicsSettingKeys"/>); those absent keep their values, those out of range are brought within it.</summary>
+    public void Load(Settings.SettingsStore settings)
+    {
+        QualityLevel = settings.GetInt(GraphicsSettingKeys.Quality, QualityLevel);
+        AntiAliasing = settings.GetInt(GraphicsSettingKeys.AntiAliasing, AntiAliasing ? 1 : 0) != 0;
+        RenderScale = settings.GetFloat(GraphicsSettingKeys.RenderScale, RenderScale);
+        DynamicResolution = settings.GetInt(GraphicsSettingKeys.DynamicResolution, DynamicResolution ? 1 : 0) != 0;
+        ResolutionTarget = settings.GetInt(GraphicsSettingKeys.ResolutionTarget, ResolutionTarget);
+        AnisotropicFiltering = settings.GetInt(GraphicsSettingKeys.AnisotropicFiltering, AnisotropicFiltering);
+    }
+
     /// <summary>How many point lights light each pixel at this quality.</summary>
     public int PointLights => QualityLevel switch
     {

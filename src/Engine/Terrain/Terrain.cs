@@ -9,9 +9,9 @@ namespace Strikepoint.Engine.Terrain;
 /// Outdoor ground: a height field shaped from noise (<see cref="Seed"/>, <see cref="Height"/>,
 /// <see cref="Wavelength"/>, <see cref="Octaves"/>) or from a greyscale <see cref="HeightMap"/>, with flattened
 /// areas and graded roads; drawn with surfaces chosen by height and slope, solid to the physics (rays, overlaps,
-/// character controllers, rigid bodies), and ringed by hills out to the horizon. It is built once when its object
-/// wakes, centred on the object (whose turn and scale it ignores), and its object gets the
-/// <see cref="TerrainCollider"/> that makes it solid. Place objects on it with <see cref="SnapToTerrain"/>.
+/// character controllers, rigid bodies), walled round by invisible bounds, and ringed by hills out to the horizon.
+/// It is built once when its object wakes, centred on the object (whose turn and scale it ignores), and its object
+/// gets the <see cref="TerrainCollider"/> that makes it solid. Place objects on it with <see cref="SnapToTerrain"/>.
 /// </summary>
 public sealed class Terrain : Component
 {
@@ -112,6 +112,7 @@ public sealed class Terrain : Component
         Draw(field, shaper, paints, strengths);
         var collider = new TerrainCollider { Field = field };
         GameObject.AddComponent(collider);
+        AddBounds(field);
         return field;
     }
 
@@ -144,6 +145,31 @@ public sealed class Terrain : Component
         Color HorizonColor(Vector3 world, float up) =>
             painter.Paint(world.X, world.Z, world.Y - centre.Y, up, TerrainSurface.Natural, 0f);
         AddPart("TerrainHorizon", TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)));
+    }
+
+    /// <summary>
+    /// Invisible walls round the solid field, on the layer rays pass through, so that nothing walks or rolls off
+    /// its edge onto the drawn-only hills beyond.
+    /// </summary>
+    private void AddBounds(HeightField field)
+    {
+        const float Thickness = 2f, Above = 200f;
+        var bounds = Runtime.CreateObject("TerrainBounds", Transform);
+        bounds.Layer = LayerMask.IgnoreQueriesLayer;
+        bounds.Transform.Position = new Vector3(field.Origin.X + (field.Size.X * 0.5f), field.MinHeight - 10f, field.Origin.Z + (field.Size.Y * 0.5f));
+        float height = field.MaxHeight - field.MinHeight + 10f + Above, x = field.Size.X, z = field.Size.Y;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            AddWall(bounds, new Vector3(side * ((x + Thickness) * 0.5f), height * 0.5f, 0f), new Vector3(Thickness, height, z + (2f * Thickness)));
+            AddWall(bounds, new Vector3(0f, height * 0.5f, side * ((z + Thickness) * 0.5f)), new Vector3(x, height, Thickness));
+        }
+    }
+
+    private static void AddWall(GameObject bounds, Vector3 centre, Vector3 size)
+    {
+        var wall = bounds.AddComponent<BoxCollider>();
+        wall.Center = centre;
+        wall.Size = size;
     }
 
     private void AddPart(string name, Mesh mesh)

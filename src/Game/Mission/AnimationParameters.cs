@@ -14,4 +14,10 @@ public static class AnimationParameters
 
     /// <summary>Bool on the player's weapon and head rigs: a jump starts in this frame.</summary>
     public const string Jump = "jump";
+
+    /// <summary>Bool on the creature rigs: the creature was hit in this frame.</summary>
+    public const string GetHit = "gethit";
+
+    /// <summary>Bool on the creature rigs: the creature strikes.</summary>
+    public const string Attack = "attack";
 }

@@ -37,6 +37,7 @@ public static class WindowedPlay
         using (var tools = Tools(session, options))
         {
             var runtime = session.Runtime;
+            window.Graphics.Load(runtime.Settings);
             runtime.AddSystem<IScreen>(window);
             DisplayLoss.OnLost(() =>
             {

@@ -42,6 +42,19 @@ public class TerrainColliderTests
         Assert.True(controller.IsGrounded);
     }
 
+    [Fact]
+    public void Nothing_walks_off_the_edge_of_the_field_and_rays_pass_its_bounds()
+    {
+        using var scene = new PhysicsScene(1f / 60f);
+        var terrain = TerrainScene.Hills(scene);
+        var controller = scene.Controller(terrain.SurfacePoint(new Vector3(28f, 0f, 5f)) + new Vector3(0f, 0.05f, 0f));
+        scene.Walk(controller, new Vector3(6f, 0f, 0f), 120);
+        var feet = controller.Transform.Position;
+        Assert.InRange(feet.X, 28f, 32f);
+        Assert.InRange(feet.Y - terrain.HeightAt(feet.X, feet.Z), -0.01f, 0.2f);
+        Assert.False(scene.World.Raycast(new Vector3(20f, 30f, 0f), Vector3.UnitX, out _, 40f));
+    }
+
     [Theory]
     [InlineData(20f)]
     [InlineData(35f)]

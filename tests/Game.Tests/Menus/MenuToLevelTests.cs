@@ -1,6 +1,7 @@
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Tests.Missions;
 
 namespace Strikepoint.Game.Tests.Menus;
 
@@ -27,11 +28,11 @@ public sealed class MenuToLevelTests
         cards[0].PlayButton!.Click();
         _t.Frames(5);
         Assert.Equal("Level1.1", _t.Runtime.Scenes.Current.Name);
-        Assert.True(GameLogic.MachineGun > 0);
+        Assert.True(GameLogic.GroundEnemyInScene > 0);
 
-        // The guns are destroyed as their damage would destroy them.
-        GameLogic.MachineGun = 0;
-        _t.Seconds(0.6f);
+        // The guards fall to damage as the player's shots would deal it.
+        MissionLevelTests.KillEverything(_t.Runtime);
+        _t.Seconds(1f);
         Assert.True(GameLogic.isNextLevel);
         _t.Frames(500);
         var screens = _t.Runtime.FindComponent<GamePlayUI>()!;

@@ -54,4 +54,18 @@ public class RigShowcaseTests
         Assert.Equal(metresPerSecond * 2f, rig.Transform.Position.Z - start, metresPerSecond * 0.1f);
         Assert.Equal(0f, rig.Transform.Position.X, 0.01f);
     }
+
+    [Theory]
+    [InlineData("SoldierCorpse", "Hips")]
+    [InlineData("CreatureCorpse", "Body")]
+    public void A_corpse_falls_and_lies_on_the_ground(string template, string part)
+    {
+        var t = Showcase();
+        var corpse = t.Runtime.Find(template)!;
+        t.Seconds(3f);
+
+        Assert.True(corpse.GetComponent<Animator>()!.IsInState("Dying"));
+        Assert.InRange(corpse.Transform.Find(part)!.Position.Y, 0f, 0.45f);
+        Assert.InRange(corpse.Transform.Position.Y, -0.05f, 0.3f);
+    }
 }

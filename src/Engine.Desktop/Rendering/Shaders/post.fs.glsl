@@ -10,9 +10,10 @@ uniform float smoothEdges;
 
 out vec4 finalColor;
 
-float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-
 vec3 at(vec2 uv) { return textureLod(texture0, uv, 0.0).rgb; }
+
+// Brightness for finding edges: green carries most of it, and one channel is cheaper than a weighted sum.
+float luma(vec2 uv) { return textureLod(texture0, uv, 0.0).g; }
 
 void main()
 {
@@ -23,11 +24,12 @@ void main()
         finalColor = vec4(middle, 1.0);
         return;
     }
-    float nw = luma(at(uv + vec2(-1.0, -1.0) * sourceTexel));
-    float ne = luma(at(uv + vec2(1.0, -1.0) * sourceTexel));
-    float sw = luma(at(uv + vec2(-1.0, 1.0) * sourceTexel));
-    float se = luma(at(uv + vec2(1.0, 1.0) * sourceTexel));
-    float m = luma(middle);
+    // Each corner read half a pixel out: the filtered read averages the four pixels around it.
+    float nw = luma(uv + vec2(-0.5, -0.5) * sourceTexel);
+    float ne = luma(uv + vec2(0.5, -0.5) * sourceTexel);
+    float sw = luma(uv + vec2(-0.5, 0.5) * sourceTexel);
+    float se = luma(uv + vec2(0.5, 0.5) * sourceTexel);
+    float m = middle.g;
     float lo = min(m, min(min(nw, ne), min(sw, se)));
     float hi = max(m, max(max(nw, ne), max(sw, se)));
     // Flat areas, most of the picture, keep their pixel.
@@ -39,9 +41,8 @@ void main()
     vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
     float reduce = max((nw + ne + sw + se) * (0.25 / 8.0), 1.0 / 128.0);
     float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-    dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * sourceTexel;
-    vec3 a = 0.5 * (at(uv + dir * (1.0 / 3.0 - 0.5)) + at(uv + dir * (2.0 / 3.0 - 0.5)));
-    vec3 b = a * 0.5 + 0.25 * (at(uv - dir * 0.5) + at(uv + dir * 0.5));
-    float lb = luma(b);
-    finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+    dir = clamp(dir * scale, vec2(-4.0), vec2(4.0)) * sourceTexel;
+    // Two reads along the edge, a sixth of its reach either side: the step is blended across it.
+    vec3 a = 0.5 * (at(uv - dir * (1.0 / 6.0)) + at(uv + dir * (1.0 / 6.0)));
+    finalColor = vec4(a, 1.0);
 }

@@ -35,6 +35,9 @@ public sealed class KitLadder : KitPiece
             parts.Block("Rail", new Vector3(side * Width * 0.5f, rails * 0.5f, Off), new Vector3(0.06f, rails, 0.06f), Material, solid: false);
         for (float y = RungSpacing; y < Height + 0.01f; y += RungSpacing)
             parts.Block("Rung", new Vector3(0f, y, Off), new Vector3(Width, 0.04f, 0.04f), Material, solid: false);
+        // The rungs stop a walker as a board would, so that a ladder standing free (a tower's) is climbed, not
+        // walked through; the hand holds above the top do not, so the climber steps off between them.
+        parts.Solid("Rungs", new Vector3(0f, Height * 0.5f, Off), new Vector3(Width + 0.06f, Height, 0.06f));
         var ladder = GetComponent<Ladder>();
         var bottomAt = new Vector3(0f, 0f, 0.42f);
         var topAt = new Vector3(0f, Height, 0.42f);

@@ -18,7 +18,7 @@ public sealed class KitTower : KitPiece
     public float Width = 3.6f;
 
     /// <summary>The roof's height above the platform; 0 for none.</summary>
-    public float RoofHeight = 2.3f;
+    public float RoofHeight = 3f;
 
     /// <summary>The platform wall's and roof's surface; the legs' when null.</summary>
     public Material? TrimMaterial;
@@ -62,7 +62,8 @@ public sealed class KitTower : KitPiece
                 for (int z = -1; z <= 1; z += 2)
                     parts.Block("Post", new Vector3(x * (half - 0.05f), Height + (RoofHeight * 0.5f), z * (half - 0.05f)), new Vector3(0.1f, RoofHeight, 0.1f), Material);
             }
-            parts.Block("Roof", new Vector3(0f, Height + RoofHeight + 0.06f, 0f), new Vector3(Width + 0.8f, 0.12f, Width + 0.8f), trimMaterial);
+            // The roof overhangs every side but the ladder's, so that the climber's head clears it at the top.
+            parts.Block("Roof", new Vector3(0f, Height + RoofHeight + 0.06f, 0.3f), new Vector3(Width + 0.8f, 0.12f, Width + 0.2f), trimMaterial);
         }
         AddLadder(parts, half);
     }

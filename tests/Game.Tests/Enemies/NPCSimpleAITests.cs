@@ -1,0 +1,107 @@
+using System.Numerics;
+using Strikepoint.Engine.Navigation;
+using Strikepoint.Game.Enemies;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Tests.Mission;
+using State = Strikepoint.Game.Enemies.NPCSimpleAI.NPCAIState;
+
+namespace Strikepoint.Game.Tests.Enemies;
+
+[Collection(MissionState.Name)]
+public sealed class NPCSimpleAITests
+{
+    public NPCSimpleAITests() => MissionState.Reset();
+
+    private static bool InSight(NPCSimpleAI ai) => ai.animator!.GetBool(EnemyAnimationNames.PlayerInSight);
+
+    // The player's noise, loud enough to reach the soldier, until it is heard; then silence again.
+    private static void Noise(EnemyWorld w, NPCSimpleAI ai)
+    {
+        w.Emitter.EmissionRange = 60f;
+        ai.isPlayerDetected = false;
+        Assert.True(w.Until(() => ai.isPlayerDetected, 1f));
+        w.Emitter.EmissionRange = 0f;
+    }
+
+    [Fact]
+    public void A_noise_alone_means_five_seconds_of_fire_a_stand_down_a_search_and_the_patrol_again()
+    {
+        // The player is out of sight range, behind the soldier.
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, -40f));
+        var ai = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero, new Vector3(0f, 0f, 6f)));
+        w.Frames(2);
+        Noise(w, ai);
+        w.Frames(2);
+        Assert.Equal(State.Alert, ai.npcAIState);
+        Assert.True(InSight(ai));
+
+        w.Seconds(4.8f);
+        Assert.True(InSight(ai));
+        w.Seconds(0.4f);
+        Assert.False(InSight(ai));
+        Assert.True(ai.GetComponent<NavAgent>()!.IsStopped);
+
+        w.Seconds(2.6f);
+        Assert.Equal(State.Alert, ai.npcAIState);
+        Assert.True(w.Until(() => ai.npcAIState == State.Searching, 0.5f));
+        w.Frames(1);
+        var agent = ai.GetComponent<NavAgent>()!;
+        Assert.Equal(NPCSimpleAI.SearchSpeed, agent.Speed);
+        Assert.False(agent.IsStopped);
+        Assert.Equal(w.Player.Transform.Position, agent.Destination);
+
+        w.Seconds(11.8f);
+        Assert.Equal(State.Searching, ai.npcAIState);
+        w.Seconds(0.4f);
+        Assert.Equal(State.Patrolling, ai.npcAIState);
+        w.Frames(1);
+        Assert.Equal(NPCSimpleAI.PatrolSpeed, agent.Speed);
+    }
+
+    [Fact]
+    public void A_second_noise_stretches_the_window_to_five_seconds_after_it()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, -40f));
+        var ai = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero));
+        w.Frames(2);
+        Noise(w, ai);
+        w.Seconds(3f);
+        Noise(w, ai);
+        w.Seconds(4.8f);
+        Assert.True(InSight(ai));
+        Assert.False(ai.isPlayerHidding);
+        w.Seconds(0.4f);
+        Assert.False(InSight(ai));
+        Assert.True(ai.isPlayerHidding || ai.npcAIState != State.Patrolling);
+    }
+
+    [Fact]
+    public void A_player_seen_again_during_the_stand_down_is_fired_on_at_once()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 12f));
+        var ai = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero));
+        Assert.True(w.Until(() => InSight(ai), 3f));
+
+        w.MovePlayer(new Vector3(0f, 0f, -12f));
+        Assert.True(w.Until(() => !InSight(ai), 2f));
+        Assert.True(ai.isPlayerHidding);
+        w.Seconds(1f);
+
+        w.MovePlayer(new Vector3(0f, 0f, 12f));
+        Assert.True(w.Until(() => InSight(ai), 2f));
+        Assert.Equal(State.Alert, ai.npcAIState);
+        Assert.InRange(ai.relaxingTime, 0f, 2.5f);
+    }
+
+    [Fact]
+    public void Shot_events_cost_the_player_five_hundred_wherever_he_stands()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(60f, 0f, -60f));
+        var ai = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero));
+        w.Frames(2);
+        var weapon = ai.GetComponent<NPCAttacking>()!;
+        weapon.OnAssignShootingAudio();
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(500f, 1000f - w.Player.hitpoints);
+    }
+}
