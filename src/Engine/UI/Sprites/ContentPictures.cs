@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI.Sprites;
@@ -18,27 +19,15 @@ public static class ContentPictures
     /// </summary>
     public static List<string> Register(SpriteLibrary sprites, string contentFolder)
     {
-        var problems = new List<string>();
-        string folder = Path.Combine(contentFolder, Folder);
-        if (!Directory.Exists(folder))
-            return problems;
-        var files = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
+        var problems = ContentFiles.Read(contentFolder, Folder, "*.png", (path, bytes) =>
         {
-            string relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
-            string name = relative[..^".png".Length];
-            try
-            {
-                var texture = PngReader.Read(name, File.ReadAllBytes(file));
-                texture.Repeat = false;
-                sprites.Register(new Sprite(name, texture));
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                problems.Add($"{Folder}/{relative}: {e.Message}; the picture is drawn as a plain rectangle.");
-            }
-        }
+            string name = path[..^".png".Length];
+            var texture = PngReader.Read(name, bytes);
+            texture.Repeat = false;
+            sprites.Register(new Sprite(name, texture));
+        });
+        for (int i = 0; i < problems.Count; i++)
+            problems[i] += "; the picture is drawn as a plain rectangle.";
         return problems;
     }
 }
