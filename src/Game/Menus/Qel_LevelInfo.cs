@@ -98,7 +98,8 @@ public class Qel_LevelInfo : Component
     protected override void Update()
     {
         LockedMark?.SetActive(PlayButton is { Interactable: false });
-        bool hovered = PlayButton is { } play && (play.IsHovered || play.Focused);
+        // A locked card stays still: only a card that can be played answers the pointer.
+        bool hovered = PlayButton is { Interactable: true } play && (play.IsHovered || play.Focused);
         if (hovered != _hovered)
         {
             _hovered = hovered;

@@ -164,6 +164,10 @@ public sealed class MainMenuTests
     {
         _menu.ChangeWindow(1);
         _t.Frames(2);
+        var locked = Card(2).PlayButton!.GetComponent<UITransform>()!;
+        _pointers.Move(0, Vector2.Transform(locked.Rect.Center, locked.LocalToScreen));
+        _t.Frames(2);
+        Assert.False(Card(2).GetComponent<ClipPlayer>()!.IsPlaying(Card(2).EventAnimation));
         var play = Card(1).PlayButton!.GetComponent<UITransform>()!;
         _pointers.Move(0, Vector2.Transform(play.Rect.Center, play.LocalToScreen));
         _t.Frames(1);
