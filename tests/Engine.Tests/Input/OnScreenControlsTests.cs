@@ -124,28 +124,6 @@ public class OnScreenControlsTests
         Assert.False(rig.Input.IsHeld(TestControls.Fire1));
     }
 
-    [Fact]
-    public void The_click_that_takes_the_mouse_back_does_not_fire_but_the_next_one_does()
-    {
-        var rig = new InputRig();
-        rig.AddOnScreenControls();
-        rig.Frames();
-        rig.Keyboard.Tap(InputKey.Escape);
-        rig.Frames();
-        rig.Pointers.Move(0, InputRig.Screen(640, 360));
-        rig.Frames();
-        rig.Pointers.Press(0);
-        rig.Keyboard.Press(InputKey.MouseLeft);
-        rig.Frames(3);
-        Assert.True(rig.Keyboard.CursorCaptured);
-        Assert.False(rig.Input.IsHeld(TestControls.Fire1));
-        rig.Keyboard.Release(InputKey.MouseLeft);
-        rig.Frames();
-        rig.Keyboard.Press(InputKey.MouseLeft);
-        rig.Frames();
-        Assert.True(rig.Input.IsHeld(TestControls.Fire1));
-    }
-
     [Theory]
     [InlineData(640, 360, false, true)]
     [InlineData(1280 - 190, 400, false, false)]

@@ -22,8 +22,6 @@ public sealed class KeyboardMouseSource : IInputSource
     private readonly ControlSchemeTracker _schemes;
     private readonly BindingPoller _poller;
     private bool _wasCaptured;
-    private bool _clickThroughCapture;
-    private bool _everCaptured;
 
     /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
     public KeyboardMouseSource(IKeyboardMouse device, Runtime runtime)
@@ -42,18 +40,9 @@ public sealed class KeyboardMouseSource : IInputSource
     public void Poll(InputFrame frame)
     {
         bool captured = _device.CursorCaptured;
-        // The click that takes the mouse back is not a shot: its buttons count again once they are let go. (The
-        // first capture, as play starts, takes buttons as they are.)
-        if (captured && !_wasCaptured)
-        {
-            _clickThroughCapture = _everCaptured && AnyMouseButtonDown();
-            _everCaptured = true;
-        }
-        else if (_clickThroughCapture && !AnyMouseButtonDown())
-            _clickThroughCapture = false;
         if (!_schemes.TextEntryActive)
         {
-            _poller.Poll(frame, _bindings.All, _device, captured && !_clickThroughCapture ? KeyKinds.Keyboard | KeyKinds.Mouse : KeyKinds.Keyboard);
+            _poller.Poll(frame, _bindings.All, _device, captured ? KeyKinds.Keyboard | KeyKinds.Mouse : KeyKinds.Keyboard);
             if (_poller.ReleasePressed)
                 _schemes.Use(ControlScheme.Touch);
             else if (_poller.AnyPressed)
@@ -71,7 +60,4 @@ public sealed class KeyboardMouseSource : IInputSource
         }
         _wasCaptured = captured;
     }
-
-    private bool AnyMouseButtonDown() =>
-        _device.IsDown(InputKey.MouseLeft) || _device.IsDown(InputKey.MouseRight) || _device.IsDown(InputKey.MouseMiddle);
 }
