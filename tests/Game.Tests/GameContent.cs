@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Content;
 using Strikepoint.Game.Assets;
 
@@ -11,10 +12,14 @@ internal static class GameContent
 
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Gives <paramref name="t"/> the game's systems, services and content and makes <paramref name="scene"/> the running scene.</summary>
-    public static void Load(TestRuntime t, string scene)
+    /// <summary>
+    /// Gives <paramref name="t"/> the game's systems, services and content and makes <paramref name="scene"/> the
+    /// running scene; <paramref name="devices"/>, when given, installs input devices once the controls exist.
+    /// </summary>
+    public static void Load(TestRuntime t, string scene, Action<Runtime>? devices = null)
     {
         GameSetup.Install(t.Runtime, Assets.Value);
+        devices?.Invoke(t.Runtime);
         GameSetup.UseContent(t.Runtime, Root, GameSetup.Components());
         Assert.True(t.Runtime.Scenes.LoadNow(scene), string.Join(Environment.NewLine, t.Lines.Errors));
     }

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Radar;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Mission;
 
@@ -49,6 +50,7 @@ public abstract class RetaggedEnemyDamage : EnemyDamage
         StopFighting();
         Disable<NPCAnimation>();
         Disable<AudioSource>();
+        Disable<RadarMarker>();
         _animator?.SetBool(hash?.playerInSightBool ?? EnemyAnimationNames.PlayerInSight, false);
         if (StopsAgent)
             Disable<NavAgent>();

@@ -1,5 +1,4 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Core.Scenes;
 using Strikepoint.Engine.Core.Sequences;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
@@ -34,7 +33,7 @@ public static class LoadingScreen
         var turning = image?.GetComponent<UITransform>();
         while (!load.IsDone)
         {
-            image?.FillAmount = Fill(load);
+            image?.FillAmount = Fill(load.Progress);
             turning?.Rotate(TurnPerFrame);
             yield return Wait.NextFrame;
         }
@@ -45,6 +44,6 @@ public static class LoadingScreen
         }
     }
 
-    /// <summary>The gauge's fill for a load's progress.</summary>
-    public static float Fill(SceneLoadOperation load) => Math.Min(1f, load.Progress / FullAt);
+    /// <summary>The gauge's fill for a load's reported <paramref name="progress"/>.</summary>
+    public static float Fill(float progress) => Math.Clamp(progress / FullAt, 0f, 1f);
 }

@@ -7,24 +7,26 @@ namespace Strikepoint.Game.Menus;
 
 /// <summary>
 /// Works the main menu from the keyboard and the gamepad: the movement keys and stick move the focus to the nearest
-/// button of the open windows in that direction, jump or use (Space, E, the south button) presses it, and pause
-/// (Escape, start) goes back to the title window. The pointer and touch work the buttons directly.
+/// widget of the window opened last in that direction, jump or use (Space, E, the south button) presses a button or flips a
+/// switch, left and right move a focused slider by a tenth, and pause (Escape, start) goes back to the title window.
+/// The pointer and touch work the widgets directly.
 /// </summary>
 public class MenuNavigator : Component
 {
     private const float Deadzone = 0.5f;
+    private const float SliderStep = 0.1f;
+    private const float ConeCosine = 0.34f;
 
     /// <summary>The menu whose windows are navigated.</summary>
     public Qel_Manager? Menu;
 
-    private readonly List<Button> _all = [];
-    private readonly List<Button> _buttons = [];
-    private Button? _focus;
+    private readonly List<Selectable> _buttons = [];
+    private Selectable? _focus;
     private int _window = int.MinValue;
     private bool _stickHeld;
 
-    /// <summary>The focused button, or null before the keyboard or gamepad moved.</summary>
-    public Button? Focus => _focus;
+    /// <summary>The focused widget, or null before the keyboard or gamepad moved.</summary>
+    public Selectable? Focus => _focus;
 
     /// <inheritdoc />
     protected override void Update()
@@ -36,30 +38,31 @@ public class MenuNavigator : Component
         var move = new Vector2(Input.Axis(ControlNames.Horizontal), Input.Axis(ControlNames.Vertical));
         bool pushed = move.Length() > Deadzone;
         if (pushed && !_stickHeld)
-            Move(move);
+        {
+            if (_focus is Slider slider && MathF.Abs(move.X) > MathF.Abs(move.Y))
+                slider.SetValue(slider.Value + (MathF.Sign(move.X) * SliderStep * (slider.MaxValue - slider.MinValue)));
+            else
+                Move(move);
+        }
         _stickHeld = pushed;
         if (_focus is not null && (Input.WasPressed(ControlNames.Jump) || Input.WasPressed(ControlNames.Action)))
-            _focus.Click();
+            Press(_focus);
         else if (Input.WasPressed(ControlNames.Pause) && Menu.OpenWindow != 0)
             Menu.ChangeWindow(0);
     }
 
+    // Only the window opened last is worked: an overlay takes the focus from the window beneath it.
     private void Collect()
     {
         _window = Menu!.OpenWindow;
         SetFocus(null);
         _buttons.Clear();
-        foreach (var window in Menu.Windows ?? [])
-        {
-            if (window is not { ActiveInHierarchy: true })
-                continue;
-            _all.Clear();
-            window.GetComponentsInChildren(_all);
-            _buttons.AddRange(_all);
-        }
+        var windows = Menu.Windows ?? [];
+        if (_window >= 0 && _window < windows.Length && windows[_window] is { ActiveInHierarchy: true } window)
+            window.GetComponentsInChildren(_buttons);
     }
 
-    // The next button is the nearest one whose centre lies within 60 degrees of the direction pushed.
+    // The next button is the nearest one whose centre lies within 70 degrees of the direction pushed (wide enough for a switch below the bar of a slider).
     private void Move(Vector2 direction)
     {
         if (_buttons.Count == 0)
@@ -72,7 +75,7 @@ public class MenuNavigator : Component
         // Screen y grows downwards; pushing up is +1 on the walk axis.
         var want = Vector2.Normalize(new Vector2(direction.X, -direction.Y));
         var from = Centre(_focus);
-        Button? best = null;
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in _buttons)
         {
@@ -80,7 +83,7 @@ public class MenuNavigator : Component
                 continue;
             var offset = Centre(b) - from;
             float distance = offset.Length();
-            if (distance < 1f || Vector2.Dot(offset / distance, want) < 0.5f)
+            if (distance < 1f || Vector2.Dot(offset / distance, want) < ConeCosine)
                 continue;
             if (distance < bestScore)
             {
@@ -92,14 +95,27 @@ public class MenuNavigator : Component
             SetFocus(best);
     }
 
-    private void SetFocus(Button? button)
+    private static void Press(Selectable widget)
+    {
+        switch (widget)
+        {
+            case Button button:
+                button.Click();
+                break;
+            case Toggle toggle when toggle.Interactable:
+                toggle.SetIsOn(!toggle.IsOn);
+                break;
+        }
+    }
+
+    private void SetFocus(Selectable? button)
     {
         _focus?.Focused = false;
         _focus = button;
         _focus?.Focused = true;
     }
 
-    private static Vector2 Centre(Button b)
+    private static Vector2 Centre(Selectable b)
     {
         if (b.GetComponent<UITransform>() is not { IsLaidOut: true } t)
             return Vector2.Zero;

@@ -30,6 +30,7 @@ public class Qel_Manager : Component
 
     private int CurrentWindow = -1;
     private GameObject? lvl;
+    private GameObject? _title;
 
     /// <summary>The window last opened, −1 before any.</summary>
     public int OpenWindow => CurrentWindow;
@@ -37,7 +38,9 @@ public class Qel_Manager : Component
     /// <summary>Opens window <paramref name="id"/>; window 2 opens over the one beneath, any other replaces every window.</summary>
     public void ChangeWindow(int id)
     {
-        Runtime.Find(MenuObjectNames.GameTitle)?.GetComponent<Image>()?.Enabled = id == 0;
+        // The title is an image with its lettering on it: the whole object shows on the title window only.
+        _title?.GetComponent<Image>()?.Enabled = id == 0;
+        _title?.SetActive(id == 0);
         if (id == CurrentWindow)
             return;
         if (id != 2)
@@ -71,6 +74,7 @@ public class Qel_Manager : Component
     /// <summary>Builds the level cards, before any start-up of the menu.</summary>
     protected override void Awake()
     {
+        _title = Runtime.Find(MenuObjectNames.GameTitle);
         if (LevelPrefab is null || LevelPanel is null)
         {
             Log.Error($"{this}: the level list needs a card template and a panel.");

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Input.Devices;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+using Strikepoint.Game.Menus;
+using Strikepoint.Game.Mission;
+using Strikepoint.Game.Tests.Mission;
+
+namespace Strikepoint.Game.Tests.Menus;
+
+[Collection(MissionState.Name)]
+public sealed class MainMenuTests
+{
+    private readonly TestRuntime _t = new();
+    private readonly SimulatedKeyboardMouse _keyboard = new();
+    private readonly SimulatedGamepad _gamepad = new();
+    private readonly SimulatedPointers _pointers = new();
+    private readonly HeadlessScreen _screen = new(width: 1280, height: 720);
+    private Qel_Manager _menu;
+
+    public MainMenuTests()
+    {
+        MissionState.Reset();
+        _t.Runtime.AddSystem<IScreen>(_screen);
+        // The consent prompt has its own test; here the player has answered it already.
+        _t.Runtime.Settings.SetInt(SettingKeys.AdConsent, 1);
+        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, _gamepad, _pointers));
+        _t.Frames(2);
+        _menu = _t.Runtime.FindComponent<Qel_Manager>()!;
+    }
+
+    private void ReloadMenu()
+    {
+        Assert.True(_t.Runtime.Scenes.LoadNow(SceneNames.MainMenu));
+        _t.Frames(2);
+        _menu = _t.Runtime.FindComponent<Qel_Manager>()!;
+    }
+
+    private T Widget<T>(string path) where T : Component =>
+        _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath(path)!.GameObject.GetComponent<T>()!;
+
+    private bool Shown(string window) => _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath(window)!.GameObject.ActiveSelf;
+
+    private GameObject Title => _menu.Windows[0]!.Transform.Parent!.FindPath(MenuObjectNames.GameTitle)!.GameObject;
+
+    private bool TitleShown => Title.ActiveSelf && Title.GetComponent<Image>()!.Enabled;
+
+    private Qel_LevelInfo Card(int n)
+    {
+        var cards = new List<Qel_LevelInfo>();
+        _menu.LevelPanel!.GetComponentsInChildren(cards, includeInactive: true);
+        return cards[n - 1];
+    }
+
+    [Fact]
+    public void Change_window_to_the_open_window_only_sets_the_title_and_window_2_opens_over_the_one_beneath()
+    {
+        Assert.Equal(0, _menu.OpenWindow);
+        _menu.ChangeWindow(1);
+        Assert.False(TitleShown);
+        Assert.True(Shown("Levels"));
+
+        // The open index again: the title follows the index, the windows stay as they are.
+        Title.SetActive(true);
+        _menu.ChangeWindow(1);
+        Assert.False(TitleShown);
+        Assert.True(Shown("Levels"));
+
+        _menu.ChangeWindow(2);
+        Assert.True(Shown("Levels"));
+        Assert.True(Shown("Options"));
+        Assert.Equal(2, _menu.OpenWindow);
+
+        _menu.ChangeWindow(0);
+        Assert.False(Shown("Levels"));
+        Assert.False(Shown("Options"));
+        Assert.True(Shown("Title"));
+        Assert.True(TitleShown);
+    }
+
+    [Fact]
+    public void Leaving_a_card_mid_highlight_plays_it_back_from_where_it_is_and_leaving_an_unplayed_one_starts_at_the_end()
+    {
+        _menu.ChangeWindow(1);
+        _t.Frames(1);
+        var card = Card(1);
+        var clips = card.GetComponent<ClipPlayer>()!;
+        float length = clips.Length(card.EventAnimation);
+        card.EventMouse(true);
+        _t.Seconds(length / 2f);
+        float middle = clips.TimeOf(card.EventAnimation);
+        Assert.InRange(middle, length * 0.3f, length * 0.7f);
+
+        card.EventMouse(false);
+        Assert.Equal(-1f, clips.Speed(card.EventAnimation));
+        Assert.Equal(middle, clips.TimeOf(card.EventAnimation), 3);
+        _t.Frames(2);
+        Assert.True(clips.TimeOf(card.EventAnimation) < middle);
+
+        var unplayed = Card(2).GetComponent<ClipPlayer>()!;
+        Card(2).EventMouse(false);
+        Assert.Equal(length, unplayed.TimeOf(card.EventAnimation), 3);
+        Assert.Equal(-1f, unplayed.Speed(card.EventAnimation));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(1f, 1f)]
+    public void The_loading_gauge_is_full_at_0_9(float progress, float fill) => Assert.Equal(fill, LoadingScreen.Fill(progress), 4);
+
+    // The title window's first button is "PLAY", which opens the level list.
+    [Fact]
+    public void The_keyboard_moves_the_focus_and_presses_and_escape_goes_back_to_the_title()
+    {
+        _keyboard.Press(InputKey.Down);
+        _t.Frames(1);
+        _keyboard.Release(InputKey.Down);
+        _t.Frames(1);
+        _keyboard.Tap(InputKey.Space);
+        _t.Frames(2);
+        Assert.Equal(1, _menu.OpenWindow);
+        _keyboard.Tap(InputKey.Escape);
+        _t.Frames(2);
+        Assert.Equal(0, _menu.OpenWindow);
+    }
+
+    [Fact]
+    public void The_gamepad_stick_moves_the_focus_and_the_south_button_presses()
+    {
+        _gamepad.LeftStick = new Vector2(0f, -1f);
+        _t.Frames(2);
+        _gamepad.LeftStick = Vector2.Zero;
+        _gamepad.Tap(InputKey.GamepadSouth);
+        _t.Frames(2);
+        Assert.Equal(1, _menu.OpenWindow);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mouse_click_or_a_touch_on_a_button_presses_it(bool touch)
+    {
+        var play = _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath("Title/Play")!.GameObject.GetComponent<UITransform>()!;
+        var centre = Vector2.Transform(play.Rect.Center, play.LocalToScreen);
+        _pointers.Move(0, centre, touch);
+        _t.Frames(1);
+        _pointers.Press(0);
+        _t.Frames(1);
+        _pointers.Release(0);
+        if (touch)
+            _pointers.Remove(0);
+        _t.Frames(2);
+        Assert.Equal(1, _menu.OpenWindow);
+    }
+
+    [Fact]
+    public void A_level_card_answers_the_mouse_once_unlocked()
+    {
+        _menu.ChangeWindow(1);
+        _t.Frames(2);
+        var play = Card(1).PlayButton!.GetComponent<UITransform>()!;
+        _pointers.Move(0, Vector2.Transform(play.Rect.Center, play.LocalToScreen));
+        _t.Frames(1);
+        Assert.True(Card(1).PlayButton!.IsHovered);
+        _pointers.Press(0);
+        _t.Frames(1);
+        _pointers.Release(0);
+        _t.Frames(5);
+        Assert.Equal("Level1.1", _t.Runtime.Scenes.Current.Name);
+    }
+
+    [Fact]
+    public void A_fresh_install_asks_for_advertising_consent_once_stores_the_answer_and_shows_it_in_the_options()
+    {
+        _t.Runtime.Settings.DeleteKey(SettingKeys.AdConsent);
+        ReloadMenu();
+        Assert.Equal(4, _menu.OpenWindow);
+        Assert.True(Shown("Consent"));
+        Widget<Button>("Consent/Panel/Decline").Click();
+        Assert.Equal(0, _menu.OpenWindow);
+        Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent, -1));
+        Assert.False(Widget<Toggle>("Options/Panel/Advertising").IsOn);
+
+        ReloadMenu();
+        Assert.Equal(0, _menu.OpenWindow);
+        Widget<Toggle>("Options/Panel/Advertising").SetIsOn(true);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent));
+    }
+
+    [Fact]
+    public void The_options_apply_and_store_the_volume_full_screen_and_pause_and_show_them_when_the_menu_comes_back()
+    {
+        _menu.ChangeWindow(2);
+        _t.Frames(1);
+        Widget<Slider>("Options/Panel/Volume/Bar").SetValue(0.3f);
+        Widget<Toggle>("Options/Panel/FullScreen").SetIsOn(true);
+        Widget<Toggle>("Options/Panel/PauseStopsGame").SetIsOn(false);
+        Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+        Assert.True(_screen.FullScreen);
+        Assert.Equal(0.3f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.FullScreen));
+        Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.PauseStopsGame, 1));
+
+        _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume = 1f;
+        ReloadMenu();
+        Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+        Assert.Equal(0.3f, Widget<Slider>("Options/Panel/Volume/Bar").Value, 3);
+        Assert.True(Widget<Toggle>("Options/Panel/FullScreen").IsOn);
+        Assert.False(Widget<Toggle>("Options/Panel/PauseStopsGame").IsOn);
+    }
+
+    [Fact]
+    public void The_keyboard_flips_a_focused_switch_and_moves_a_focused_slider()
+    {
+        _menu.ChangeWindow(2);
+        _t.Frames(1);
+        var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
+        Push(InputKey.Down);
+        Assert.IsType<Slider>(navigator.Focus);
+        Push(InputKey.Left);
+        Assert.Equal(0.9f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
+        Push(InputKey.Down);
+        Assert.Same(Widget<Toggle>("Options/Panel/FullScreen"), navigator.Focus);
+        _keyboard.Tap(InputKey.Space);
+        _t.Frames(1);
+        Assert.True(_screen.FullScreen);
+    }
+
+    private void Push(InputKey key)
+    {
+        _keyboard.Press(key);
+        _t.Frames(1);
+        _keyboard.Release(key);
+        _t.Frames(1);
+    }
+}
