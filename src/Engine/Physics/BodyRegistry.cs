@@ -185,7 +185,6 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         _bodies.Clear();
         _shapes.Clear();
         world.Clear();
-        _natives.Clear();
     }
 
     private void Refresh(Collider collider)

@@ -17,7 +17,7 @@ internal abstract class PhysicsBody
     {
         Natives = natives;
         Transform = transform;
-        Native = natives.Take(motion);
+        Native = natives.Take();
         Bind(motion);
     }
 
@@ -90,7 +90,7 @@ internal abstract class PhysicsBody
     /// <summary>Takes an engine body again for this body's next time in the world, at its transform's pose and at rest.</summary>
     protected void Rebind(MotionType motion)
     {
-        Native = Natives.Take(motion);
+        Native = Natives.Take();
         Bind(motion);
     }
 
