@@ -40,6 +40,9 @@ public sealed partial class NavAgent : Component
     /// <summary>How far from the mesh a destination may be and still be walked to (the nearest walkable point to it).</summary>
     public const float DestinationReach = 10f;
 
+    /// <summary>Seconds between two searches for a destination that moves about out of reach.</summary>
+    public const float PartialSearchInterval = 0.5f;
+
     private readonly NavCorridor _corridor = new();
     private readonly List<Vector3> _corners = new(4);
     private NavigationSystem? _system;
@@ -52,6 +55,7 @@ public sealed partial class NavAgent : Component
     private NavPoint _requested;
     private bool _hasDestination;
     private bool _resting;
+    private double _searchedAt = double.NegativeInfinity;
 
     /// <summary>Whether the agent holds still on its path (it keeps the path and goes on after <see cref="Resume"/>).</summary>
     public bool IsStopped { get; set; }
@@ -120,9 +124,10 @@ public sealed partial class NavAgent : Component
         bool samePlace = _hasDestination && end.Polygon == _requested.Polygon;
         _requested = end;
         _hasDestination = true;
-        if (samePlace && (PathStatus == NavPathStatus.Partial || PathPending))
+        if (PathPending || (PathStatus == NavPathStatus.Partial && (samePlace || Time.PreciseTime - _searchedAt < PartialSearchInterval)))
         {
-            // Still in the polygon that could not be reached, or already being searched for: no new search.
+            // Already being searched for, or still out of reach: an unreachable destination searches everything
+            // reachable, so a target moving about where it cannot be reached is searched for again only now and then.
             return true;
         }
         if (_corridor.MoveEnd(mesh, end))
@@ -192,6 +197,7 @@ public sealed partial class NavAgent : Component
         if (!_hasDestination || !EnsurePlace(query.Mesh))
             return;
         PathStatus = query.FindCorridor(_place, _requested, _corridor.Polygons, out var reached);
+        _searchedAt = Time.PreciseTime;
         _corridor.Target = reached;
         _resting = false;
     }

@@ -80,6 +80,16 @@ public class NavAgentTests
         var p = agent.Transform.Position;
         Assert.True(p.X is > -3f and < -2.5f && MathF.Abs(p.Z) < 0.3f, $"stopped at {p}");
 
+        // A target moving about inside the room is searched for again only now and then.
+        int searches = scene.Navigation.SearchCount;
+        for (int i = 0; i < 180; i++)
+        {
+            agent.SetDestination(new Vector3(MathF.Sin(i * 0.1f), 0f, MathF.Cos(i * 0.1f)));
+            scene.Test.Frames(1);
+        }
+        Assert.InRange(scene.Navigation.SearchCount - searches, 0, 8);
+        p = agent.Transform.Position;
+
         Assert.False(agent.SetDestination(new Vector3(200f, 0f, 0f)));
         scene.Test.Seconds(1f);
         Assert.Equal(p, agent.Transform.Position);

@@ -78,6 +78,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(6, mission.GetProperty("levelObjective").GetArrayLength());
     }
 
+    [Fact]
+    public void A_player_who_holds_the_cover_line_of_the_first_mission_and_fires_down_the_road_clears_it_unhurt()
+    {
+        // Forward to the sandbags, out of the guards' sight, then fire until they have all come and fallen.
+        System.IO.File.WriteAllText(File("checkpoint.input"), "0 hold Vertical 1 4\n5 hold Fire1 1 30\n");
+
+        var (status, _, errors) = Run("--headless", "--frames", "2400", "--scene", "Level1.1", "--input", File("checkpoint.input"), "--report", File("checkpoint.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("checkpoint.json"))).RootElement;
+        Assert.Equal(1000f, report.GetProperty("player").GetProperty("hitpoints").GetSingle(), 1f);
+        Assert.Equal(0, report.GetProperty("mission").GetProperty("GroundEnemyInScene").GetInt32());
+        Assert.True(report.GetProperty("mission").GetProperty("isNextLevel").GetBoolean());
+    }
+
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
