@@ -86,6 +86,8 @@ public static class GameSetup
             foreach (string problem in HeightMaps.Register(assets, folder))
                 runtime.Log.Error(problem);
         }
+        foreach (string problem in ContentPictures.Register(SpriteLibrary.Of(runtime), folder))
+            runtime.Log.Warning(problem);
         var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>());
         foreach (var problem in source.BuildListProblems)
             runtime.Log.Error(problem.ToString());

@@ -15,30 +15,12 @@ public static class HeightMaps
     /// Registers the height maps of <paramref name="contentFolder"/> with <paramref name="assets"/> and returns one
     /// line, <c>terrain/file: reason</c>, for each file that cannot be read (which is left out).
     /// </summary>
-    public static List<string> Register(AssetRegistry assets, string contentFolder)
-    {
-        var problems = new List<string>();
-        string folder = Path.Combine(contentFolder, Folder);
-        if (!Directory.Exists(folder))
-            return problems;
-        var files = Directory.GetFiles(folder, "*.pgm", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
+    public static List<string> Register(AssetRegistry assets, string contentFolder) =>
+        ContentFiles.Read(contentFolder, Folder, "*.pgm", (path, bytes) =>
         {
-            string name = Path.GetFileNameWithoutExtension(file);
+            string name = Path.GetFileNameWithoutExtension(path);
             // Content read again (another scene source, a reload) finds its maps already there.
-            if (assets.Find<HeightMap>(name) is not null)
-                continue;
-            string shown = Path.GetRelativePath(contentFolder, file).Replace('\\', '/');
-            try
-            {
-                assets.Register(name, HeightMap.Read(name, File.ReadAllBytes(file)));
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                problems.Add($"{shown}: {e.Message}");
-            }
-        }
-        return problems;
-    }
+            if (assets.Find<HeightMap>(name) is null)
+                assets.Register(name, HeightMap.Read(name, bytes));
+        });
 }

@@ -1,7 +1,9 @@
 using Strikepoint.Engine.Advertising;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI.Sprites;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus;
@@ -49,7 +51,12 @@ public class Qel_LevelInfo : Component
     {
         Title?.Value = title;
         Description?.Value = desc;
-        Preview?.Sprite = preview;
+        // A picture that is missing or could not be read leaves the plain card (the sprite library says why).
+        if (Preview is not null && preview is not null && SpriteLibrary.Of(Runtime).Find(preview.Name) is not null)
+        {
+            Preview.Sprite = preview;
+            Preview.Color = Color.White;
+        }
         LevelName = scene;
     }
 
@@ -91,7 +98,8 @@ public class Qel_LevelInfo : Component
     protected override void Update()
     {
         LockedMark?.SetActive(PlayButton is { Interactable: false });
-        bool hovered = PlayButton is { } play && (play.IsHovered || play.Focused);
+        // A locked card stays still: only a card that can be played answers the pointer.
+        bool hovered = PlayButton is { Interactable: true } play && (play.IsHovered || play.Focused);
         if (hovered != _hovered)
         {
             _hovered = hovered;

@@ -164,6 +164,10 @@ public sealed class MainMenuTests
     {
         _menu.ChangeWindow(1);
         _t.Frames(2);
+        var locked = Card(2).PlayButton!.GetComponent<UITransform>()!;
+        _pointers.Move(0, Vector2.Transform(locked.Rect.Center, locked.LocalToScreen));
+        _t.Frames(2);
+        Assert.False(Card(2).GetComponent<ClipPlayer>()!.IsPlaying(Card(2).EventAnimation));
         var play = Card(1).PlayButton!.GetComponent<UITransform>()!;
         _pointers.Move(0, Vector2.Transform(play.Rect.Center, play.LocalToScreen));
         _t.Frames(1);
@@ -238,5 +242,13 @@ public sealed class MainMenuTests
         _t.Frames(1);
         _keyboard.Release(key);
         _t.Frames(1);
+    }
+
+    [Fact]
+    public void Every_card_shows_its_level_s_pre_rendered_picture()
+    {
+        for (int n = 1; n <= 8; n++)
+            Assert.Equal("previews/Level1." + n, Card(n).Preview!.Sprite!.Name);
+        Assert.DoesNotContain(_t.Lines.All, l => l.Line.Contains("picture") || l.Line.Contains("sprite"));
     }
 }
