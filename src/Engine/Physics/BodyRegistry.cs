@@ -13,6 +13,7 @@ namespace Strikepoint.Engine.Physics;
 /// </summary>
 internal sealed class BodyRegistry(World world, CharacterMotor motor)
 {
+    private readonly NativeBodies _natives = new(world);
     private readonly List<Collider> _colliders = [];
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<ulong, ColliderShape> _shapes = [];
@@ -23,7 +24,11 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>Subscribed to every body, to hear of contacts as they begin.</summary>
-    public Action<Arbiter>? ContactBegan { get; set; }
+    public Action<Arbiter>? ContactBegan
+    {
+        get => _natives.ContactBegan;
+        set => _natives.ContactBegan = value;
+    }
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
@@ -62,7 +67,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
             return;
         }
         _colliders.Add(collider);
-        var body = collider is CharacterController controller ? AddBody(new ControllerBody(world, controller, motor)) : BodyFor(collider);
+        var body = collider is CharacterController controller ? AddBody(new ControllerBody(_natives, controller, motor)) : BodyFor(collider);
         Attach(collider, body);
     }
 
@@ -86,7 +91,12 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         if (component.Registry is not null)
             return;
         component.Registry = this;
-        var body = new SimulatedBody(world, component);
+        var body = component.Spare.Body;
+        if (body is null)
+            body = new SimulatedBody(_natives, component);
+        else
+            body.Reuse();
+        component.Spare.Body = null;
         component.Body = body;
         AddBody(body);
         // Shapes already in the world below this component now belong to it.
@@ -108,18 +118,28 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         component.Body = null;
         _scratch.Clear();
         _scratch.AddRange(body.Colliders);
-        // The shapes stay behind: on an ancestor's body, or static where they are.
+        // The shapes stay behind, on an ancestor's body or static where they are, unless they go with the object.
+        bool leaving = component.GameObject.IsDestroyed;
         foreach (var collider in _scratch)
-            Reattach(collider, BodyFor(collider));
+        {
+            if (leaving)
+                Detach(collider);
+            else
+                Reattach(collider, BodyFor(collider));
+        }
         _scratch.Clear();
         RemoveBody(body);
+        component.Spare.Body = body;
     }
 
     /// <summary>Applies what changed in the scene since the last step, then readies every body for the step.</summary>
     public void BeforeStep(float deltaTime)
     {
         for (int i = 0; i < _colliders.Count; i++)
-            Refresh(_colliders[i]);
+        {
+            if (_colliders[i].Shape is not null)
+                Refresh(_colliders[i]);
+        }
         for (int i = 0; i < _bodies.Count; i++)
             _bodies[i].BeforeStep(deltaTime);
         for (int i = 0; i < _terrains.Count; i++)
@@ -178,7 +198,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
             var owner = NearestRigidBody(transform)?.Body;
             if (owner != (body as SimulatedBody) && !(owner is null && body is StaticBody))
             {
-                Reattach(collider, owner ?? (PhysicsBody)AddBody(new StaticBody(world, transform)));
+                Reattach(collider, owner ?? (PhysicsBody)AddBody(new StaticBody(_natives, transform)));
                 return;
             }
         }
@@ -219,19 +239,27 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     {
         var scale = AbsoluteScale(collider);
         var (translation, rotation) = body.ShapePose(collider, scale);
-        var shape = new ColliderShape(collider, collider.CreatePrimitive(scale), translation, JMatrix.CreateFromQuaternion(rotation))
+        var dimensions = collider.Dimensions;
+        var shape = collider.Spare.TakeShape(dimensions, scale);
+        if (shape is null)
         {
-            IsTrigger = collider.IsTriggerShape,
-            Layer = collider.GameObject.Layer,
-            LocalRotation = rotation,
-        };
+            shape = new ColliderShape(collider, collider.CreatePrimitive(scale), translation, JMatrix.CreateFromQuaternion(rotation));
+        }
+        else
+        {
+            shape.Translation = translation;
+            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+        }
+        shape.IsTrigger = collider.IsTriggerShape;
+        shape.Layer = collider.GameObject.Layer;
+        shape.LocalRotation = rotation;
         body.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
         body.ShapesChanged();
         _shapes[shape.ShapeId] = shape;
         collider.Body = body;
         collider.Shape = shape;
-        collider.BuiltDimensions = collider.Dimensions;
+        collider.BuiltDimensions = dimensions;
         collider.BuiltScale = scale;
         collider.PoseVersion = collider.Transform.Version;
     }
@@ -244,6 +272,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         body.Colliders.Remove(collider);
         body.ShapesChanged();
         _shapes.Remove(shape.ShapeId);
+        collider.Spare.KeepShape(shape, collider.BuiltDimensions, collider.BuiltScale);
         collider.Body = null;
         collider.Shape = null;
         if (!keepBody && body.EndsWithLastShape && body.Colliders.Count == 0)
@@ -254,7 +283,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     {
         if (terrain.Field is not { } field)
             return;
-        var body = new StaticBody(world, terrain.Transform);
+        var body = new StaticBody(_natives, terrain.Transform);
         var (first, _) = World.RequestId(field.TriangleCount);
         var proxy = new TerrainProxy(terrain, field, body, first) { Layer = terrain.GameObject.Layer };
         world.DynamicTree.AddProxy(proxy, active: false);
@@ -267,18 +296,16 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         if (terrain.Proxy is not { } proxy)
             return;
         world.DynamicTree.RemoveProxy(proxy);
-        world.Remove(proxy.Body.Native);
+        proxy.Body.Release();
         _terrains.Remove(proxy);
         terrain.Proxy = null;
     }
 
     private PhysicsBody BodyFor(Collider collider) =>
-        NearestRigidBody(collider.Transform)?.Body ?? (PhysicsBody)AddBody(new StaticBody(world, collider.Transform));
+        NearestRigidBody(collider.Transform)?.Body ?? (PhysicsBody)AddBody(new StaticBody(_natives, collider.Transform));
 
     private T AddBody<T>(T body) where T : PhysicsBody
     {
-        if (ContactBegan is not null)
-            body.Native.BeginCollide += ContactBegan;
         _bodies.Add(body);
         return body;
     }
@@ -286,7 +313,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
     private void RemoveBody(PhysicsBody body)
     {
         _bodies.Remove(body);
-        world.Remove(body.Native);
+        body.Release();
     }
 
     /// <summary>The rigid body in the world on <paramref name="transform"/>'s object or its nearest ancestor that has one.</summary>

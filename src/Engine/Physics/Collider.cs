@@ -27,6 +27,9 @@ public abstract class Collider : Component
 
     internal BodyRegistry? Registry { get; set; }
 
+    /// <summary>The shape kept while the collider is out of the world.</summary>
+    internal SpareParts Spare { get; } = new();
+
     /// <summary>Registration order, used wherever results need a fixed order.</summary>
     internal int Id { get; set; }
 

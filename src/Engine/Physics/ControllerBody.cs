@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -11,8 +10,8 @@ namespace Strikepoint.Engine.Physics;
 /// </summary>
 internal sealed class ControllerBody : PhysicsBody
 {
-    public ControllerBody(World world, CharacterController controller, CharacterMotor motor)
-        : base(world, controller.Transform, MotionType.Kinematic)
+    public ControllerBody(NativeBodies natives, CharacterController controller, CharacterMotor motor)
+        : base(natives, controller.Transform, MotionType.Kinematic)
     {
         Controller = controller;
         Motor = motor;

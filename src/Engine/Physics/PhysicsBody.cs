@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Strikepoint.Engine.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -13,23 +13,18 @@ namespace Strikepoint.Engine.Physics;
 /// </summary>
 internal abstract class PhysicsBody
 {
-    private readonly List<Arbiter> _contactScratch = [];
-
-    protected PhysicsBody(World world, Transform transform, MotionType motion)
+    protected PhysicsBody(NativeBodies natives, Transform transform, MotionType motion)
     {
-        World = world;
+        Natives = natives;
         Transform = transform;
-        Native = world.CreateRigidBody();
-        Native.Tag = this;
-        Native.MotionType = motion;
-        Native.Position = transform.Position;
-        Native.Orientation = transform.Rotation;
-        TransformVersion = transform.Version;
+        Native = natives.Take();
+        Bind(motion);
     }
 
-    public World World { get; }
+    /// <summary>Where the body came from and goes back to.</summary>
+    public NativeBodies Natives { get; }
 
-    public JRigidBody Native { get; }
+    public JRigidBody Native { get; private set; }
 
     /// <summary>The transform whose pose the body shares.</summary>
     public Transform Transform { get; }
@@ -87,14 +82,33 @@ internal abstract class PhysicsBody
         VelocityBeforeStep + Vector3.Cross(AngularVelocityBeforeStep, point - (Vector3)Native.Position);
 
     /// <summary>Removes the body's contacts so that a changed layer or trigger flag takes effect.</summary>
-    public void DropContacts()
+    public void DropContacts() => Natives.DropContacts(Native);
+
+    /// <summary>Gives the engine's body back; the body is out of the world until <see cref="Rebind"/>.</summary>
+    public void Release() => Natives.Give(Native);
+
+    /// <summary>Takes an engine body again for this body's next time in the world, at its transform's pose and at rest.</summary>
+    protected void Rebind(MotionType motion)
     {
-        _contactScratch.Clear();
-        foreach (var arbiter in Native.Contacts)
-            _contactScratch.Add(arbiter);
-        foreach (var arbiter in _contactScratch)
-            World.Remove(arbiter);
-        _contactScratch.Clear();
+        Native = Natives.Take();
+        Bind(motion);
+    }
+
+    private void Bind(MotionType motion)
+    {
+        Native.Tag = this;
+        Native.MotionType = motion;
+        Native.Position = Transform.Position;
+        Native.Orientation = Transform.Rotation;
+        if (motion != MotionType.Static)
+        {
+            Native.Velocity = JVector.Zero;
+            Native.AngularVelocity = JVector.Zero;
+            Native.SetActivationState(true);
+        }
+        TransformVersion = Transform.Version;
+        VelocityBeforeStep = Vector3.Zero;
+        AngularVelocityBeforeStep = Vector3.Zero;
     }
 
     protected void TeleportToTransform()

@@ -66,6 +66,9 @@ public class RigidBody : Component
 
     internal BodyRegistry? Registry { get; set; }
 
+    /// <summary>The body kept while the component is out of the world.</summary>
+    internal SpareParts Spare { get; } = new();
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Body?.Native.SetActivationState(true);
 

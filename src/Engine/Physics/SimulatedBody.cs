@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -23,13 +22,11 @@ internal sealed class SimulatedBody : PhysicsBody
     private Vector3 _writtenPosition;
     private Quaternion _writtenRotation;
 
-    public SimulatedBody(World world, RigidBody component)
-        : base(world, component.Transform, component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic)
+    public SimulatedBody(NativeBodies natives, RigidBody component)
+        : base(natives, component.Transform, MotionFor(component))
     {
         Component = component;
-        _writtenPosition = Transform.Position;
-        _writtenRotation = Transform.Rotation;
-        ApplySettings(0f);
+        Settle();
     }
 
     public RigidBody Component { get; }
@@ -75,6 +72,19 @@ internal sealed class SimulatedBody : PhysicsBody
 
     /// <summary>The inertia follows the shapes at once, so that a push given before the next step turns the body rightly.</summary>
     public override void ShapesChanged() => ApplyMass();
+
+    /// <summary>
+    /// Puts the body back in the world for another life of its component (a reused copy): at its transform's pose,
+    /// at rest, with the component's settings, and its shapes added again by the registry.
+    /// </summary>
+    public void Reuse()
+    {
+        Rebind(MotionFor(Component));
+        _builtMass = float.NaN;
+        _builtDrag = float.NaN;
+        _builtAngularDrag = float.NaN;
+        Settle();
+    }
 
     public void AddForce(Vector3 force, ForceMode mode)
     {
@@ -130,9 +140,20 @@ internal sealed class SimulatedBody : PhysicsBody
         Native.SetActivationState(true);
     }
 
+    private void Settle()
+    {
+        _pendingForce = Vector3.Zero;
+        _pendingTorque = Vector3.Zero;
+        _writtenPosition = Transform.Position;
+        _writtenRotation = Transform.Rotation;
+        ApplySettings(0f);
+    }
+
+    private static MotionType MotionFor(RigidBody component) => component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+
     private void ApplySettings(float deltaTime)
     {
-        var motion = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motion = MotionFor(Component);
         if (Native.MotionType != motion)
             Native.MotionType = motion;
         if (Native.AffectedByGravity != Component.UseGravity)

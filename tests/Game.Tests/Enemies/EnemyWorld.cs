@@ -5,6 +5,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
@@ -77,9 +78,9 @@ internal sealed class EnemyWorld : IDisposable
     }
 
     /// <summary>A combat soldier at <paramref name="at"/> turned <paramref name="facing"/> degrees from +z, walking <paramref name="route"/>.</summary>
-    public NPCAI CombatSoldier(Vector3 at, WaypointGroup route, float facing = 0f)
+    public NPCAI CombatSoldier(Vector3 at, WaypointGroup route, float facing = 0f, string tag = Tags.GroundEnemy)
     {
-        var body = Body("Trooper", Tags.GroundEnemy, at, facing);
+        var body = Body("Trooper", tag, at, facing);
         var muzzle = new GameObject(Runtime, "Muzzle");
         muzzle.Transform.SetParent(body.Transform, keepWorldPose: false);
         muzzle.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
@@ -88,6 +89,7 @@ internal sealed class EnemyWorld : IDisposable
         ai.animator = body.GetComponent<Animator>();
         ai.waypointGroup = route;
         ai.raycastPosition = muzzle;
+        ai.muzzleFlash = muzzle.AddComponent<MeshRenderer>();
         ai.aSource = body.GetComponent<AudioSource>();
         ai.brustTime = 0.5f;
         ai.reloadingTime = 1f;

@@ -88,6 +88,28 @@ public sealed class NPCAITests
         Assert.False(hitFromAfar);
     }
 
+    [Theory]
+    [InlineData(Tags.GroundEnemy, true)]
+    [InlineData(Tags.Agent, false)]
+    public void Soldiers_show_their_muzzle_flash_on_burst_frames_and_agents_are_left_alone(string tag, bool handled)
+    {
+        using var w = new EnemyWorld();
+        var ai = w.CombatSoldier(new Vector3(0f, 0f, 15f), w.Route(new Vector3(0f, 0f, 15f)), facing: 180f, tag: tag);
+        w.Frames(1);
+        Assert.Equal(!handled, ai.muzzleFlash!.Enabled);
+
+        bool shown = false, hiddenInPause = false;
+        w.Until(() =>
+        {
+            shown |= ai.muzzleFlash.Enabled && ai.isAttacking;
+            hiddenInPause |= shown && !ai.muzzleFlash.Enabled && !ai.isAttacking;
+            return hiddenInPause;
+        }, 5f);
+        Assert.Equal(handled, shown && hiddenInPause);
+        if (!handled)
+            Assert.True(ai.muzzleFlash.Enabled);
+    }
+
     [Fact]
     public void A_route_of_one_waypoint_is_rested_at_again_and_again()
     {

@@ -4,6 +4,7 @@ using Strikepoint.Commands;
 namespace Strikepoint.Tests.Commands;
 
 /// <summary>Runs the program's commands in-process, with the user's folders pointed at a temporary folder.</summary>
+[Collection(MissionState.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "strikepoint-cli-" + Guid.NewGuid().ToString("N"));

@@ -6,6 +6,7 @@ using Strikepoint.Engine.Physics;
 
 namespace Strikepoint.Tests.Content;
 
+[Collection(MissionState.Name)]
 public class ShippedContentTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Tests.Sandbox;
 
+[Collection(MissionState.Name)]
 public class SandboxInterfaceTests
 {
     private readonly Runtime _runtime = new();

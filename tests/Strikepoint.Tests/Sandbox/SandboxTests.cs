@@ -9,6 +9,7 @@ using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Tests.Sandbox;
 
+[Collection(MissionState.Name)]
 public class SandboxTests
 {
     private const int FirstPersonLayer = 8;
