@@ -176,6 +176,13 @@ public class DeviceSourceTests
         rig.Keyboard.MoveMouse(new Vector2(3, 0));
         rig.Frames();
         Assert.True(rig.Input.Axis(TestControls.MouseX) > 0f);
+
+        // The button held since before the capture was the pointer's click: it fires only once pressed anew.
+        Assert.False(rig.Input.IsHeld(TestControls.Fire1));
+        rig.Keyboard.Release(InputKey.MouseLeft);
+        rig.Frames();
+        rig.Keyboard.Press(InputKey.MouseLeft);
+        rig.Frames();
         Assert.True(rig.Input.IsHeld(TestControls.Fire1));
     }
 

@@ -10,7 +10,8 @@ namespace Strikepoint.Engine.Input.Sources;
 /// by the stored sensitivity, see <see cref="LookScale"/>) work only while the cursor is captured, since a free
 /// cursor belongs to the user interface and the on-screen controls. A bound key switches the player to keyboard
 /// and mouse; the release-cursor key switches to the on-screen controls. The motion of the first frame after a
-/// capture is a jump, not a move, and is thrown away.
+/// capture is a jump, not a move, and is thrown away; so is a mouse button held across a capture (the click that
+/// took the cursor back belongs to the pointer, not to the fire control) until every button is up again.
 /// </summary>
 public sealed class KeyboardMouseSource : IInputSource
 {
@@ -22,6 +23,7 @@ public sealed class KeyboardMouseSource : IInputSource
     private readonly ControlSchemeTracker _schemes;
     private readonly BindingPoller _poller;
     private bool _wasCaptured;
+    private bool _buttonsHeldAcrossCapture;
 
     /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
     public KeyboardMouseSource(IKeyboardMouse device, Runtime runtime)
@@ -40,9 +42,14 @@ public sealed class KeyboardMouseSource : IInputSource
     public void Poll(InputFrame frame)
     {
         bool captured = _device.CursorCaptured;
+        if (captured && !_wasCaptured)
+            _buttonsHeldAcrossCapture = AnyMouseButtonDown();
+        else if (_buttonsHeldAcrossCapture && !AnyMouseButtonDown())
+            _buttonsHeldAcrossCapture = false;
+        bool mouseButtons = captured && !_buttonsHeldAcrossCapture;
         if (!_schemes.TextEntryActive)
         {
-            _poller.Poll(frame, _bindings.All, _device, captured ? KeyKinds.Keyboard | KeyKinds.Mouse : KeyKinds.Keyboard);
+            _poller.Poll(frame, _bindings.All, _device, mouseButtons ? KeyKinds.Keyboard | KeyKinds.Mouse : KeyKinds.Keyboard);
             if (_poller.ReleasePressed)
                 _schemes.Use(ControlScheme.Touch);
             else if (_poller.AnyPressed)
@@ -60,4 +67,7 @@ public sealed class KeyboardMouseSource : IInputSource
         }
         _wasCaptured = captured;
     }
+
+    private bool AnyMouseButtonDown() =>
+        _device.IsDown(InputKey.MouseLeft) || _device.IsDown(InputKey.MouseRight) || _device.IsDown(InputKey.MouseMiddle);
 }
