@@ -50,6 +50,12 @@ public sealed class PlayerPreferences : IEngineSystem
     /// <summary>How hard the enemies are.</summary>
     public Difficulty Difficulty { get; private set; } = Difficulty.Normal;
 
+    /// <summary>The factor on the damage enemies deal the player at this difficulty.</summary>
+    public float EnemyDamageFactor => DifficultyFactors.EnemyDamage(Difficulty);
+
+    /// <summary>The factor on how long enemies must see the player to spot him at this difficulty.</summary>
+    public float DetectionTimeFactor => DifficultyFactors.DetectionTime(Difficulty);
+
     /// <summary>The preferences of <paramref name="runtime"/>, made on first use.</summary>
     public static PlayerPreferences Of(Runtime runtime) =>
         runtime.GetSystem<PlayerPreferences>() ?? runtime.AddSystem(new PlayerPreferences(runtime));
