@@ -13,7 +13,7 @@ public class Text : Graphic
     private TextBuffer? _buffer;
     private int _bufferVersion;
 
-    /// <summary>The string shown.</summary>
+    /// <summary>The string shown; while the text follows a buffer (<see cref="Show(TextBuffer)"/>) it catches up only when drawn or read through <see cref="Shown"/>.</summary>
     public string Value = "";
 
     /// <summary>The height of the letters, in canvas units.</summary>
