@@ -8,6 +8,7 @@ using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Menus.Options;
 
 namespace Strikepoint.Session;
 
@@ -20,17 +21,23 @@ public static class WindowedPlay
     /// <summary>Opens the window, runs until it closes or the frame count is reached, and closes it.</summary>
     public static void Run(GameSession session, PlayOptions options, TextWriter errors)
     {
+        var chosen = StoredWindow.Read(session.Runtime);
         var settings = new WindowSettings
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
-            FullScreen = options.FullScreen,
-            VSync = options.MaxFps > 0,
-            AntiAliasing = options.Msaa,
-            TargetFrameRate = options.MaxFps,
+            FullScreen = options.FullScreen || chosen.FullScreen,
+            VSync = options.MaxFps is { } fps ? fps > 0 : chosen.VSync,
+            AntiAliasing = options.Msaa ?? chosen.Samples,
+            TargetFrameRate = options.MaxFps ?? chosen.FrameRateCap,
         };
         var window = DesktopWindow.TryOpen(settings, session.Runtime.Log, out string failure)
             ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
+        // The size and mode chosen in the options last time, unless the command line gives the window's own.
+        if (!options.WindowSizeGiven && chosen.SizeIndex is { } size && size < window.Resolutions.Count)
+            window.SetResolution(window.Resolutions[size].Width, window.Resolutions[size].Height, window.FullScreen);
+        if (!window.FullScreen && chosen.Borderless)
+            window.Borderless = true;
         using (window)
         using (var renderer = new RaylibRenderer(window))
         using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
