@@ -13,7 +13,7 @@ using Strikepoint.Game.Weapons.Firearms;
 // budget and the template pools hold their copies, then measured frame by frame for twenty seconds of firing.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 const float FrameTime = 1f / 60f;
-float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 40f;
+float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 120f;
 float measuredSeconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 20f;
 
 var runtime = new Runtime(1);
