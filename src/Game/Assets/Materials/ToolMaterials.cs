@@ -15,9 +15,16 @@ public static class ToolMaterials
     public static void Register(AssetRegistry assets)
     {
         Add(assets, new Material("ChainsawOrange") { Color = Color.FromRgb(0xD8641C), Smoothness = 0.45f });
-        var links = ProceduralTextures.Checker("SawLinks", 32, 8, new Color(0.78f, 0.8f, 0.82f), new Color(0.16f, 0.17f, 0.18f));
-        assets.Register(links.Name, links);
-        Add(assets, new Material("SawChain") { Color = Color.White, Texture = links, TextureScale = new Vector2(1f, 6f), Smoothness = 0.6f, Metallic = 0.8f });
+        // The chain's links are painted on first use; the chain's material asks for them then.
+        assets.RegisterLazy("SawLinks", () => ProceduralTextures.Checker("SawLinks", 32, 8, new Color(0.78f, 0.8f, 0.82f), new Color(0.16f, 0.17f, 0.18f)));
+        assets.RegisterLazy("SawChain", () => new Material("SawChain")
+        {
+            Color = Color.White,
+            Texture = assets.Get<Texture>("SawLinks"),
+            TextureScale = new Vector2(1f, 6f),
+            Smoothness = 0.6f,
+            Metallic = 0.8f,
+        });
         Add(assets, new Material("BottleGlass") { Color = new Color(0.22f, 0.5f, 0.26f, 0.6f), Blend = BlendMode.Transparent, Smoothness = 0.95f });
         Add(assets, new Material("Rag") { Color = Color.FromRgb(0xB9A98A), Smoothness = 0.05f });
         Add(assets, new Material("Putty") { Color = Color.FromRgb(0xCDBF95), Smoothness = 0.1f });
