@@ -233,6 +233,9 @@ public abstract class Firearm : Component
     /// <summary>The spread copied into the hit-scan component.</summary>
     public float Spread => inaccuracy;
 
+    /// <summary>Whether the weapon's first draw has handed its starting reserve to the selector's slot.</summary>
+    public bool ReserveClaimed => inventory is not null;
+
     /// <summary>The main view's field-of-view target.</summary>
     public float ViewFieldTarget => nextField;
 
