@@ -7,6 +7,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Weapons;
 
@@ -192,6 +193,7 @@ public abstract class Firearm : Component
     private playercontroller? playercontrol;
     private weaponselector? inventory;
     private camerarotate? cameracontroller;
+    private PlayerPreferences? _preferences;
     private ClipPlayer? myanimation;
     private bool zoom;
 
@@ -454,6 +456,7 @@ public abstract class Firearm : Component
         playercontrol = player?.GetComponent<playercontroller>();
         myanimation = GetComponent<ClipPlayer>();
         cameracontroller = recoilCamera?.GetComponent<camerarotate>();
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         clipSize = currentammo;
         nextField = normalFOV;
         weaponnextfield = weaponnormalFOV;
@@ -544,7 +547,7 @@ public abstract class Firearm : Component
         if (weaponfirer is not null)
             weaponfirer.inaccuracy = inaccuracy;
         if (maincamera is not null)
-            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, nextField, FieldOfViewRate * dt);
+            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, ViewField.Apply(nextField, _preferences?.FieldOfView ?? ViewField.Designed), FieldOfViewRate * dt);
         if (weaponcamera is not null)
             weaponcamera.FieldOfView = Interpolation.Lerp(weaponcamera.FieldOfView, weaponnextfield, FieldOfViewRate * dt);
         bool offHandFree = OwnFireGate ? canfire2 : canfire;
