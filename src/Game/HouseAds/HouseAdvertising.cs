@@ -86,6 +86,9 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     public bool IsShowing => Showing != HouseAdKind.None;
 
     /// <inheritdoc />
+    public bool IsInitialized { get; private set; }
+
+    /// <inheritdoc />
     public bool DebugEnabled
     {
         get => _debugSwitch ?? _runtime.Settings.GetInt(SettingKeys.AdDebug) == 1;
@@ -99,6 +102,16 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     {
         _runtime.Settings.SetInt(SettingKeys.AdConsent, granted ? 1 : 0);
         Trace(granted ? "consent granted" : "consent refused");
+    }
+
+    /// <inheritdoc />
+    /// <remarks>The house cards need no network: initialising only notes it, and they serve either way.</remarks>
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        IsInitialized = true;
+        Trace("initialised");
     }
 
     /// <inheritdoc />

@@ -5,11 +5,14 @@ namespace Strikepoint.Game.Mission;
 /// <summary>The keys of the stored settings the menus and screens read and write.</summary>
 public static class SettingKeys
 {
-    /// <summary>The master volume, a float from 0 to 1, written by the options.</summary>
-    public const string Volume = "QelVolumen";
+    /// <summary>How the window shows, an integer: 0 windowed, 1 borderless over the whole screen, 2 full screen; absent, as the window opened.</summary>
+    public const string WindowMode = "WindowMode";
 
-    /// <summary>Full screen, an integer: 1 on, 0 off.</summary>
-    public const string FullScreen = "QelFullScreen";
+    /// <summary>The most frames drawn a second, an integer; 0 is no cap.</summary>
+    public const string FrameRateCap = "FrameRateCap";
+
+    /// <summary>The player's name, a text typed in the options.</summary>
+    public const string PlayerName = "PlayerName";
 
     /// <summary>Whether the pause key stops the game behind the pause screen, an integer: 1 (the default) or 0.</summary>
     public const string PauseStopsGame = "PauseStopsGame";

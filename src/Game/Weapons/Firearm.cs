@@ -173,7 +173,9 @@ public abstract class Firearm : Component
     /// <summary>Whether the weapon may fire this frame.</summary>
     protected bool canfire = true;
 
-    private bool canreload = true;
+    /// <summary>Whether a reload may start; a dry weapon clears it while the trigger is held.</summary>
+    protected bool canreload = true;
+
     private bool retract;
     private bool isreloading;
 
@@ -268,6 +270,9 @@ public abstract class Firearm : Component
     /// </summary>
     protected virtual bool OwnFireGate => false;
 
+    /// <summary>Whether "Aim" does anything; a weapon without sights keeps its normal pose through <see cref="Aim"/>(false) every frame.</summary>
+    protected virtual bool HasAimControl => true;
+
     /// <summary>Whether the shot throws a case out (after <see cref="shellejectdelay"/>); a pump, a bolt or a reload may do it instead.</summary>
     protected virtual bool EjectsCaseAtShot => true;
 
@@ -343,6 +348,35 @@ public abstract class Firearm : Component
     {
         if (pulled)
             fire();
+    }
+
+    /// <summary>
+    /// What an empty magazine does, every frame before the trigger: with a reserve it reloads; dry, the weapon may
+    /// not fire and the trigger clicks, and a reload may start again once the trigger is let go (so that a pickup
+    /// reloads it).
+    /// </summary>
+    protected virtual void EmptyRules(bool trigger)
+    {
+        if (currentammo >= 1)
+            return;
+        if (ammo > 0)
+        {
+            reload();
+            return;
+        }
+        canfire = false;
+        canreload = false;
+        if (!trigger)
+            canreload = true;
+        else
+            ClickDry();
+    }
+
+    /// <summary>Plays <see cref="emptySound"/> once, unless the handling source is busy.</summary>
+    protected void ClickDry()
+    {
+        if (myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
+            myAudioSource.PlayOneShot(emptySound, 1f);
     }
 
     /// <summary>
@@ -569,14 +603,14 @@ public abstract class Firearm : Component
             if (!OwnFireGate)
                 canfire = true;
             wantedrotation = HeldRotation;
-            if (input.WasPressed(ControlNames.Aim) && canaim)
+            if (HasAimControl && input.WasPressed(ControlNames.Aim) && canaim)
             {
                 zoom = !zoom;
                 if (SharesAimFlag)
                     GameLogic.isAim = zoom;
                 Aim(zoom);
             }
-            else if (SharesAimFlag ? !GameLogic.isAim : !zoom)
+            else if (!HasAimControl || (SharesAimFlag ? !GameLogic.isAim : !zoom))
             {
                 Aim(false);
             }
@@ -592,22 +626,7 @@ public abstract class Firearm : Component
         Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(wantedrotation), RotationRate * t);
 
         bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
-        if (currentammo < 1)
-        {
-            if (ammo > 0)
-            {
-                reload();
-            }
-            else
-            {
-                canfire = false;
-                canreload = false;
-                if (!trigger)
-                    canreload = true;
-                else if (myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
-                    myAudioSource.PlayOneShot(emptySound, 1f);
-            }
-        }
+        EmptyRules(trigger);
 
         bool mayFire = !isreloading && canfire;
         inventory?.showAIM(mayFire && CrosshairWanted);

@@ -8,9 +8,10 @@ namespace Strikepoint.Game.Weapons;
 /// <summary>
 /// The run report's "weapons" section: the slot drawn and its weapon's name (the picture's name on the weapon
 /// panel, else the weapon object's), the magazine and reserve counts, the grenades, whether the player aims, and
-/// what the weapons did: shots, hits by tag, grenades thrown and damage dealt; and every slot of the selector's
-/// list with its name, whether it is owned, its magazine (null for a weapon without one) and its reserve (what
-/// the selector will show once the weapon is drawn). A scene without the player's inventory writes null.
+/// what the weapons did: shots, hits by tag, grenades thrown, melee hits, bombs placed, bottles thrown and
+/// damage dealt; and every slot of the selector's list with its name, whether it is owned, its magazine (null
+/// for a weapon without one) and its reserve (what the selector will show once the weapon is drawn). A scene
+/// without the player's inventory writes null.
 /// </summary>
 public sealed class WeaponsReportSection(Runtime runtime) : IReportSection
 {
@@ -44,6 +45,9 @@ public sealed class WeaponsReportSection(Runtime runtime) : IReportSection
             writer.WriteNumber(tag, count);
         writer.WriteEndObject();
         writer.WriteNumber("grenadesThrown", stats.GrenadesThrown);
+        writer.WriteNumber("meleeHits", stats.MeleeHits);
+        writer.WriteNumber("bombsPlaced", stats.BombsPlaced);
+        writer.WriteNumber("bottlesThrown", stats.BottlesThrown);
         writer.WriteNumber("damageDealt", stats.DamageDealt);
         writer.WriteEndObject();
         WriteSlots(writer, inventory);

@@ -123,7 +123,7 @@ public sealed class GamePlayUITests
         audio.MasterVolume = 0.7f;
         Level("Level1.2");
         Assert.Equal(0.7f, audio.MasterVolume);
-        _t.Runtime.Settings.SetFloat(SettingKeys.Volume, 0.25f);
+        _t.Runtime.Settings.SetFloat(QelKeys.Volumen, 0.25f);
         _ui.GameRestart();
         _t.Frames(2);
         Assert.Equal(0.25f, audio.MasterVolume);
