@@ -53,6 +53,32 @@ public class FirearmMemberTests
     }
 
     [Theory]
+    [InlineData(nameof(shotgun))]
+    [InlineData(nameof(sniper))]
+    [InlineData(nameof(blaster))]
+    public void A_gun_put_away_as_its_pump_or_bolt_works_fires_when_drawn_again(string member)
+    {
+        using var w = Armed(member, r => { r.currentammo = 8; r.ammo = 20; }, slots: 2);
+        var target = w.Target(10f, Tags.Untagged);
+        w.World.Seconds(2.5f);
+        w.Controls.Hold(ControlNames.Fire1);
+        w.World.Seconds(1.7f);
+        w.Controls.Hold(ControlNames.Fire1, false);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(2.5f);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(1.5f);
+        Assert.Equal(0, w.Inventory.currentWeapon);
+        int shots = target.Received.Count;
+        int left = w.Rifle.currentammo;
+        w.Controls.Hold(ControlNames.Fire1);
+        w.World.Seconds(1.5f);
+        Assert.True(target.Received.Count > shots);
+        Assert.True(w.Rifle.currentammo < left);
+        Assert.False(w.Rifle.IsReloading);
+    }
+
+    [Theory]
     [InlineData(nameof(revolver), 6, 2, 3, 5, 0)]
     [InlineData(nameof(revolver), 6, 0, 20, 6, 14)]
     [InlineData(nameof(shotgun), 8, 3, 2, 5, 0)]
