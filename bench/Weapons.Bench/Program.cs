@@ -19,7 +19,7 @@ if (args.Length > 0 && args[0] == "arsenal")
     return;
 }
 const float FrameTime = 1f / 60f;
-float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 40f;
+float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 120f;
 float measuredSeconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 20f;
 
 var runtime = new Runtime(1);

@@ -60,6 +60,7 @@ public static class GameSetup
         runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
+        CrosshairPictures.Register(SpriteLibrary.Of(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>

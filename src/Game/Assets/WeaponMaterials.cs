@@ -24,10 +24,10 @@ public static class WeaponMaterials
         Add(assets, "ShellRed", 0xA3261E, smoothness: 0.4f);
         Add(assets, "ShieldPlate", 0x1C2633, smoothness: 0.55f);
         Add(assets, "Lens", 0x17385C, smoothness: 0.95f, metallic: 0.3f);
-        assets.Register("BulletHole", DecalTextures.Hole("BulletHole", Color.FromRgb(0x0C0B0A), Color.FromRgb(0x5A554C), 301));
-        assets.Register("GlassCrack", DecalTextures.Crack("GlassCrack", new Color(0.92f, 0.96f, 1f, 0.85f), 302));
-        assets.Register("WoodSplinter", DecalTextures.Hole("WoodSplinter", Color.FromRgb(0x1A120B), Color.FromRgb(0xB08A5A), 303));
-        assets.Register("MetalScar", DecalTextures.Hole("MetalScar", Color.FromRgb(0x202428), Color.FromRgb(0xC8CCD0), 304));
+        assets.RegisterLazy("BulletHole", () => DecalTextures.Hole("BulletHole", Color.FromRgb(0x0C0B0A), Color.FromRgb(0x5A554C), 301));
+        assets.RegisterLazy("GlassCrack", () => DecalTextures.Crack("GlassCrack", new Color(0.92f, 0.96f, 1f, 0.85f), 302));
+        assets.RegisterLazy("WoodSplinter", () => DecalTextures.Hole("WoodSplinter", Color.FromRgb(0x1A120B), Color.FromRgb(0xB08A5A), 303));
+        assets.RegisterLazy("MetalScar", () => DecalTextures.Hole("MetalScar", Color.FromRgb(0x202428), Color.FromRgb(0xC8CCD0), 304));
     }
 
     private static void Add(AssetRegistry assets, string name, uint rgb, float smoothness, float metallic = 0f) =>

@@ -149,7 +149,7 @@ public sealed class GamePlayUITests
         Level("Level1.2");
         _ui.CompleteMethod(true, "house");
         Assert.DoesNotContain(_t.Lines.All, l => l.Line.Contains("Closed rewarded"));
-        var ads = new HouseAds.HouseAdvertising(_t.Runtime) { DebugEnabled = true };
+        var ads = new Strikepoint.Game.HouseAds.HouseAdvertising(_t.Runtime) { DebugEnabled = true };
         _t.Runtime.AddSystem<Strikepoint.Engine.Advertising.IAdvertisingService>(ads);
         _ui.CompleteMethod(false, "house");
         Assert.Contains("Closed rewarded from: house -> Completed False", ads.DebugText);
