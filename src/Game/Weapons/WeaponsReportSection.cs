@@ -79,7 +79,9 @@ public sealed class WeaponsReportSection(Runtime runtime) : IReportSection
 
     private static string? SlotName(weaponselector inventory, int slot)
     {
-        var pictures = WeaponUI.instance?.weaponSprite;
+        // The panel of this scene only: one left from an earlier scene is not this player's.
+        var panel = WeaponUI.instance;
+        var pictures = panel is not null && !panel.IsDestroyed && panel.Runtime == inventory.Runtime ? panel.weaponSprite : null;
         if (pictures is not null && slot >= 0 && slot < pictures.Count && pictures[slot] is { } picture)
             return picture.Name;
         return slot >= 0 && slot < inventory.Weapons.Count ? inventory.Weapons[slot]?.Name : null;
