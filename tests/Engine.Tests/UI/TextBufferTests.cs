@@ -34,6 +34,20 @@ public class TextBufferTests
     }
 
     [Fact]
+    public void A_text_that_was_empty_is_drawn_once_its_buffer_holds_something()
+    {
+        var f = new UIFixture();
+        var label = f.Widget("Ammo", Vector2.Zero, new Vector2(100f, 50f)).AddComponent<Text>();
+        var buffer = new TextBuffer();
+        label.Show(buffer);
+        f.Frames();
+        Assert.Empty(f.UI.DrawItems.ToArray());
+        buffer.Clear().Append(30).Append("\n").Append(120);
+        f.Frames();
+        Assert.Equal("30\n120", Assert.Single(f.UI.DrawItems.ToArray()).Text!.Shown);
+    }
+
+    [Fact]
     public void Writing_figures_into_a_warm_buffer_allocates_nothing()
     {
         var buffer = new TextBuffer();
