@@ -37,5 +37,6 @@ public static class GameAssets
         EnemyMaterials.Register(assets);
         EnemyLiveries.Register(assets);
         ImpactSounds.Register(assets);
+        ToolMaterials.Register(assets);
     }
 }
