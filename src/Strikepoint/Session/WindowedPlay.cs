@@ -7,7 +7,7 @@ using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.Menus.Options;
+using StoredWindow = Strikepoint.Game.Menus.Options.StoredWindow;
 
 namespace Strikepoint.Session;
 
