@@ -34,5 +34,7 @@ public static class GameAssets
         EnemyMaterials.Register(assets);
         EnemyLiveries.Register(assets);
         ImpactSounds.Register(assets);
+        LauncherMaterials.Register(assets);
+        LauncherMeshes.Register(assets);
     }
 }

@@ -114,6 +114,8 @@ public static class ClipNames
     public const string ShotPulse = "shot_pulse";
     /// <summary>An energy cell seated and charging.</summary>
     public const string PulseCharge = "pulse_charge";
+    /// <summary>An energy pulse bursting on what it strikes.</summary>
+    public const string PulseBurst = "pulse_burst";
     /// <summary>A rocket leaving its launcher.</summary>
     public const string RocketLaunch = "rocket_launch";
     /// <summary>A rocket motor's rush in flight, as a seamless loop.</summary>

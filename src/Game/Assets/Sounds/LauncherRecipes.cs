@@ -19,6 +19,7 @@ internal static class LauncherRecipes
         new(ClipNames.ShotSlug, 1.4f, 0.95f, Slug, Drive: 2.2f),
         new(ClipNames.ShotPulse, 0.6f, 0.85f, Pulse, Drive: 1.6f),
         new(ClipNames.PulseCharge, 1f, 0.6f, PulseCharge),
+        new(ClipNames.PulseBurst, 0.9f, 0.9f, PulseBurst, Drive: 1.8f),
         new(ClipNames.RocketLaunch, 1.6f, 0.95f, RocketLaunch, Drive: 1.8f),
         new(ClipNames.RocketFlightLoop, 1f, 0.7f, RocketFlight, Loops: true),
         new(ClipNames.CrossbowShot, 0.5f, 0.8f, CrossbowShot),
@@ -50,6 +51,16 @@ internal static class LauncherRecipes
         ToneLayer.Sweep(c, 0.005f, new Envelope(0.35f, 0.002f, 0.04f), 140f, 55f, 0.1f, Waveform.Triangle);
         NoiseLayer.Burst(c, 0f, new Envelope(0.3f, 0.001f, 0.05f), FilterMode.HighPass, 6000f, 3000f, 1.2f);
         NoiseLayer.Crackle(c, 0.02f, 0.3f, 40, new Envelope(0.4f, 0.001f, 0.08f), 3000f, 8000f);
+    }
+
+    /// <summary>A pulse bursting on what it strikes: a hard electric crack, a spray of arcing crackle and a hollow thump.</summary>
+    private static void PulseBurst(SynthCanvas c)
+    {
+        NoiseLayer.Burst(c, 0f, new Envelope(1f, 0.0003f, 0.012f), FilterMode.HighPass, 3000f, 1500f);
+        ToneLayer.Sweep(c, 0f, new Envelope(0.6f, 0.001f, 0.08f), 900f, 70f, 0.15f, Waveform.Saw);
+        ToneLayer.Sweep(c, 0f, new Envelope(0.7f, 0.001f, 0.1f), 120f, 40f, 0.2f);
+        NoiseLayer.Crackle(c, 0.01f, 0.6f, 90, new Envelope(0.7f, 0.001f, 0.12f), 2500f, 9000f);
+        NoiseLayer.Burst(c, 0.02f, new Envelope(0.3f, 0.02f, 0.15f), FilterMode.LowPass, 1200f, 300f);
     }
 
     /// <summary>A cell seated and charging: a click, then a whine climbing to a ready chirp.</summary>
