@@ -7,6 +7,7 @@ using Strikepoint.Game;
 using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Weapons;
+using Strikepoint.Game.Weapons.Firearms;
 
 // The range with the carbine firing at the targets down the lane: warmed up until the impacts have filled their
 // budget and the template pools hold their copies, then measured frame by frame for twenty seconds of firing.

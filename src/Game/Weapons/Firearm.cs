@@ -15,8 +15,12 @@ namespace Strikepoint.Game.Weapons;
 /// <see cref="weaponselector"/>: reads "Fire1", "Aim", "Reload", "ThrowGrenade" and "Melee" every frame, keeps a
 /// magazine and a reserve, fires at the rate its shot clip allows, reloads in step with its reload clip, zooms by
 /// narrowing both views, and lends the off hand to the grenade thrower and the melee weapon. The members of the
-/// family change what one shot does (<see cref="Shoot"/>), how a reload fills the magazine
-/// (<see cref="ReloadSteps"/>) and whether aiming sets the shared aiming flag (<see cref="SharesAimFlag"/>).
+/// family are small subclasses that change only what differs: what one shot does (<see cref="Shoot"/>, with the
+/// parts that fire it, <see cref="PartsForShot"/>), what follows the shot (<see cref="AfterShot"/>, for example
+/// a pump or a bolt worked as one timed run with the shot, <see cref="CycleAfterShot"/>), how a reload fills the
+/// magazine (<see cref="ReloadSteps"/>), what the aim control does (<see cref="SharesAimFlag"/>,
+/// <see cref="Aim"/>), whether the weapon's own mechanism governs firing (<see cref="OwnFireGate"/>), and the
+/// parts that move every frame (<see cref="UpdateParts"/>).
 /// A weapon put away in the middle of a reload, a throw or a strike loses that sequence; the flags the sequence
 /// would have set back are set back when the weapon goes away, so that it fires and lets the player switch
 /// again once drawn.
@@ -161,8 +165,13 @@ public abstract class Firearm : Component
     private float nextField;
     private float weaponnextfield;
     private Vector3 wantedrotation;
-    private bool canaim = true;
-    private bool canfire = true;
+
+    /// <summary>Whether the aim control answers: cleared while reloading and while the off hand works.</summary>
+    protected bool canaim = true;
+
+    /// <summary>Whether the weapon may fire this frame.</summary>
+    protected bool canfire = true;
+
     private bool canreload = true;
     private bool retract;
     private bool isreloading;
@@ -186,10 +195,25 @@ public abstract class Firearm : Component
     private ClipPlayer? myanimation;
     private bool zoom;
 
+    /// <summary>What the off hand waits on in a weapon whose own mechanism governs <see cref="canfire"/>.</summary>
+    protected bool canfire2 = true;
+
+    /// <summary>Declared for the family; the firearm behaviour does not use it.</summary>
+    public float smoothdamping;
+
+    /// <summary>Declared for the family; the firearm behaviour does not use it.</summary>
+    public int ammoToReload;
+
     // Work of the moment, kept as due times rather than sequences so that a shot allocates nothing.
+    private GameObject? _flashing;
     private float _flashUntil = float.NegativeInfinity;
     private readonly float[] _shellsDue = new float[PendingShells];
+    private readonly Transform?[] _shellPoints = new Transform?[PendingShells];
     private int _shellCount;
+    private string? _cycleClip;
+    private AudioClip? _cycleSound;
+    private float _cycleAt = float.NegativeInfinity;
+    private float _cycleEnds = float.NegativeInfinity;
     private bool _reloadRunning;
     private bool _offHandRunning;
     private int _startedFrame = -1;
@@ -201,7 +225,7 @@ public abstract class Firearm : Component
     public bool IsReloading => isreloading;
 
     /// <summary>Whether the weapon may fire this frame.</summary>
-    public bool CanFire => canfire;
+    public bool MayFire => canfire;
 
     /// <summary>Whether the off hand is at work.</summary>
     public bool IsRetracted => retract;
@@ -227,24 +251,121 @@ public abstract class Firearm : Component
     /// <summary>The weapon's clip player.</summary>
     protected ClipPlayer? Clips => myanimation;
 
+    /// <summary>Whether no clip plays and no shot is still being worked (a pump or a bolt after it).</summary>
+    protected bool Idle => (myanimation is null || !myanimation.IsAnyPlaying) && Time.GameTime + 1e-6f >= _cycleEnds;
+
     /// <summary>Whether aiming sets the shared aiming flag that slows the look (a zoom toggle) or leaves it alone (a plain zoom toggle).</summary>
     protected virtual bool SharesAimFlag => true;
+
+    /// <summary>
+    /// Whether the weapon's own mechanism (a shield, a bow's draw, spinning barrels) governs <see cref="canfire"/>:
+    /// the aim branch then leaves it alone and the grenade and melee requests wait on <see cref="canfire2"/>.
+    /// </summary>
+    protected virtual bool OwnFireGate => false;
+
+    /// <summary>Whether the shot throws a case out (after <see cref="shellejectdelay"/>); a pump, a bolt or a reload may do it instead.</summary>
+    protected virtual bool EjectsCaseAtShot => true;
+
+    /// <summary>Whether holding "Reload" starts a reload; a weapon loaded one round at a time reloads only by itself.</summary>
+    protected virtual bool ReloadsOnRequest => true;
+
+    /// <summary>Playback speed of the shot's clip.</summary>
+    protected virtual float ShotClipSpeed => fireAnimSpeed;
+
+    /// <summary>How far the report's pitch may rise above 0.9 at random.</summary>
+    protected virtual float ShotPitchSpread => 0.1f;
+
+    /// <summary>The local Euler angles the weapon turns to while the off hand is free.</summary>
+    protected virtual Vector3 HeldRotation => Vector3.Zero;
+
+    /// <summary>Whether the crosshair shows while the weapon may fire: by default not while aimed.</summary>
+    protected virtual bool CrosshairWanted => weaponnextfield != weaponaimFOV;
+
+    /// <summary>The parts that fire this shot: by default the weapon's one muzzle, report and shot clip.</summary>
+    protected virtual ShotParts PartsForShot() => new(muzzle, muzzlesmoke, fireAudioSource, fireAnim, shellPos);
 
     /// <summary>One shot: by default the hit-scan rays.</summary>
     protected virtual void Shoot() => weaponfirer?.fire();
 
-    /// <summary>
-    /// The reload's work in step with the reload clip of <paramref name="length"/> seconds: by default half the
-    /// clip, the magazine filled from the reserve (the cartridges left in it are dropped), the other half.
-    /// </summary>
-    protected virtual IEnumerator<Wait> ReloadSteps(float length)
+    /// <summary>What follows the shot, told how many cartridges were loaded before it: nothing by default.</summary>
+    protected virtual void AfterShot(int loadedBefore)
     {
-        yield return Wait.ForSeconds(0.5f * length);
-        FillMagazine(clipSize);
-        yield return Wait.ForSeconds(0.5f * length);
     }
 
-    /// <summary>Fills the magazine with up to <paramref name="cartridges"/> from the reserve and tells the selector.</summary>
+    /// <summary>
+    /// The reload's work: its clips, sounds and waits and the filling of the magazine. By default the magazine
+    /// change in step with the reload clip (<see cref="MagazineReload"/>).
+    /// </summary>
+    protected virtual IEnumerator<Wait> ReloadSteps() => MagazineReload(reloadAnim, reloadSound, 0.5f);
+
+    /// <summary>Called as a magazine change fills the magazine, for a model that shows the new round.</summary>
+    protected virtual void MagazineFilled()
+    {
+    }
+
+    /// <summary>The aim control's settings, aimed or not: the pose, the spread and both field-of-view targets.</summary>
+    protected virtual void Aim(bool aimed)
+    {
+        if (aimed)
+        {
+            inaccuracy = spreadAim;
+            Transform.LocalPosition = aimposition;
+            weaponnextfield = weaponaimFOV;
+            nextField = aimFOV;
+        }
+        else
+        {
+            inaccuracy = spreadNormal;
+            Transform.LocalPosition = normalposition;
+            weaponnextfield = weaponnormalFOV;
+            nextField = normalFOV;
+        }
+    }
+
+    /// <summary>A frame in which the off hand works: the weapon may not fire.</summary>
+    protected virtual void RetractedFrame() => canfire = false;
+
+    /// <summary>The draw has ended: by default the weapon may fire.</summary>
+    protected virtual void Readied() => canfire = true;
+
+    /// <summary>The parts that move or show every frame (a belt, a cylinder, spinning barrels), before the aim control.</summary>
+    protected virtual void UpdateParts(float deltaTime)
+    {
+    }
+
+    /// <summary>The trigger this frame, <paramref name="pulled"/> when pressed while the weapon may fire: by default a shot.</summary>
+    protected virtual void Trigger(bool pulled)
+    {
+        if (pulled)
+            fire();
+    }
+
+    /// <summary>
+    /// The magazine change in step with <paramref name="clip"/>: its sound, the magazine model out, the magazine
+    /// filled from the reserve at <paramref name="fillPoint"/> of the clip's length (the cartridges left in it are
+    /// dropped) with the model back in, then the rest of the clip.
+    /// </summary>
+    protected IEnumerator<Wait> MagazineReload(string clip, AudioClip? sound, float fillPoint)
+    {
+        float length = PlayHandling(clip, sound);
+        clipShell?.SetActive(false);
+        yield return Wait.ForSeconds(fillPoint * length);
+        FillMagazine(clipSize);
+        clipShell?.SetActive(true);
+        MagazineFilled();
+        yield return Wait.ForSeconds((1f - fillPoint) * length);
+    }
+
+    /// <summary>Plays <paramref name="sound"/> at full volume on the handling source and <paramref name="clip"/>; returns the clip's length.</summary>
+    protected float PlayHandling(string clip, AudioClip? sound)
+    {
+        if (sound is not null)
+            myAudioSource?.PlayOneShot(sound, 1f);
+        myanimation?.Play(clip);
+        return myanimation?.Length(clip) ?? 0f;
+    }
+
+    /// <summary>Fills the magazine with up to <paramref name="cartridges"/> from the reserve, dropping what it held, and tells the selector.</summary>
     protected void FillMagazine(int cartridges)
     {
         int n = Math.Min(cartridges, ammo);
@@ -253,26 +374,55 @@ public abstract class Firearm : Component
         inventory?.UpdateCurrentWeaponAmmo(ammo);
     }
 
-    /// <summary>One shot, if no clip plays.</summary>
+    /// <summary>Moves up to <paramref name="cartridges"/> from the reserve into the magazine, one chamber, shell or barrel at a time, and tells the selector.</summary>
+    protected void LoadCartridges(int cartridges)
+    {
+        int n = Math.Min(cartridges, ammo);
+        currentammo += n;
+        ammo -= n;
+        inventory?.UpdateCurrentWeaponAmmo(ammo);
+    }
+
+    /// <summary>
+    /// Works <paramref name="clip"/> with <paramref name="sound"/> (a pump, a bolt) as soon as the shot's clip has
+    /// played, throwing the case out as it starts; no shot, reload or off-hand action begins before it ends.
+    /// </summary>
+    protected void CycleAfterShot(string clip, AudioClip? sound)
+    {
+        float shot = myanimation is null ? 0f : myanimation.Length(fireAnim) / Math.Max(ShotClipSpeed, 1e-3f);
+        _cycleClip = clip;
+        _cycleSound = sound;
+        _cycleAt = Time.GameTime + shot;
+        _cycleEnds = _cycleAt + (myanimation?.Length(clip) ?? 0f);
+    }
+
+    /// <summary>Throws a spent case from <see cref="shellPos"/> after <paramref name="delay"/> seconds.</summary>
+    protected void EjectCase(float delay) => ejectshell(delay, shellPos);
+
+    /// <summary>One shot, if the weapon is idle.</summary>
     public void fire()
     {
-        if (myanimation is not null && myanimation.IsAnyPlaying)
+        if (!Idle)
             return;
-        flashthemuzzle();
+        int loaded = currentammo;
+        var parts = PartsForShot();
+        flashthemuzzle(parts.Muzzle, parts.Smoke);
         Shoot();
         WeaponStats.Of(Runtime).Shot();
-        if (fireAudioSource is not null)
+        if (parts.Report is not null)
         {
-            fireAudioSource.Pitch = 0.9f + (0.1f * Random.Value);
-            fireAudioSource.PlayOneShot(fireSound);
+            parts.Report.Pitch = 0.9f + (ShotPitchSpread * Random.Value);
+            parts.Report.PlayOneShot(fireSound);
         }
         if (myanimation is not null)
         {
-            myanimation.SetSpeed(fireAnim, fireAnimSpeed);
-            myanimation.Play(fireAnim);
+            myanimation.SetSpeed(parts.Clip, ShotClipSpeed);
+            myanimation.Play(parts.Clip);
         }
         currentammo -= 1;
-        ejectshell(shellejectdelay);
+        if (EjectsCaseAtShot)
+            ejectshell(shellejectdelay, parts.CasePoint);
+        AfterShot(loaded);
         if (currentammo <= 0)
             reload();
     }
@@ -280,14 +430,9 @@ public abstract class Firearm : Component
     /// <summary>Starts a reload, if the weapon is idle, may reload and is not reloading.</summary>
     public void reload()
     {
-        if ((myanimation is not null && myanimation.IsAnyPlaying) || !canreload || isreloading || _reloadRunning)
+        if (!Idle || !canreload || isreloading || _reloadRunning)
             return;
-        float length = myanimation?.Length(reloadAnim) ?? 0f;
-        StartSequence(setreload(length));
-        StartSequence(deactivateShell(0.5f * length));
-        if (reloadSound is not null)
-            myAudioSource?.PlayOneShot(reloadSound, 1f);
-        myanimation?.Play(reloadAnim);
+        StartSequence(setreload());
     }
 
     /// <summary>Puts the weapon away ("doRetract").</summary>
@@ -318,9 +463,11 @@ public abstract class Firearm : Component
     protected override void OnDisable()
     {
         // The sequences stop with the weapon: what they would have set back is set back here.
-        _flashUntil = float.NegativeInfinity;
+        _flashing?.SetActive(false);
+        _flashing = null;
         _shellCount = 0;
-        muzzle?.SetActive(false);
+        _cycleClip = null;
+        _cycleAt = _cycleEnds = float.NegativeInfinity;
         if (_reloadRunning)
         {
             _reloadRunning = false;
@@ -336,8 +483,7 @@ public abstract class Firearm : Component
         {
             _offHandRunning = false;
             retract = false;
-            canaim = true;
-            canfire = true;
+            EndOffHand(null);
             grenadethrower?.SetActive(false);
             meleeweapon?.SetActive(false);
         }
@@ -377,8 +523,8 @@ public abstract class Firearm : Component
             myAudioSource?.PlayOneShot(readySound, 1f);
         myanimation?.Play(readyAnim);
         canaim = true;
-        canfire = true;
-        inventory?.showAIM(true);
+        Readied();
+        inventory?.showAIM(CrosshairWanted);
     }
 
     /// <inheritdoc />
@@ -388,8 +534,9 @@ public abstract class Firearm : Component
         float t = speed * dt;
         var input = Input;
         RunTimers();
+        UpdateParts(dt);
 
-        if (input.IsHeld(ControlNames.Reload) && currentammo != clipSize && ammo > 0)
+        if (ReloadsOnRequest && input.IsHeld(ControlNames.Reload) && currentammo != clipSize && ammo > 0)
             reload();
         if (weaponfirer is not null)
             weaponfirer.inaccuracy = inaccuracy;
@@ -397,42 +544,41 @@ public abstract class Firearm : Component
             maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, nextField, FieldOfViewRate * dt);
         if (weaponcamera is not null)
             weaponcamera.FieldOfView = Interpolation.Lerp(weaponcamera.FieldOfView, weaponnextfield, FieldOfViewRate * dt);
+        bool offHandFree = OwnFireGate ? canfire2 : canfire;
         if (inventory is not null)
         {
             inventory.currentammo = currentammo;
             float levelTime = inventory.LevelTime;
-            if (input.IsHeld(ControlNames.ThrowGrenade) && Idle && inventory.grenade > 0 && canfire && inventory.lastGrenade + GrenadeSpacing < levelTime)
+            if (input.IsHeld(ControlNames.ThrowGrenade) && Idle && inventory.grenade > 0 && offHandFree && inventory.lastGrenade + GrenadeSpacing < levelTime)
             {
                 inventory.lastGrenade = levelTime;
                 StartSequence(setThrowGrenade());
             }
         }
-        if (input.IsHeld(ControlNames.Melee) && Idle && canfire)
+        if (input.IsHeld(ControlNames.Melee) && Idle && offHandFree)
             StartSequence(setMelee());
 
         if (!retract)
         {
-            canfire = true;
-            wantedrotation = Vector3.Zero;
+            if (!OwnFireGate)
+                canfire = true;
+            wantedrotation = HeldRotation;
             if (input.WasPressed(ControlNames.Aim) && canaim)
             {
                 zoom = !zoom;
                 if (SharesAimFlag)
                     GameLogic.isAim = zoom;
-                if (zoom)
-                    Aimed();
-                else
-                    Unaimed();
+                Aim(zoom);
             }
             else if (SharesAimFlag ? !GameLogic.isAim : !zoom)
             {
-                Unaimed();
+                Aim(false);
             }
         }
         else
         {
             canaim = false;
-            canfire = false;
+            RetractedFrame();
             Transform.LocalPosition = Interpolation.MoveTowards(Transform.LocalPosition, retractPos, RetractRate * t);
             weaponnextfield = weaponnormalFOV;
             nextField = normalFOV;
@@ -457,50 +603,29 @@ public abstract class Firearm : Component
             }
         }
 
-        if (!isreloading && canfire)
-        {
-            inventory?.showAIM(weaponnextfield != weaponaimFOV);
-            if (trigger)
-                fire();
-        }
-        else
-        {
-            inventory?.showAIM(false);
-        }
+        bool mayFire = !isreloading && canfire;
+        inventory?.showAIM(mayFire && CrosshairWanted);
+        Trigger(mayFire && trigger);
     }
 
-    private bool Idle => myanimation is null || !myanimation.IsAnyPlaying;
-
-    private void Aimed()
+    private void flashthemuzzle(GameObject? flash, ParticleEmitter? smoke)
     {
-        inaccuracy = spreadAim;
-        Transform.LocalPosition = aimposition;
-        weaponnextfield = weaponaimFOV;
-        nextField = aimFOV;
-    }
-
-    private void Unaimed()
-    {
-        inaccuracy = spreadNormal;
-        Transform.LocalPosition = normalposition;
-        weaponnextfield = weaponnormalFOV;
-        nextField = normalFOV;
-    }
-
-    private void flashthemuzzle()
-    {
-        muzzlesmoke?.Emit(1);
-        if (muzzle is null)
+        smoke?.Emit(1);
+        if (flash is null)
             return;
-        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
-        muzzle.SetActive(true);
+        if (_flashing is not null && _flashing != flash)
+            _flashing.SetActive(false);
+        flash.Transform.LocalEulerAngles = new Vector3(0f, 0f, Random.Range(0f, 360f));
+        flash.SetActive(true);
+        _flashing = flash;
         _flashUntil = Time.GameTime + FlashTime;
     }
 
-    private void ejectshell(float delay)
+    private void ejectshell(float delay, Transform? point)
     {
         if (shell is null || _shellCount == PendingShells)
             return;
+        _shellPoints[_shellCount] = point;
         _shellsDue[_shellCount++] = Time.GameTime + delay;
         if (delay <= 0f)
             RunTimers();
@@ -509,30 +634,43 @@ public abstract class Firearm : Component
     private void RunTimers()
     {
         float now = Time.GameTime;
-        if (muzzle is not null && muzzle.ActiveSelf && now >= _flashUntil)
-            muzzle.SetActive(false);
+        if (_flashing is not null && now >= _flashUntil)
+        {
+            _flashing.SetActive(false);
+            _flashing = null;
+        }
+        if (_cycleClip is not null && now + 1e-6f >= _cycleAt)
+        {
+            string clip = _cycleClip;
+            _cycleClip = null;
+            PlayHandling(clip, _cycleSound);
+            ejectshell(0f, shellPos);
+        }
         for (int i = 0; i < _shellCount; i++)
         {
             if (now + 1e-6f < _shellsDue[i])
                 continue;
-            _shellsDue[i] = _shellsDue[--_shellCount];
+            var point = _shellPoints[i];
+            _shellCount--;
+            _shellsDue[i] = _shellsDue[_shellCount];
+            _shellPoints[i] = _shellPoints[_shellCount];
             i--;
-            ThrowShell();
+            ThrowShell(point);
         }
     }
 
-    private void ThrowShell()
+    private void ThrowShell(Transform? point)
     {
         if (shell is null)
             return;
-        var origin = shellPos ?? Transform;
+        var origin = point ?? Transform;
         var copy = Runtime.Instantiate(shell, origin.Position, origin.Rotation);
         var body = copy.GetComponent<RigidBody>();
         body?.AddRelativeForce(ShellForce);
         body?.AddRelativeTorque(ShellTorque);
     }
 
-    private IEnumerator<Wait> setreload(float length)
+    private IEnumerator<Wait> setreload()
     {
         _reloadRunning = true;
         if (playercontrol is not null)
@@ -541,7 +679,7 @@ public abstract class Firearm : Component
             inventory.canswitch = false;
         isreloading = true;
         canaim = false;
-        var steps = ReloadSteps(length);
+        var steps = ReloadSteps();
         while (steps.MoveNext())
             yield return steps.Current;
         isreloading = false;
@@ -553,18 +691,9 @@ public abstract class Firearm : Component
         _reloadRunning = false;
     }
 
-    private IEnumerator<Wait> deactivateShell(float delay)
-    {
-        clipShell?.SetActive(false);
-        yield return Wait.ForSeconds(delay);
-        clipShell?.SetActive(true);
-    }
-
     private IEnumerator<Wait> setThrowGrenade()
     {
-        _offHandRunning = true;
-        canfire = false;
-        retract = true;
+        BeginOffHand();
         grenadethrower?.SetActive(true);
         grenadethrower?.BroadcastMessage(MessageNames.ThrowStuff);
         yield return Wait.ForSeconds(OffHandClipLength(grenadethrower));
@@ -575,20 +704,31 @@ public abstract class Firearm : Component
     {
         if (meleeweapon is null || meleeweapon.ActiveSelf)
             yield break;
-        _offHandRunning = true;
-        retract = true;
-        canfire = false;
+        BeginOffHand();
         meleeweapon.SetActive(true);
         meleeweapon.BroadcastMessage(MessageNames.Melee);
         yield return Wait.ForSeconds(OffHandClipLength(meleeweapon));
         EndOffHand(meleeweapon);
     }
 
+    private void BeginOffHand()
+    {
+        _offHandRunning = true;
+        if (OwnFireGate)
+            canfire2 = false;
+        else
+            canfire = false;
+        retract = true;
+    }
+
     private void EndOffHand(GameObject? hand)
     {
         retract = false;
         canaim = true;
-        canfire = true;
+        if (OwnFireGate)
+            canfire2 = true;
+        else
+            canfire = true;
         hand?.SetActive(false);
         _offHandRunning = false;
     }

@@ -9,6 +9,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Player;
 using Strikepoint.Game.Weapons;
+using Strikepoint.Game.Weapons.Firearms;
 
 namespace Strikepoint.Game.Tests.Weapons;
 

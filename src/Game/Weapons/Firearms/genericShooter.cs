@@ -1,4 +1,4 @@
-namespace Strikepoint.Game.Weapons;
+namespace Strikepoint.Game.Weapons.Firearms;
 
 /// <summary>
 /// The plainest firearm: hit-scan shots, a magazine reload in step with its clip, the zoom toggle that also slows
