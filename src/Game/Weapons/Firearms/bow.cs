@@ -1,0 +1,109 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Game.Weapons.Firearms;
+
+/// <summary>
+/// A bow: "Aim" both brings it up (the plain zoom toggle that leaves the look alone) and draws it, and letting the
+/// aim go relaxes it; it shoots only once fully drawn, and a freshly drawn-out bow is relaxed. Each shot looses the
+/// arrow on the string, without flash or case, and the arrow's model stays hidden until the reload nocks a new one,
+/// three fifths of the way through its clip. It reloads only by itself; it shows no crosshair. The draw governs
+/// firing, so the off hand waits on <see cref="Firearm.canfire2"/>.
+/// </summary>
+public sealed class bow : ProjectileFirearm
+{
+    /// <summary>The arrow's model on the string.</summary>
+    public GameObject? arrow;
+
+    /// <summary>Drawing the bow.</summary>
+    public string aimAnim = "aim";
+
+    /// <summary>Letting the bow down.</summary>
+    public string unaimAnim = "unaim";
+
+    /// <summary>The creak of drawing and of letting down.</summary>
+    public AudioClip? aimSound;
+
+    /// <summary>Whether the bow is meant to be drawn: the aim toggle's state, cleared whenever the aim is off or the off hand works.</summary>
+    public bool isaiming;
+
+    private bool lastaiming;
+
+    // The draw or the let-down under way, as a due time, so that a new one simply takes over from it.
+    private bool _drawUnderWay;
+    private bool _drawing;
+    private float _drawDone;
+
+    /// <summary>A bow with the family's fields.</summary>
+    public bow()
+    {
+        ammoToReload = 1;
+        recoil = 5f;
+    }
+
+    /// <inheritdoc />
+    protected override GameObject? LoadedModel => arrow;
+
+    /// <inheritdoc />
+    protected override float LoadPoint => 0.6f;
+
+    /// <inheritdoc />
+    protected override bool FlashesAtShot => false;
+
+    /// <inheritdoc />
+    protected override bool SharesAimFlag => false;
+
+    /// <inheritdoc />
+    protected override bool OwnFireGate => true;
+
+    /// <inheritdoc />
+    protected override bool CrosshairWanted => false;
+
+    /// <inheritdoc />
+    protected override bool EjectsCaseAtShot => false;
+
+    /// <inheritdoc />
+    protected override bool ReloadsOnRequest => false;
+
+    /// <inheritdoc />
+    protected override void Readied()
+    {
+        canfire = false;
+        _drawUnderWay = false;
+    }
+
+    /// <inheritdoc />
+    protected override void Aim(bool aimed)
+    {
+        base.Aim(aimed);
+        isaiming = aimed;
+    }
+
+    /// <inheritdoc />
+    protected override void RetractedFrame() => isaiming = false;
+
+    /// <inheritdoc />
+    protected override void UpdateParts(float deltaTime)
+    {
+        if (_drawUnderWay && Time.GameTime + 1e-6f >= _drawDone)
+        {
+            _drawUnderWay = false;
+            canfire = _drawing;
+        }
+        if (isaiming == lastaiming)
+            return;
+        lastaiming = isaiming;
+        if (canaim)
+            doaim(isaiming);
+    }
+
+    private void doaim(bool drawing)
+    {
+        if (IsReloading || (Clips?.IsPlaying(fireAnim) ?? false))
+            return;
+        float length = PlayHandling(drawing ? aimAnim : unaimAnim, aimSound);
+        _drawing = drawing;
+        _drawDone = Time.GameTime + length;
+        _drawUnderWay = true;
+    }
+}
