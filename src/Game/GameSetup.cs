@@ -57,6 +57,7 @@ public static class GameSetup
         sections.Add(new ProgressReportSection(runtime));
         runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
+        LauncherPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
     }
 

@@ -25,6 +25,7 @@ public static class LauncherMaterials
             assets.Register(name, new Material(name) { Color = Color.FromRgb(rgb), Smoothness = smoothness, Metallic = metallic });
         Glow(assets, "PulseGlow", new Color(0.55f, 0.95f, 1f), new Color(0.3f, 0.85f, 1f));
         Glow(assets, "PilotFlame", new Color(0.35f, 0.55f, 1f), new Color(0.2f, 0.35f, 1f), BlendMode.Additive);
+        Glow(assets, "PulseFlash", new Color(0.5f, 0.9f, 1f), new Color(0.2f, 0.6f, 1f), BlendMode.Additive);
         Glow(assets, "RocketExhaust", new Color(1f, 0.75f, 0.35f), new Color(1f, 0.55f, 0.15f), BlendMode.Additive);
     }
 
