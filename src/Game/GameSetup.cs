@@ -20,6 +20,7 @@ using Strikepoint.Game.HouseAds;
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 using Strikepoint.Game.Weapons;
 using Strikepoint.Game.World;
 
@@ -47,6 +48,7 @@ public static class GameSetup
         runtime.AddSystem(new NavigationSystem(runtime));
         runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
+        runtime.AddSystem(new PlayerPreferences(runtime));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));

@@ -16,7 +16,7 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _textureMean, _emission, _emissionLight, _unlit, _uvScale, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
+    private readonly int _textureMean, _emission, _emissionLight, _unlit, _uvScale, _uvOffset, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
     private readonly int _cascadeCount, _shadowTexel, _shadowSoft;
     private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
@@ -57,6 +57,7 @@ internal sealed class LitShader : IDisposable
         _emissionLight = Raylib.GetShaderLocation(Shader, "emissionLight");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
         _boxMapping = Raylib.GetShaderLocation(Shader, "boxMapping");
         _detailScale = Raylib.GetShaderLocation(Shader, "detailScale");
         _smoothness = Raylib.GetShaderLocation(Shader, "smoothness");
@@ -123,7 +124,7 @@ internal sealed class LitShader : IDisposable
     public void SetViewer(Vector3 position) =>
         Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
 
-    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, texture tiling and detail (against the texture's mean colour <paramref name="textureMean"/>), smoothness and metal.</summary>
+    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, texture tiling, offset and detail (against the texture's mean colour <paramref name="textureMean"/>), smoothness and metal.</summary>
     public void SetSurface(in BatchKey key, Vector3 textureMean)
     {
         Raylib.SetShaderValue(Shader, _textureMean, textureMean, ShaderUniformDataType.Vec3);
@@ -131,6 +132,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _emissionLight, RaylibConvert.LinearRgb(key.Emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _uvOffset, key.TextureOffset, ShaderUniformDataType.Vec2);
         var surface = key.Surface;
         Raylib.SetShaderValue(Shader, _boxMapping, surface.Mapping == TextureMapping.Box ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _detailScale, key.Texture is null ? 0f : Math.Max(0f, surface.DetailScale), ShaderUniformDataType.Float);

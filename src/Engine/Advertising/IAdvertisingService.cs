@@ -18,6 +18,12 @@ public interface IAdvertisingService
     /// <summary>Records the player's answer; it is kept between runs.</summary>
     void SetConsent(bool granted);
 
+    /// <summary>Whether <see cref="Initialize"/> has run.</summary>
+    bool IsInitialized { get; }
+
+    /// <summary>Prepares the provider to serve, once the consent question has its answer; a second call does nothing.</summary>
+    void Initialize();
+
     /// <summary>Whether an advertisement covers the screen now (an interstitial or a rewarded video).</summary>
     bool IsShowing { get; }
 

@@ -20,10 +20,18 @@ public sealed class NoAdvertising : IAdvertisingService
     public bool IsShowing => false;
 
     /// <inheritdoc />
+    public bool IsInitialized => true;
+
+    /// <inheritdoc />
     public bool DebugEnabled { get; set; }
 
     /// <inheritdoc />
     public void SetConsent(bool granted)
+    {
+    }
+
+    /// <inheritdoc />
+    public void Initialize()
     {
     }
 

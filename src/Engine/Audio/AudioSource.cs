@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
     /// <summary>Distance beyond which a placed source grows no quieter.</summary>
     public float MaxDistance = 500f;
 
+    /// <summary>The volume group of what it plays (see <see cref="AudioGroups"/>), taken when a sound starts; null or empty for the default group.</summary>
+    public string? Group;
+
     private readonly List<int> _voices = new(4);
     private int _mainVoice = -1;
     private AudioSystem? _system;

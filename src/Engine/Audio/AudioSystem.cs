@@ -7,7 +7,8 @@ namespace Strikepoint.Engine.Audio;
 /// The engine's sound: every voice that plays, the listener it is heard from, and the master volume. Voices run
 /// in real time (the clock's unscaled time): slow motion does not slow a sound and a time scale of 0 does not
 /// stop one; a screen that pauses the game pauses its sources itself, and a rule that wants a sound to follow
-/// slow motion sets its pitch. A voice plays for its clip's length divided by its pitch whatever the output,
+/// slow motion sets its pitch. Each voice is heard at its volume group's volume (<see cref="Groups"/>) times the
+/// master volume, both applied at once to what already plays. A voice plays for its clip's length divided by its pitch whatever the output,
 /// so rules that wait for a sound to end behave the same with a device, without one, and in tests.
 /// Add it with <c>runtime.AddSystem(new AudioSystem(runtime, output))</c> before scenes load.
 /// </summary>
@@ -52,6 +53,15 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
+    /// <summary>The volume groups; a voice is heard at its group's volume times <see cref="MasterVolume"/>.</summary>
+    public AudioGroups Groups { get; } = new();
+
+    /// <summary>
+    /// Raised when a sound begins, with what and where: for captions and on-screen cues of what is heard. A
+    /// handler must not start sounds itself.
+    /// </summary>
+    public event Action<SoundStart>? SoundStarted;
+
     /// <summary>The number of voices playing or paused.</summary>
     public int VoiceCount => _voices.ActiveCount;
 
@@ -60,12 +70,13 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at a fixed point in the world, fully placed, at <paramref name="volume"/>
-    /// and pitch 1; it belongs to no object and ends with the clip or the scene. A null clip is skipped.
+    /// and pitch 1, in volume group <paramref name="group"/>; it belongs to no object and ends with the clip or the
+    /// scene. A null clip is skipped.
     /// </summary>
-    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f, string? group = null)
     {
         if (clip is not null)
-            Allocate(clip, null, isMain: false, NonNegative(volume), position);
+            Allocate(clip, null, isMain: false, NonNegative(volume), position, group);
     }
 
     /// <summary>Clamps a requested pitch into the range a voice plays at; a non-number counts as 1.</summary>
@@ -91,7 +102,7 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     internal int Start(AudioSource owner, AudioClip clip, bool isMain, float volumeScale) =>
-        Allocate(clip, owner, isMain, NonNegative(volumeScale), Vector3.Zero).Id;
+        Allocate(clip, owner, isMain, NonNegative(volumeScale), owner.Transform.Position, owner.Group).Id;
 
     /// <summary>Ends a voice at its owner's request; the owner forgets it itself.</summary>
     internal void Stop(int id)
@@ -120,10 +131,11 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
-    private Voice Allocate(AudioClip clip, AudioSource? owner, bool isMain, float volumeScale, Vector3 point)
+    private Voice Allocate(AudioClip clip, AudioSource? owner, bool isMain, float volumeScale, Vector3 point, string? group)
     {
         var voice = _voices.Allocate();
-        voice.Reset(clip, owner, isMain, volumeScale, point);
+        voice.Reset(clip, owner, isMain, volumeScale, point, Groups.IndexOf(group));
+        SoundStarted?.Invoke(new SoundStart(clip, point, owner, string.IsNullOrEmpty(group) ? null : group));
         return voice;
     }
 
@@ -171,12 +183,12 @@ public sealed class AudioSystem : IEngineSystem
         if (owner is null)
         {
             var (pointGain, pointPan) = Spatializer.Place(hearFrom, facing, voice.Point, PointMinDistance, PointMaxDistance, 1f);
-            return new VoiceSettings(Math.Clamp(voice.VolumeScale * pointGain * _masterVolume, 0f, 1f), pointPan, 1f, false);
+            return new VoiceSettings(Math.Clamp(voice.VolumeScale * pointGain * Loudness(voice), 0f, 1f), pointPan, 1f, false);
         }
         var (gain, pan) = Spatializer.Place(hearFrom, facing, owner.Transform.Position, owner.MinDistance, owner.MaxDistance, owner.SpatialBlend);
         float volume = float.IsFinite(owner.Volume) ? Math.Clamp(owner.Volume, 0f, 1f) : 0f;
         return new VoiceSettings(
-            Math.Clamp(volume * voice.VolumeScale * gain * _masterVolume, 0f, 1f),
+            Math.Clamp(volume * voice.VolumeScale * gain * Loudness(voice), 0f, 1f),
             pan,
             ClampPitch(owner.Pitch),
             voice.IsMain && owner.Loop);
@@ -210,6 +222,8 @@ public sealed class AudioSystem : IEngineSystem
         voice.Owner?.VoiceEnded(voice.Id);
         Stop(voice.Id);
     }
+
+    private float Loudness(Voice voice) => Groups.VolumeAt(voice.Group) * _masterVolume;
 
     private static float NonNegative(float value) => float.IsFinite(value) ? Math.Max(0f, value) : 0f;
 }

@@ -19,6 +19,9 @@ internal sealed class Voice(int id)
     public float VolumeScale;
     public Vector3 Point;
 
+    /// <summary>The index of its volume group in <see cref="AudioGroups"/>.</summary>
+    public int Group;
+
     /// <summary>Seconds into the clip.</summary>
     public double Position;
 
@@ -27,8 +30,9 @@ internal sealed class Voice(int id)
     public bool PausedOnOutput;
     public VoiceSettings Sent;
 
-    public void Reset(AudioClip clip, AudioSource? owner, bool isMain, float volumeScale, Vector3 point)
+    public void Reset(AudioClip clip, AudioSource? owner, bool isMain, float volumeScale, Vector3 point, int group)
     {
+        Group = group;
         Active = true;
         Clip = clip;
         Owner = owner;

@@ -27,6 +27,9 @@ public sealed class Material
     /// <summary>How many times the texture repeats across the mesh's texture coordinates, or per unit with <see cref="TextureMapping.Box"/>.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
+    /// <summary>Where the texture starts, in repeats: moving it slides the texture over the surface (a running chain, a belt).</summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>How the texture is laid on the mesh.</summary>
     public TextureMapping Mapping { get; set; } = TextureMapping.Mesh;
 
@@ -47,4 +50,7 @@ public sealed class Material
 
     /// <summary>Ignores lights and fog: shows its colour as it is (flashes, glowing sights).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>A material like this one, of the same name, that can be changed without changing this one.</summary>
+    public Material Copy() => (Material)MemberwiseClone();
 }

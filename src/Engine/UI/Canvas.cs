@@ -5,7 +5,8 @@ namespace Strikepoint.Engine.UI;
 
 /// <summary>
 /// The root of a screen overlay: the widgets on this object and its descendants are drawn over the 3D view, in
-/// child order, while this component is enabled. The canvas fills the screen and scales its units with the window
+/// child order, while this component is enabled. The canvas fills the screen, or the rectangle its own
+/// <see cref="UITransform"/> places on the screen when its object has one, and scales its units with the window
 /// so that a layout made for <see cref="ReferenceWidth"/> by <see cref="ReferenceHeight"/> keeps its proportions.
 /// A descendant with a canvas of its own is not part of this one.
 /// </summary>

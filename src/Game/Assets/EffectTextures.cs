@@ -6,7 +6,7 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Game.Assets;
 
 /// <summary>
-/// The pictures of fire, smoke and blast marks, painted from noise at start-up: a billowing flame puff, a lumpy
+/// The pictures of fire, smoke and blast marks, painted from noise on first use: a billowing flame puff, a lumpy
 /// smoke puff, a shock ring and a scorch mark.
 /// </summary>
 public static class EffectTextures
@@ -28,24 +28,24 @@ public static class EffectTextures
     /// <summary>Registers the effect textures with <paramref name="assets"/>.</summary>
     public static void Register(AssetRegistry assets)
     {
-        assets.Register(FirePuff, Paint(FirePuff, static (d, n) =>
+        assets.RegisterLazy(FirePuff, () => Paint(FirePuff, static (d, n) =>
         {
             float body = Math.Clamp(1f - (d * (1.15f - (0.5f * n))), 0f, 1f);
             return new Color(1f, 0.75f + (0.25f * body), 0.35f + (0.6f * body * body), body * body);
         }, 4.5f, 1));
-        assets.Register(SmokePuff, Paint(SmokePuff, static (d, n) =>
+        assets.RegisterLazy(SmokePuff, () => Paint(SmokePuff, static (d, n) =>
         {
             float body = Math.Clamp(1f - (d * (1.3f - (0.7f * n))), 0f, 1f);
             float shade = 0.75f + (0.25f * n);
             return new Color(shade, shade, shade, body * MathF.Sqrt(body));
         }, 3.5f, 2));
-        assets.Register(ShockRing, Paint(ShockRing, static (d, n) =>
+        assets.RegisterLazy(ShockRing, () => Paint(ShockRing, static (d, n) =>
         {
             float ring = MathF.Exp(-MathF.Pow((d - 0.82f) / 0.07f, 2f));
             float haze = 0.25f * Math.Clamp(1f - d, 0f, 1f) * d;
             return Color.White.WithAlpha(Math.Clamp((ring * (0.7f + (0.3f * n))) + haze, 0f, 1f));
         }, 6f, 3));
-        assets.Register(Scorch, Paint(Scorch, static (d, n) =>
+        assets.RegisterLazy(Scorch, () => Paint(Scorch, static (d, n) =>
         {
             float burn = Math.Clamp((1f - d) * 2.2f * (0.55f + (0.6f * n)), 0f, 1f);
             float soot = 0.05f + (0.12f * n);

@@ -17,7 +17,10 @@ public static class GameAssets
         return assets;
     }
 
-    /// <summary>Registers every asset group of the game with <paramref name="assets"/>; a new group adds its line here.</summary>
+    /// <summary>
+    /// Registers every asset group of the game with <paramref name="assets"/>; a new group adds its line here. The
+    /// groups register makers, so this is quick: each asset is made on its first lookup (see README.md here).
+    /// </summary>
     public static void Register(AssetRegistry assets)
     {
         GameMaterials.Register(assets);

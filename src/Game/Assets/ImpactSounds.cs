@@ -7,7 +7,7 @@ namespace Strikepoint.Game.Assets;
 /// <summary>
 /// The sounds of bullets on the surfaces the engine's library has none for: a crack and a patter of grit on
 /// concrete, a dull thud into earth or plain walls, and a splash with bubbles on water. Synthesised from noise
-/// and decaying tones at start-up.
+/// and decaying tones on first use.
 /// </summary>
 public static class ImpactSounds
 {
@@ -16,10 +16,10 @@ public static class ImpactSounds
     /// <summary>Registers the impact sounds with <paramref name="assets"/>.</summary>
     public static void Register(AssetRegistry assets)
     {
-        var random = new RandomSource(401);
-        assets.Register("impact_concrete", Concrete(random));
-        assets.Register("impact_plain", Plain(random));
-        assets.Register("impact_water", Water(random));
+        // Each sound has its own noise, so that it comes out the same whichever is made first.
+        assets.RegisterLazy("impact_concrete", () => Concrete(new RandomSource(401)));
+        assets.RegisterLazy("impact_plain", () => Plain(new RandomSource(402)));
+        assets.RegisterLazy("impact_water", () => Water(new RandomSource(403)));
     }
 
     private static AudioClip Concrete(RandomSource random)

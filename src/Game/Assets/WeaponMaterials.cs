@@ -18,10 +18,10 @@ public static class WeaponMaterials
         Add(assets, "BladeEdge", 0xD6DADC, smoothness: 0.9f, metallic: 1f);
         Add(assets, "Brass", 0xB8893A, smoothness: 0.7f, metallic: 1f);
         Add(assets, "Water", 0x2E4A55, smoothness: 0.95f);
-        assets.Register("BulletHole", DecalTextures.Hole("BulletHole", Color.FromRgb(0x0C0B0A), Color.FromRgb(0x5A554C), 301));
-        assets.Register("GlassCrack", DecalTextures.Crack("GlassCrack", new Color(0.92f, 0.96f, 1f, 0.85f), 302));
-        assets.Register("WoodSplinter", DecalTextures.Hole("WoodSplinter", Color.FromRgb(0x1A120B), Color.FromRgb(0xB08A5A), 303));
-        assets.Register("MetalScar", DecalTextures.Hole("MetalScar", Color.FromRgb(0x202428), Color.FromRgb(0xC8CCD0), 304));
+        assets.RegisterLazy("BulletHole", () => DecalTextures.Hole("BulletHole", Color.FromRgb(0x0C0B0A), Color.FromRgb(0x5A554C), 301));
+        assets.RegisterLazy("GlassCrack", () => DecalTextures.Crack("GlassCrack", new Color(0.92f, 0.96f, 1f, 0.85f), 302));
+        assets.RegisterLazy("WoodSplinter", () => DecalTextures.Hole("WoodSplinter", Color.FromRgb(0x1A120B), Color.FromRgb(0xB08A5A), 303));
+        assets.RegisterLazy("MetalScar", () => DecalTextures.Hole("MetalScar", Color.FromRgb(0x202428), Color.FromRgb(0xC8CCD0), 304));
     }
 
     private static void Add(AssetRegistry assets, string name, uint rgb, float smoothness, float metallic = 0f) =>

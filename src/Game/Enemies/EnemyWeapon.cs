@@ -2,6 +2,7 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Enemies;
 
@@ -9,7 +10,7 @@ namespace Strikepoint.Game.Enemies;
 /// An enemy's animation-driven weapon: the events of its shooting and reloading clips call the handlers of the
 /// firing component built on this, which sound the shots, show and hide the muzzle effect and hit the player.
 /// A shot costs the player <see cref="ShotDamage"/> wherever he stands: the brains' detection alone decides
-/// whether the shooting animation plays.
+/// whether the shooting animation plays. The difficulty scales it.
 /// </summary>
 public abstract class EnemyWeapon : Component
 {
@@ -31,8 +32,14 @@ public abstract class EnemyWeapon : Component
     /// <summary>The player's movement component, found at start.</summary>
     public playercontroller? _playerController;
 
+    private PlayerPreferences? _preferences;
+
     /// <inheritdoc />
-    protected override void Start() => _playerController = Runtime.FindWithTag(Tags.Player)?.GetComponent<playercontroller>();
+    protected override void Start()
+    {
+        _playerController = Runtime.FindWithTag(Tags.Player)?.GetComponent<playercontroller>();
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
+    }
 
     /// <summary>Gets the firing sound ready.</summary>
     protected void LoadShot() => audioSource?.Clip = fireClip;
@@ -41,7 +48,7 @@ public abstract class EnemyWeapon : Component
     protected void FireShot()
     {
         if (_playerController.Exists())
-            _playerController.Damage(ShotDamage);
+            _playerController.Damage(ShotDamage * (_preferences?.EnemyDamageFactor ?? 1f));
         audioSource?.PlayOneShot(fireClip, 1f);
     }
 

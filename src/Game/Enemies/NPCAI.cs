@@ -6,6 +6,7 @@ using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Enemies;
 
@@ -142,6 +143,7 @@ public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
     private ParticleEmitter? _tracerEmitter;
     private float _rollClock;
     private Func<Collider, bool>? _notSelf;
+    private PlayerPreferences? _preferences;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -162,6 +164,7 @@ public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
         // A soldier placed from a template cannot name the scene's player: it faces whom it fires at.
         enemyRotation ??= player;
         _aimPoint = Runtime.Find(ObjectNames.RayPosition);
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         _tracerEmitter = tracer?.GetComponent<ParticleEmitter>();
         _brustTime = brustTime;
         _reloadTime = reloadingTime;
@@ -402,7 +405,7 @@ public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
         if (struck.Name != ObjectNames.PlayerController)
             return;
         for (int i = 0; i < rolls; i++)
-            struck.SendMessage(MessageNames.Damage, Random.Range(minDamage, maxDamage));
+            struck.SendMessage(MessageNames.Damage, Random.Range(minDamage, maxDamage) * (_preferences?.EnemyDamageFactor ?? 1f));
     }
 
     // Not every burst frame sounds: about one in ten, at an absolute loudness whatever the source's volume.

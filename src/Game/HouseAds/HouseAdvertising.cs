@@ -11,8 +11,9 @@ namespace Strikepoint.Game.HouseAds;
 /// is a short animated card that reports (completed, "house") when it runs out or is closed; the banner is a strip
 /// at the bottom of the screen. An interstitial is ready at most once every <see cref="InterstitialInterval"/>
 /// seconds and a rewarded video once every <see cref="RewardedInterval"/> seconds of real time, so that the game is
-/// not interrupted at every pause. The consent and the debug switch are kept in the stored settings. What is
-/// showing survives scene loads: the overlay is made again in each new scene.
+/// not interrupted at every pause. Nothing is shown unless the player agreed to the cards: until he answers, and
+/// after he declines, no card is ever ready and no banner goes up. The consent and the debug switch are kept in the
+/// stored settings. What is showing survives scene loads: the overlay is made again in each new scene.
 /// </summary>
 public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
 {
@@ -86,6 +87,9 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     public bool IsShowing => Showing != HouseAdKind.None;
 
     /// <inheritdoc />
+    public bool IsInitialized { get; private set; }
+
+    /// <inheritdoc />
     public bool DebugEnabled
     {
         get => _debugSwitch ?? _runtime.Settings.GetInt(SettingKeys.AdDebug) == 1;
@@ -98,11 +102,23 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     public void SetConsent(bool granted)
     {
         _runtime.Settings.SetInt(SettingKeys.AdConsent, granted ? 1 : 0);
+        if (!granted)
+            HideBanner();
         Trace(granted ? "consent granted" : "consent refused");
     }
 
     /// <inheritdoc />
-    public bool IsInterstitialReady() => !IsShowing && Now - _lastInterstitial >= InterstitialInterval;
+    /// <remarks>The house cards need no network: initialising only notes it, and they serve either way.</remarks>
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        IsInitialized = true;
+        Trace("initialised");
+    }
+
+    /// <inheritdoc />
+    public bool IsInterstitialReady() => HasConsent && !IsShowing && Now - _lastInterstitial >= InterstitialInterval;
 
     /// <inheritdoc />
     public void ShowInterstitial()
@@ -114,7 +130,7 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     }
 
     /// <inheritdoc />
-    public bool IsRewardedVideoReady() => !IsShowing && Now - _lastRewarded >= RewardedInterval;
+    public bool IsRewardedVideoReady() => HasConsent && !IsShowing && Now - _lastRewarded >= RewardedInterval;
 
     /// <inheritdoc />
     public void ShowRewardedVideo(Action<bool, string> closed)
@@ -129,6 +145,8 @@ public sealed class HouseAdvertising : IAdvertisingService, IEngineSystem
     /// <inheritdoc />
     public void ShowBanner()
     {
+        if (!HasConsent)
+            return;
         _bannerAt = Now;
         Trace("banner shown");
         Overlay();

@@ -2,6 +2,7 @@ using Strikepoint.Engine.Advertising;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Menus.Options;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus;
@@ -44,6 +45,9 @@ public class GamePlayUI : Component
 
     /// <summary>The weapon and ammunition read-out.</summary>
     public GameObject? weaponUI;
+
+    /// <summary>The options screen, opened from the pause screen.</summary>
+    public GameObject? optionsUI;
 
     private GameLevelStatus? gameLevelStatus;
     private bool gameOver;
@@ -88,6 +92,31 @@ public class GamePlayUI : Component
         // The checklist is drawn only with a screen open.
         gameLevelStatus?.GetComponent<Canvas>()?.Enabled = false;
         RestartClock();
+    }
+
+    /// <summary>Opens the options screen in place of the pause screen.</summary>
+    public void OpenOptions()
+    {
+        if (shown != GameScreen.Pause || optionsUI is null)
+            return;
+        gamePauseUI?.SetActive(false);
+        gameLevelStatus?.GetComponent<Canvas>()?.Enabled = false;
+        optionsUI.SetActive(true);
+        // The options are worked with the pointer: let go of it while they show.
+        GetComponent<Canvas>()?.WantsPointer = true;
+        shown = GameScreen.Options;
+    }
+
+    /// <summary>Closes the options screen and goes back to the pause screen.</summary>
+    public void CloseOptions()
+    {
+        if (shown != GameScreen.Options)
+            return;
+        optionsUI?.SetActive(false);
+        GetComponent<Canvas>()?.WantsPointer = false;
+        gamePauseUI?.SetActive(true);
+        gameLevelStatus?.GetComponent<Canvas>()?.Enabled = true;
+        shown = GameScreen.Pause;
     }
 
     /// <summary>Plays the level again from the start, at once.</summary>
@@ -183,8 +212,8 @@ public class GamePlayUI : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (Settings.HasKey(SettingKeys.Volume) && Runtime.GetSystem<AudioSystem>() is { } audio)
-            audio.MasterVolume = Settings.GetFloat(SettingKeys.Volume, audio.MasterVolume);
+        if (Runtime.GetSystem<AudioSystem>() is { } audio)
+            audio.MasterVolume = OptionRegistry.Of(Runtime).ReadFloat(Settings, QelKeys.Volumen, audio.MasterVolume);
         currentLevel = Runtime.Scenes.Current.Name;
     }
 
@@ -233,6 +262,9 @@ public class GamePlayUI : Component
                 break;
             case GameScreen.Pause:
                 ResumeGame();
+                break;
+            case GameScreen.Options:
+                CloseOptions();
                 break;
         }
     }

@@ -9,6 +9,9 @@ public enum GameScreen
     /// <summary>The pause screen.</summary>
     Pause,
 
+    /// <summary>The options screen, opened from the pause screen.</summary>
+    Options,
+
     /// <summary>The game-over screen.</summary>
     GameOver,
 

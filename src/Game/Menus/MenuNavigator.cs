@@ -6,23 +6,28 @@ using Strikepoint.Game.Mission;
 namespace Strikepoint.Game.Menus;
 
 /// <summary>
-/// Works the main menu from the keyboard and the gamepad: the movement keys and stick move the focus to the nearest
-/// widget of the window opened last in that direction, jump or use (Space, E, the south button) presses a button or flips a
-/// switch, left and right move a focused slider by a tenth, and pause (Escape, start) goes back to the title window.
-/// The pointer and touch work the widgets directly.
+/// Works the main menu, or a level's screens, from the keyboard and the gamepad: the movement keys and stick move the
+/// focus to the nearest widget of the window opened last in that direction, jump or use (Space, E, the south button)
+/// presses a button or flips a switch, left and right move a focused slider by a tenth and step a focused stepper,
+/// and in the main menu pause (Escape, start) goes back to the title window. Without a menu it works the last shown
+/// of its <see cref="Layers"/> (an options screen over the pause screen). The pointer and touch work the widgets
+/// directly.
 /// </summary>
 public class MenuNavigator : Component
 {
     private const float Deadzone = 0.5f;
     private const float SliderStep = 0.1f;
-    private const float ConeCosine = 0.34f;
+    private const float SidePenalty = 2f;
 
     /// <summary>The menu whose windows are navigated.</summary>
     public Qel_Manager? Menu;
 
+    /// <summary>Without a menu: the screens worked, of which the last one shown takes the keys.</summary>
+    public GameObject?[] Layers = [];
+
     private readonly List<Selectable> _buttons = [];
     private Selectable? _focus;
-    private int _window = int.MinValue;
+    private GameObject? _window;
     private bool _stickHeld;
 
     /// <summary>The focused widget, or null before the keyboard or gamepad moved.</summary>
@@ -31,50 +36,78 @@ public class MenuNavigator : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Menu is null)
+        var window = Scope();
+        if (window != _window)
+            Collect(window);
+        if (window is null)
             return;
-        if (Menu.OpenWindow != _window)
-            Collect();
         var move = new Vector2(Input.Axis(ControlNames.Horizontal), Input.Axis(ControlNames.Vertical));
         bool pushed = move.Length() > Deadzone;
         if (pushed && !_stickHeld)
         {
-            if (_focus is Slider slider && MathF.Abs(move.X) > MathF.Abs(move.Y))
+            bool sideways = MathF.Abs(move.X) > MathF.Abs(move.Y);
+            if (sideways && _focus is Slider slider)
                 slider.SetValue(slider.Value + (MathF.Sign(move.X) * SliderStep * (slider.MaxValue - slider.MinValue)));
+            else if (sideways && _focus is Stepper stepper)
+                stepper.Step(move.X > 0f);
             else
                 Move(move);
         }
         _stickHeld = pushed;
         if (_focus is not null && (Input.WasPressed(ControlNames.Jump) || Input.WasPressed(ControlNames.Action)))
             Press(_focus);
-        else if (Input.WasPressed(ControlNames.Pause) && Menu.OpenWindow != 0)
+        else if (Menu is not null && Input.WasPressed(ControlNames.Pause) && Menu.OpenWindow != 0)
             Menu.ChangeWindow(0);
     }
 
     // Only the window opened last is worked: an overlay takes the focus from the window beneath it.
-    private void Collect()
+    private GameObject? Scope()
     {
-        _window = Menu!.OpenWindow;
-        SetFocus(null);
-        _buttons.Clear();
-        var windows = Menu.Windows ?? [];
-        if (_window >= 0 && _window < windows.Length && windows[_window] is { ActiveInHierarchy: true } window)
-            window.GetComponentsInChildren(_buttons);
+        if (Menu is not null)
+        {
+            var windows = Menu.Windows ?? [];
+            int open = Menu.OpenWindow;
+            return open >= 0 && open < windows.Length && windows[open] is { ActiveInHierarchy: true } window ? window : null;
+        }
+        for (int i = Layers.Length - 1; i >= 0; i--)
+        {
+            if (Layers[i] is { ActiveInHierarchy: true } layer)
+                return layer;
+        }
+        return null;
     }
 
-    // The next button is the nearest one whose centre lies within 70 degrees of the direction pushed (wide enough for a switch below the bar of a slider).
+    // Widgets on pages not shown yet are taken too: they are skipped while hidden.
+    private void Collect(GameObject? window)
+    {
+        _window = window;
+        SetFocus(null);
+        _buttons.Clear();
+        window?.GetComponentsInChildren(_buttons, includeInactive: true);
+    }
+
+    // The next button is the nearest one ahead in the direction pushed, a step to the side counting twice a step ahead;
+    // to the side counts from edge to edge, so that a wide row right below wins over a button further down.
     private void Move(Vector2 direction)
     {
         if (_buttons.Count == 0)
             return;
         if (_focus is null || !_focus.IsActiveAndEnabled)
         {
-            SetFocus(_buttons[0]);
+            foreach (var b in _buttons)
+            {
+                if (b.IsActiveAndEnabled)
+                {
+                    SetFocus(b);
+                    break;
+                }
+            }
             return;
         }
         // Screen y grows downwards; pushing up is +1 on the walk axis.
         var want = Vector2.Normalize(new Vector2(direction.X, -direction.Y));
         var from = Centre(_focus);
+        var (fromMin, fromMax) = Bounds(_focus);
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in _buttons)
@@ -82,12 +115,16 @@ public class MenuNavigator : Component
             if (b == _focus || !b.IsActiveAndEnabled)
                 continue;
             var offset = Centre(b) - from;
-            float distance = offset.Length();
-            if (distance < 1f || Vector2.Dot(offset / distance, want) < ConeCosine)
+            float ahead = Vector2.Dot(offset, want);
+            if (ahead < 1f)
                 continue;
-            if (distance < bestScore)
+            var (min, max) = Bounds(b);
+            var gap = Vector2.Max(Vector2.Zero, Vector2.Max(min - fromMax, fromMin - max));
+            float side = MathF.Abs((gap.X * want.Y) - (gap.Y * want.X));
+            float score = ahead + (SidePenalty * side);
+            if (score < bestScore)
             {
-                bestScore = distance;
+                bestScore = score;
                 best = b;
             }
         }
@@ -113,6 +150,15 @@ public class MenuNavigator : Component
         _focus?.Focused = false;
         _focus = button;
         _focus?.Focused = true;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Selectable b)
+    {
+        if (b.GetComponent<UITransform>() is not { IsLaidOut: true } t)
+            return (Vector2.Zero, Vector2.Zero);
+        var a = Vector2.Transform(t.Rect.Min, t.LocalToScreen);
+        var c = Vector2.Transform(t.Rect.Max, t.LocalToScreen);
+        return (Vector2.Min(a, c), Vector2.Max(a, c));
     }
 
     private static Vector2 Centre(Selectable b)

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Menus.Options;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus;
@@ -12,7 +13,7 @@ namespace Strikepoint.Game.Menus;
 /// advertising consent. The widgets show the stored values when the menu starts (the stored volume and full-screen
 /// state are applied then too); each change is applied at once and stored straight away, so that it survives a kill.
 /// </summary>
-public class MenuOptions : Component
+public class MenuOptions : Component, IOptionsView
 {
     /// <summary>The master volume, 0 to 1.</summary>
     public Slider? Volume;
@@ -31,7 +32,7 @@ public class MenuOptions : Component
     {
         volume = Math.Clamp(volume, 0f, 1f);
         Runtime.GetSystem<AudioSystem>()?.MasterVolume = volume;
-        Settings.SetFloat(SettingKeys.Volume, volume);
+        Settings.SetFloat(QelKeys.Volumen, volume);
         Settings.Save();
     }
 
@@ -39,7 +40,7 @@ public class MenuOptions : Component
     public void SetFullScreen(bool on)
     {
         Runtime.GetSystem<IScreen>()?.FullScreen = on;
-        Settings.SetInt(SettingKeys.FullScreen, on ? 1 : 0);
+        Settings.SetInt(QelKeys.FullScreen, on ? 1 : 0);
         Settings.Save();
     }
 
@@ -58,16 +59,19 @@ public class MenuOptions : Component
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Start() => ShowStoredOptions();
+
+    /// <inheritdoc />
+    public void ShowStoredOptions()
     {
         var audio = Runtime.GetSystem<AudioSystem>();
-        if (Settings.HasKey(SettingKeys.Volume))
-            audio?.MasterVolume = Math.Clamp(Settings.GetFloat(SettingKeys.Volume, 1f), 0f, 1f);
+        if (Settings.HasKey(QelKeys.Volumen))
+            audio?.MasterVolume = Math.Clamp(Settings.GetFloat(QelKeys.Volumen, 1f), 0f, 1f);
         var screen = Runtime.GetSystem<IScreen>();
-        if (Settings.HasKey(SettingKeys.FullScreen))
-            screen?.FullScreen = Settings.GetInt(SettingKeys.FullScreen) == 1;
-        Volume?.Value = audio?.MasterVolume ?? Settings.GetFloat(SettingKeys.Volume, 1f);
-        FullScreen?.IsOn = screen?.FullScreen ?? Settings.GetInt(SettingKeys.FullScreen) == 1;
+        if (Settings.HasKey(QelKeys.FullScreen))
+            screen?.FullScreen = Settings.GetInt(QelKeys.FullScreen) == 1;
+        Volume?.Value = audio?.MasterVolume ?? Settings.GetFloat(QelKeys.Volumen, 1f);
+        FullScreen?.IsOn = screen?.FullScreen ?? Settings.GetInt(QelKeys.FullScreen) == 1;
         PauseStopsGame?.IsOn = Settings.GetInt(SettingKeys.PauseStopsGame, 1) == 1;
         AdConsent?.IsOn = Advertising.Of(Runtime).HasConsent;
     }

@@ -20,4 +20,7 @@ public static class MenuObjectNames
 
     /// <summary>The stem of a level card's name: the card of level n is "LockedLevel" + n.</summary>
     public const string LockedLevel = "LockedLevel";
+
+    /// <summary>The text of an options row that shows its label.</summary>
+    public const string OptionLabel = "Label";
 }

@@ -5,14 +5,53 @@ namespace Strikepoint.Game.Mission;
 /// <summary>The keys of the stored settings the menus and screens read and write.</summary>
 public static class SettingKeys
 {
-    /// <summary>The master volume, a float from 0 to 1, written by the options.</summary>
-    public const string Volume = "QelVolumen";
+    /// <summary>How the window shows, an integer: 0 windowed, 1 borderless over the whole screen, 2 full screen; absent, as the window opened.</summary>
+    public const string WindowMode = "WindowMode";
 
-    /// <summary>Full screen, an integer: 1 on, 0 off.</summary>
-    public const string FullScreen = "QelFullScreen";
+    /// <summary>The most frames drawn a second, an integer; 0 is no cap.</summary>
+    public const string FrameRateCap = "FrameRateCap";
+
+    /// <summary>The player's name, a text typed in the options.</summary>
+    public const string PlayerName = "PlayerName";
 
     /// <summary>Whether the pause key stops the game behind the pause screen, an integer: 1 (the default) or 0.</summary>
     public const string PauseStopsGame = "PauseStopsGame";
+
+    /// <summary>The volume of the sound effects (weapons, bodies, the world), a float from 0 to 1; 1 when absent.</summary>
+    public const string EffectsVolume = "VolumeEffects";
+
+    /// <summary>The volume of the music and the surroundings' loops (fires, machinery), a float from 0 to 1; 1 when absent.</summary>
+    public const string AmbienceVolume = "VolumeAmbience";
+
+    /// <summary>The volume of the menus' and the interface's signals, a float from 0 to 1; 1 when absent.</summary>
+    public const string InterfaceVolume = "VolumeInterface";
+
+    /// <summary>Whether pushing the look up turns the view down, an integer: 1 inverted, 0 (the default) not.</summary>
+    public const string InvertLook = "LookInvert";
+
+    /// <summary>The main view's vertical field of view in degrees when not aiming, a float; aiming narrows it in proportion.</summary>
+    public const string FieldOfView = "FieldOfView";
+
+    /// <summary>The crosshair's look, an integer: a <see cref="Preferences.CrosshairStyle"/>.</summary>
+    public const string CrosshairStyle = "CrosshairStyle";
+
+    /// <summary>The size of the in-game read-outs as a factor of their designed size, a float; 1 when absent.</summary>
+    public const string HudScale = "HudScale";
+
+    /// <summary>Whether voices are captioned on screen, an integer: 1 on, 0 (the default) off.</summary>
+    public const string Subtitles = "Subtitles";
+
+    /// <summary>Whether gunfire from outside the view is marked at the screen's edge, an integer: 1 on, 0 (the default) off.</summary>
+    public const string GunfireCue = "GunfireCue";
+
+    /// <summary>How much the view bobs and sways with the player's steps, a float from 0 (still) to 1 (the default).</summary>
+    public const string HeadBob = "HeadBob";
+
+    /// <summary>How much blasts shake the view, a float from 0 (not at all) to 1 (the default).</summary>
+    public const string ScreenShake = "ScreenShake";
+
+    /// <summary>How hard the enemies are, an integer: a <see cref="Preferences.Difficulty"/>, Normal when absent.</summary>
+    public const string Difficulty = "Difficulty";
 
     /// <summary>The player's advertising consent, an integer: 1 granted, 0 refused, absent not asked.</summary>
     public const string AdConsent = "AdConsent";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Player;
 
@@ -9,7 +10,8 @@ namespace Strikepoint.Game.Player;
 /// walks or climbs it sways the view sideways and up and down in step with the distance covered, with a
 /// footstep on each sideways swing; a spring excited by the parent's vertical movement dips and tilts the view
 /// when he falls or rises, with a jump or landing sound; strafing rolls the view. It moves and turns only its
-/// own object, around the local position the object had when the level started.
+/// own object, around the local position the object had when the level started. The player's head-bob
+/// preference scales how far the view moves and turns; the footsteps keep their pace whatever it is.
 /// </summary>
 public class HeadBob : Component
 {
@@ -67,10 +69,12 @@ public class HeadBob : Component
     private float tilt;
     private bool didplaysound;
     private playercontroller? playercontrol;
+    private PlayerPreferences? _preferences;
 
     /// <inheritdoc />
     protected override void Start()
     {
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         parentLastPosition = ParentPosition;
         startPosition = Transform.LocalPosition;
         playercontrol = player?.GetComponent<playercontroller>();
@@ -115,8 +119,9 @@ public class HeadBob : Component
             Step(v, x, parent);
 
         currentrotation = v.X > StillSpeed || v.X < -StillSpeed ? v.X * maxSway : 0f;
-        Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(tilt, 0f, currentrotation), moveSpeed * dt);
-        wantedposition = new Vector3(x, yPos - y, 0f);
+        float share = _preferences?.HeadBob ?? 1f;
+        Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(tilt * share, 0f, currentrotation * share), moveSpeed * dt);
+        wantedposition = new Vector3(x, yPos - y, 0f) * share;
         Transform.LocalPosition = Interpolation.Lerp(Transform.LocalPosition, startPosition + wantedposition, PositionFollowRate * dt);
 
         prevGrounded = grounded;

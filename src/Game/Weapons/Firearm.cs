@@ -7,6 +7,7 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Weapons;
 
@@ -172,7 +173,9 @@ public abstract class Firearm : Component
     /// <summary>Whether the weapon may fire this frame.</summary>
     protected bool canfire = true;
 
-    private bool canreload = true;
+    /// <summary>Whether a reload may start; a dry weapon clears it while the trigger is held.</summary>
+    protected bool canreload = true;
+
     private bool retract;
     private bool isreloading;
 
@@ -192,6 +195,7 @@ public abstract class Firearm : Component
     private playercontroller? playercontrol;
     private weaponselector? inventory;
     private camerarotate? cameracontroller;
+    private PlayerPreferences? _preferences;
     private ClipPlayer? myanimation;
     private bool zoom;
 
@@ -262,6 +266,9 @@ public abstract class Firearm : Component
     /// the aim branch then leaves it alone and the grenade and melee requests wait on <see cref="canfire2"/>.
     /// </summary>
     protected virtual bool OwnFireGate => false;
+
+    /// <summary>Whether "Aim" does anything; a weapon without sights keeps its normal pose through <see cref="Aim"/>(false) every frame.</summary>
+    protected virtual bool HasAimControl => true;
 
     /// <summary>Whether the shot throws a case out (after <see cref="shellejectdelay"/>); a pump, a bolt or a reload may do it instead.</summary>
     protected virtual bool EjectsCaseAtShot => true;
@@ -338,6 +345,35 @@ public abstract class Firearm : Component
     {
         if (pulled)
             fire();
+    }
+
+    /// <summary>
+    /// What an empty magazine does, every frame before the trigger: with a reserve it reloads; dry, the weapon may
+    /// not fire and the trigger clicks, and a reload may start again once the trigger is let go (so that a pickup
+    /// reloads it).
+    /// </summary>
+    protected virtual void EmptyRules(bool trigger)
+    {
+        if (currentammo >= 1)
+            return;
+        if (ammo > 0)
+        {
+            reload();
+            return;
+        }
+        canfire = false;
+        canreload = false;
+        if (!trigger)
+            canreload = true;
+        else
+            ClickDry();
+    }
+
+    /// <summary>Plays <see cref="emptySound"/> once, unless the handling source is busy.</summary>
+    protected void ClickDry()
+    {
+        if (myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
+            myAudioSource.PlayOneShot(emptySound, 1f);
     }
 
     /// <summary>
@@ -451,6 +487,7 @@ public abstract class Firearm : Component
         playercontrol = player?.GetComponent<playercontroller>();
         myanimation = GetComponent<ClipPlayer>();
         cameracontroller = recoilCamera?.GetComponent<camerarotate>();
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         clipSize = currentammo;
         nextField = normalFOV;
         weaponnextfield = weaponnormalFOV;
@@ -541,7 +578,7 @@ public abstract class Firearm : Component
         if (weaponfirer is not null)
             weaponfirer.inaccuracy = inaccuracy;
         if (maincamera is not null)
-            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, nextField, FieldOfViewRate * dt);
+            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, ViewField.Apply(nextField, _preferences?.FieldOfView ?? ViewField.Designed), FieldOfViewRate * dt);
         if (weaponcamera is not null)
             weaponcamera.FieldOfView = Interpolation.Lerp(weaponcamera.FieldOfView, weaponnextfield, FieldOfViewRate * dt);
         bool offHandFree = OwnFireGate ? canfire2 : canfire;
@@ -563,14 +600,14 @@ public abstract class Firearm : Component
             if (!OwnFireGate)
                 canfire = true;
             wantedrotation = HeldRotation;
-            if (input.WasPressed(ControlNames.Aim) && canaim)
+            if (HasAimControl && input.WasPressed(ControlNames.Aim) && canaim)
             {
                 zoom = !zoom;
                 if (SharesAimFlag)
                     GameLogic.isAim = zoom;
                 Aim(zoom);
             }
-            else if (SharesAimFlag ? !GameLogic.isAim : !zoom)
+            else if (!HasAimControl || (SharesAimFlag ? !GameLogic.isAim : !zoom))
             {
                 Aim(false);
             }
@@ -586,22 +623,7 @@ public abstract class Firearm : Component
         Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(wantedrotation), RotationRate * t);
 
         bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
-        if (currentammo < 1)
-        {
-            if (ammo > 0)
-            {
-                reload();
-            }
-            else
-            {
-                canfire = false;
-                canreload = false;
-                if (!trigger)
-                    canreload = true;
-                else if (myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
-                    myAudioSource.PlayOneShot(emptySound, 1f);
-            }
-        }
+        EmptyRules(trigger);
 
         bool mayFire = !isreloading && canfire;
         inventory?.showAIM(mayFire && CrosshairWanted);

@@ -4,7 +4,7 @@ namespace Strikepoint.Game.Weapons;
 
 /// <summary>
 /// What the player's weapons did in the running scene: shots fired, hits by the tag of what was hit, grenades
-/// thrown and damage dealt. Made by the first weapon that counts something; a new scene starts from zero.
+/// thrown, melee strikes that landed, remote bombs placed, fire bottles thrown and damage dealt. Made by the first weapon that counts something; a new scene starts from zero.
 /// </summary>
 public sealed class WeaponStats : IEngineSystem
 {
@@ -15,6 +15,15 @@ public sealed class WeaponStats : IEngineSystem
 
     /// <summary>Grenades that left the hand.</summary>
     public int GrenadesThrown { get; private set; }
+
+    /// <summary>Melee rays that struck something (swings and off-hand strikes).</summary>
+    public int MeleeHits { get; private set; }
+
+    /// <summary>Remote bombs stuck on something.</summary>
+    public int BombsPlaced { get; private set; }
+
+    /// <summary>Fire bottles that left the hand.</summary>
+    public int BottlesThrown { get; private set; }
 
     /// <summary>Damage sent with every hit.</summary>
     public float DamageDealt { get; private set; }
@@ -31,6 +40,15 @@ public sealed class WeaponStats : IEngineSystem
     /// <summary>Counts a thrown grenade.</summary>
     public void GrenadeThrown() => GrenadesThrown++;
 
+    /// <summary>Counts a melee ray that struck something.</summary>
+    public void MeleeHit() => MeleeHits++;
+
+    /// <summary>Counts a placed remote bomb.</summary>
+    public void BombPlaced() => BombsPlaced++;
+
+    /// <summary>Counts a thrown fire bottle.</summary>
+    public void BottleThrown() => BottlesThrown++;
+
     /// <summary>Counts a hit on something tagged <paramref name="tag"/> that was sent <paramref name="damage"/>.</summary>
     public void Hit(string tag, float damage)
     {
@@ -44,6 +62,9 @@ public sealed class WeaponStats : IEngineSystem
         _hits.Clear();
         Shots = 0;
         GrenadesThrown = 0;
+        MeleeHits = 0;
+        BombsPlaced = 0;
+        BottlesThrown = 0;
         DamageDealt = 0f;
     }
 }

@@ -8,7 +8,8 @@ namespace Strikepoint.Game.Weapons;
 /// <summary>
 /// The run report's "weapons" section: the slot drawn and its weapon's name (the picture's name on the weapon
 /// panel, else the weapon object's), the magazine and reserve counts, the grenades, whether the player aims, and
-/// what the weapons did: shots, hits by tag, grenades thrown and damage dealt. A scene without the player's
+/// what the weapons did: shots, hits by tag, grenades thrown, melee hits, bombs placed, bottles thrown and
+/// damage dealt. A scene without the player's
 /// inventory writes null.
 /// </summary>
 public sealed class WeaponsReportSection(Runtime runtime) : IReportSection
@@ -43,6 +44,9 @@ public sealed class WeaponsReportSection(Runtime runtime) : IReportSection
             writer.WriteNumber(tag, count);
         writer.WriteEndObject();
         writer.WriteNumber("grenadesThrown", stats.GrenadesThrown);
+        writer.WriteNumber("meleeHits", stats.MeleeHits);
+        writer.WriteNumber("bombsPlaced", stats.BombsPlaced);
+        writer.WriteNumber("bottlesThrown", stats.BottlesThrown);
         writer.WriteNumber("damageDealt", stats.DamageDealt);
         writer.WriteEndObject();
         writer.WriteEndObject();

@@ -154,6 +154,7 @@ public class raycastfire : Component
         IHitPointReceiver.Tell(hit.GameObject, hit.Point);
         struck.SendMessageUpwards(MessageNames.Damage, MeleeDamage);
         Stats.Hit(struck.Tag, MeleeDamage);
+        Stats.MeleeHit();
         if (struck.Tag is Tags.Flesh or Tags.GroundEnemy or Tags.SniperEnemy)
             Place(impactblood, hit, attach: false);
         else

@@ -35,6 +35,9 @@ public sealed class triggerdamage : Component, ITriggerHandler
     /// <summary>Whether the zone is on.</summary>
     public bool setOn;
 
+    /// <summary>Who carries the zone, if anyone (a chainsaw's blade): it never hurts him.</summary>
+    public GameObject? wielder;
+
     private readonly List<ParticleSystem> _effect = [];
     private readonly List<ParticleSystem> _blood = [];
 
@@ -62,6 +65,8 @@ public sealed class triggerdamage : Component, ITriggerHandler
             return;
         }
         var target = other.GameObject;
+        if (wielder is not null && target == wielder)
+            return;
         SetRate(target.CompareTag(Tags.ZoneFlesh) ? _blood : _effect, ActiveEmission);
         if (myAudioSource is not null && !myAudioSource.IsPlaying)
         {

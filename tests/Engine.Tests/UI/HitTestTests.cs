@@ -30,6 +30,10 @@ public class HitTestTests
         // A child 100 x 100 at its parent's right edge; the parent is turned 90 degrees, so the child sits above the parent's centre.
         { "child of turned", 300, 350, true },
         { "child of turned", 500, 200, false },
+        // At the top left of a 400 x 200 canvas of its own placed in the screen's middle (x 440..840, y 260..460),
+        // not at the screen's top left.
+        { "in a placed canvas", 450, 455, true },
+        { "in a placed canvas", 10, 710, false },
     };
 
     [Theory]
@@ -45,12 +49,20 @@ public class HitTestTests
             "diagonal" => f.Target(which, new Vector2(300, 200), box, rotation: 45),
             "top right" => f.Target(which, new Vector2(-20, -20), box, anchor: Vector2.One, pivot: Vector2.One),
             "stretched" => Stretched(f),
+            "in a placed canvas" => f.Target(which, Vector2.Zero, new Vector2(100, 50), PlacedCanvas(f), anchor: new Vector2(0, 1), pivot: new Vector2(0, 1)),
             _ => f.Target(which, new Vector2(50, 0), new Vector2(100), f.Widget("parent", new Vector2(300, 200), box, rotation: 90), anchor: new Vector2(1, 0.5f)),
         };
         f.Frames();
 
         Assert.Equal(hit, widget.GetComponent<UITransform>()!.Contains(UIFixture.ToScreen(x, y)));
         Assert.Equal(hit ? widget : null, f.UI.HitTest(UIFixture.ToScreen(x, y)));
+    }
+
+    private static Strikepoint.Engine.Core.GameObject PlacedCanvas(UIFixture f)
+    {
+        var panel = f.Widget("panel", Vector2.Zero, new Vector2(400, 200), anchor: new Vector2(0.5f));
+        panel.AddComponent<Canvas>();
+        return panel;
     }
 
     private static Strikepoint.Engine.Core.GameObject Stretched(UIFixture f)

@@ -123,7 +123,7 @@ public sealed class GamePlayUITests
         audio.MasterVolume = 0.7f;
         Level("Level1.2");
         Assert.Equal(0.7f, audio.MasterVolume);
-        _t.Runtime.Settings.SetFloat(SettingKeys.Volume, 0.25f);
+        _t.Runtime.Settings.SetFloat(QelKeys.Volumen, 0.25f);
         _ui.GameRestart();
         _t.Frames(2);
         Assert.Equal(0.25f, audio.MasterVolume);
@@ -149,7 +149,7 @@ public sealed class GamePlayUITests
         Level("Level1.2");
         _ui.CompleteMethod(true, "house");
         Assert.DoesNotContain(_t.Lines.All, l => l.Line.Contains("Closed rewarded"));
-        var ads = new HouseAds.HouseAdvertising(_t.Runtime) { DebugEnabled = true };
+        var ads = new Strikepoint.Game.HouseAds.HouseAdvertising(_t.Runtime) { DebugEnabled = true };
         _t.Runtime.AddSystem<Strikepoint.Engine.Advertising.IAdvertisingService>(ads);
         _ui.CompleteMethod(false, "house");
         Assert.Contains("Closed rewarded from: house -> Completed False", ads.DebugText);

@@ -72,12 +72,12 @@ public sealed class MainMenuTests
 
         _menu.ChangeWindow(2);
         Assert.True(Shown("Levels"));
-        Assert.True(Shown("Options"));
+        Assert.True(Shown("Options/Screen"));
         Assert.Equal(2, _menu.OpenWindow);
 
         _menu.ChangeWindow(0);
         Assert.False(Shown("Levels"));
-        Assert.False(Shown("Options"));
+        Assert.False(Shown("Options/Screen"));
         Assert.True(Shown("Title"));
         Assert.True(TitleShown);
     }
@@ -189,11 +189,13 @@ public sealed class MainMenuTests
         Widget<Button>("Consent/Panel/Decline").Click();
         Assert.Equal(0, _menu.OpenWindow);
         Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent, -1));
-        Assert.False(Widget<Toggle>("Options/Panel/Advertising").IsOn);
+        Assert.False(Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/Advertising/Control").IsOn);
 
         ReloadMenu();
         Assert.Equal(0, _menu.OpenWindow);
-        Widget<Toggle>("Options/Panel/Advertising").SetIsOn(true);
+        _menu.ChangeWindow(2);
+        _t.Frames(1);
+        Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/Advertising/Control").SetIsOn(true);
         Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.AdConsent));
     }
 
@@ -202,35 +204,48 @@ public sealed class MainMenuTests
     {
         _menu.ChangeWindow(2);
         _t.Frames(1);
-        Widget<Slider>("Options/Panel/Volume/Bar").SetValue(0.3f);
-        Widget<Toggle>("Options/Panel/FullScreen").SetIsOn(true);
-        Widget<Toggle>("Options/Panel/PauseStopsGame").SetIsOn(false);
+        Widget<Slider>("Options/Screen/Panel/Pages/Sound/Volume/Control").SetValue(0.3f);
+        Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control").SetIsOn(true);
+        Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/PauseStopsGame/Control").SetIsOn(false);
         Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
         Assert.True(_screen.FullScreen);
-        Assert.Equal(0.3f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
-        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.FullScreen));
+        Assert.Equal(0.3f, _t.Runtime.Settings.GetFloat(QelKeys.Volumen), 3);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(QelKeys.FullScreen));
         Assert.Equal(0, _t.Runtime.Settings.GetInt(SettingKeys.PauseStopsGame, 1));
 
         _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume = 1f;
         ReloadMenu();
         Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
-        Assert.Equal(0.3f, Widget<Slider>("Options/Panel/Volume/Bar").Value, 3);
-        Assert.True(Widget<Toggle>("Options/Panel/FullScreen").IsOn);
-        Assert.False(Widget<Toggle>("Options/Panel/PauseStopsGame").IsOn);
+        Assert.Equal(0.3f, Widget<Slider>("Options/Screen/Panel/Pages/Sound/Volume/Control").Value, 3);
+        Assert.True(Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control").IsOn);
+        Assert.False(Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/PauseStopsGame/Control").IsOn);
     }
 
     [Fact]
-    public void The_keyboard_flips_a_focused_switch_and_moves_a_focused_slider()
+    public void The_keyboard_moves_between_the_tabs_opens_a_page_flips_a_focused_switch_and_moves_a_focused_slider()
     {
         _menu.ChangeWindow(2);
         _t.Frames(1);
         var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
         Push(InputKey.Down);
+        Assert.Same(Widget<Button>("Options/Screen/Panel/Tabs/Graphics"), navigator.Focus);
+        Push(InputKey.Right);
+        Assert.Same(Widget<Button>("Options/Screen/Panel/Tabs/Sound"), navigator.Focus);
+        Push(InputKey.Space);
+        Push(InputKey.Down);
         Assert.IsType<Slider>(navigator.Focus);
         Push(InputKey.Left);
-        Assert.Equal(0.9f, _t.Runtime.Settings.GetFloat(SettingKeys.Volume), 3);
+        Assert.Equal(0.9f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+
+        // Up reaches the tab straight above the bar; the tabs lie in a row.
+        Push(InputKey.Up);
+        Assert.Same(Widget<Button>("Options/Screen/Panel/Tabs/Controls"), navigator.Focus);
+        Push(InputKey.Left);
+        Push(InputKey.Left);
+        Assert.Same(Widget<Button>("Options/Screen/Panel/Tabs/Graphics"), navigator.Focus);
+        Push(InputKey.Space);
         Push(InputKey.Down);
-        Assert.Same(Widget<Toggle>("Options/Panel/FullScreen"), navigator.Focus);
+        Assert.Same(Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control"), navigator.Focus);
         _keyboard.Tap(InputKey.Space);
         _t.Frames(1);
         Assert.True(_screen.FullScreen);

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Mission;
 
@@ -20,12 +23,13 @@ public sealed class MissionLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_level_validates_holds_enemies_to_beat_and_completes_once_they_are_all_destroyed(string level)
+    public void A_level_validates_lists_its_objectives_on_the_pause_panel_holds_enemies_to_beat_and_completes_once_they_are_all_destroyed(string level)
     {
         var problems = ContentValidator.Validate([Path.Combine(GameContent.Root, "scenes", level + ".json")], GameSetup.Components());
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
 
         GameContent.Load(_t, level);
+        AssertThePauseChecklistSitsOnThePanel();
         _t.Seconds(2f);
         int[] counters = [GameLogic.SniperInScene, GameLogic.GroundEnemyInScene, GameLogic.AgentInScen, GameLogic.MachineGun, GameLogic.BossInScene];
         Assert.Contains(counters, c => c > 0);
@@ -49,6 +53,46 @@ public sealed class MissionLevelTests
         Assert.True(GameLogic.isNextLevel);
         Assert.Empty(_t.Lines.Errors);
     }
+
+    // Every checklist line is drawn inside the pause panel, clear of its title and buttons and of the objective
+    // panel at the top left.
+    private void AssertThePauseChecklistSitsOnThePanel()
+    {
+        var screens = _t.Runtime.FindComponent<GamePlayUI>()!;
+        screens.GamePaused();
+        _t.Frames(1);
+        var pause = screens.gamePauseUI!.Transform;
+        var panel = Bounds(pause.FindPath("Panel")!.GameObject);
+        var title = Bounds(pause.FindPath("Panel/Title")!.GameObject);
+        var resume = Bounds(pause.FindPath("Panel/Resume")!.GameObject);
+        var objectives = Bounds(_t.Runtime.Find("GameObjectiveUI")!);
+        var lines = _t.Runtime.Find(ObjectNames.Background)!.GetComponent<GameLevelStatus>()!.objective;
+        Assert.NotEmpty(lines);
+        foreach (var image in lines)
+        {
+            var line = Bounds(image!.Transform.Parent!.GameObject);
+            string name = image.Transform.Parent!.GameObject.Name;
+            Assert.True(Inside(line, panel), $"{name} at {line} is not inside the pause panel at {panel}");
+            Assert.False(Overlap(line, title) || Overlap(line, resume), $"{name} at {line} covers the panel's title or buttons");
+            Assert.False(Overlap(line, objectives), $"{name} at {line} covers the objective panel at {objectives}");
+        }
+        screens.ResumeGame();
+    }
+
+    private static Rect Bounds(GameObject o)
+    {
+        var t = o.GetComponent<UITransform>()!;
+        Assert.True(t.IsLaidOut, $"{o.Name} is not laid out");
+        var a = Vector2.Transform(t.Rect.Min, t.LocalToScreen);
+        var b = Vector2.Transform(t.Rect.Max, t.LocalToScreen);
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Inside(Rect a, Rect b) =>
+        a.Min.X >= b.Min.X && a.Min.Y >= b.Min.Y && a.Max.X <= b.Max.X && a.Max.Y <= b.Max.Y;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Deals every enemy and emplacement of the running level far more damage than it can take.</summary>
     internal static void KillEverything(Runtime runtime)

@@ -63,6 +63,37 @@ public class HeadBobTests
     }
 
     [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void A_reduced_head_bob_moves_the_view_less_and_keeps_the_footsteps(float share)
+    {
+        int Walk(float bobShare, out float widest)
+        {
+            using var world = new PlayerWorld();
+            world.Runtime.Settings.SetFloat(SettingKeys.HeadBob, bobShare);
+            world.Floor();
+            HeadBob bob = null!;
+            world.Player(Vector3.Zero, (_, b) => bob = b);
+            world.Seconds(0.5f);
+            world.Controls.SetAxis(ControlNames.Vertical, 1f);
+            widest = 0f;
+            for (int frame = 0; frame < 250; frame++)
+            {
+                world.Frames(1);
+                widest = MathF.Max(widest, MathF.Abs(bob.Transform.LocalPosition.X));
+            }
+            return world.Output.Started.Count(bob.FootstepSounds.Contains);
+        }
+
+        int full = Walk(1f, out float fullSwing);
+        int reduced = Walk(share, out float reducedSwing);
+
+        Assert.Equal(fullSwing * share, reducedSwing, 0.002f);
+        Assert.True(full > 3);
+        Assert.Equal(full, reduced);
+    }
+
+    [Theory]
     [InlineData(8f, 1f, 8f)]
     [InlineData(1.5f, 10f, 15f)]
     [InlineData(0.15f, 10f, 0f)]

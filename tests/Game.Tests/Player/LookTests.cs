@@ -71,6 +71,24 @@ public class LookTests
     }
 
     [Fact]
+    public void Inverted_look_turns_the_pitch_round_at_once_and_leaves_the_yaw_alone()
+    {
+        using var world = new PlayerWorld();
+        world.Floor();
+        var player = world.Player(Vector3.Zero);
+        world.Controls.SetAxis(ControlNames.MouseX, 1f);
+        world.Controls.SetAxis(ControlNames.MouseY, -1f);
+        world.Test.Frames(50);
+        Assert.Equal(3f, Pitch(player), 0.01f);
+
+        world.Runtime.Settings.SetInt(SettingKeys.InvertLook, 1);
+        world.Test.Frames(50);
+
+        Assert.Equal(0f, Pitch(player), 0.05f);
+        Assert.Equal(6f, player.Transform.EulerAngles.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_recoil_kick_past_the_clamp_never_shows_beyond_it_and_stays_where_it_left_the_view()
     {
         using var world = new PlayerWorld();

@@ -8,6 +8,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -24,6 +25,7 @@ internal sealed class PlayerWorld : IDisposable
         Test = new TestRuntime(frameTime);
         Physics = Runtime.AddSystem(new PhysicsWorld(Runtime));
         Runtime.AddSystem(new AudioSystem(Runtime, Output));
+        Preferences = Runtime.AddSystem(new PlayerPreferences(Runtime));
         GameControls.Install(Runtime).AddSource(Controls);
     }
 
@@ -32,6 +34,8 @@ internal sealed class PlayerWorld : IDisposable
     public Runtime Runtime => Test.Runtime;
 
     public PhysicsWorld Physics { get; }
+
+    public PlayerPreferences Preferences { get; }
 
     public RecordingAudioOutput Output { get; } = new();
 

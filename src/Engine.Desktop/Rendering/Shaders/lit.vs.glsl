@@ -10,6 +10,8 @@ layout(location = 8) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec2 uvScale;
+// Where the texture starts, in repeats: a moving texture (a running chain) moves this.
+uniform vec2 uvOffset;
 // 1: the texture is projected on each face along the object's axis nearest its normal, in scaled units.
 uniform float boxMapping;
 
@@ -40,7 +42,7 @@ void main()
         // Side faces read up the texture as they go up the object.
         uv = a.y >= a.x && a.y >= a.z ? p.xz : (a.x >= a.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
     }
-    fragTexCoord = uv * uvScale;
+    fragTexCoord = uv * uvScale + uvOffset;
     fragNormal = basis * (vertexNormal / scaleSquared);
     gl_Position = mvp * world;
 }

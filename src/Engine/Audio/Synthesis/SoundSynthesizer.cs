@@ -4,7 +4,7 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Makes sounds in code at start-up from the recipes the game gives it, so that no sound files ship. The result
+/// Makes sounds in code from the recipes the game gives it, so that no sound files ship. The result
 /// depends only on the recipes, the seed and the sample rate, and each clip only on its own recipe and name, so
 /// adding a recipe never changes the others.
 /// </summary>
@@ -64,14 +64,15 @@ public sealed class SoundSynthesizer
         return clips;
     }
 
-    /// <summary>Makes every clip and registers each in <paramref name="assets"/> under its name, for content to refer to.</summary>
-    public IReadOnlyList<AudioClip> RegisterAll(AssetRegistry assets)
+    /// <summary>
+    /// Registers every clip in <paramref name="assets"/> under its name, for content to refer to; each is made on
+    /// its first lookup (a clip depends only on its own recipe, so the order they are made in changes nothing).
+    /// </summary>
+    public void RegisterAll(AssetRegistry assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var clips = CreateAll();
-        foreach (var clip in clips)
-            assets.Register(clip.Name, clip);
-        return clips;
+        foreach (string name in _recipes.Keys)
+            assets.RegisterLazy(name, () => Create(name)!);
     }
 
     private int SeedFor(string name)

@@ -13,8 +13,18 @@ internal static class UILayout
         float scale = canvas.ScaleFor(screenWidth, screenHeight);
         // Canvas units have y up from the bottom left; the screen has y down from the top left.
         var toScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight);
-        var root = new Rect(Vector2.Zero, new Vector2(screenWidth / scale, screenHeight / scale));
-        Add(nodes, canvas.GameObject, canvas.GetComponent<UITransform>(), -1, root, toScreen, GroupAlpha(canvas.GameObject), stamp);
+        var screen = new Rect(Vector2.Zero, new Vector2(screenWidth / scale, screenHeight / scale));
+        var t = canvas.GetComponent<UITransform>();
+        if (t is null)
+        {
+            Add(nodes, canvas.GameObject, null, -1, screen, toScreen, GroupAlpha(canvas.GameObject), stamp);
+        }
+        else
+        {
+            // A canvas with a rectangle of its own (a panel drawn over another canvas) is placed on the screen by it.
+            RectPlacement.Place(t, screen, out var local, out var toCanvas);
+            Add(nodes, canvas.GameObject, t, -1, local, toCanvas * toScreen, GroupAlpha(canvas.GameObject), stamp);
+        }
         AddChildren(nodes, 0, stamp);
     }
 

@@ -15,26 +15,19 @@ public static class SightIcons
     private const int Size = 64;
     private static readonly Color Rim = new(0.1f, 0.1f, 0.08f, 0.9f);
 
-    /// <summary>Registers the three icons under their names.</summary>
+    /// <summary>Registers the three icons under their names, each painted on first use, 0.5 units across.</summary>
     public static void Register(AssetRegistry assets)
     {
-        foreach (var icon in All())
-            assets.Register(icon.Name, icon);
-    }
-
-    /// <summary>The three icons as sprites, 0.5 units across.</summary>
-    public static IEnumerable<Sprite> All()
-    {
-        yield return Paint("IconDetecting", new Color(0.95f, 0.8f, 0.25f), p => MathF.Min(
+        assets.RegisterLazy("IconDetecting", () => Paint("IconDetecting", new Color(0.95f, 0.8f, 0.25f), p => MathF.Min(
             Arc(p, new Vector2(32f, 24f), 11f, 4.5f, -200f, 40f),
             MathF.Min(Segment(p, new Vector2(39f, 31f), new Vector2(32f, 38f), 4.5f), Segment(p, new Vector2(32f, 38f), new Vector2(32f, 42f), 4.5f))),
-            p => Circle(p, new Vector2(32f, 52f), 4.5f));
-        yield return Paint("IconDetected", new Color(0.9f, 0.25f, 0.15f), p => Segment(p, new Vector2(32f, 10f), new Vector2(32f, 38f), 5.5f),
-            p => Circle(p, new Vector2(32f, 51f), 5.5f));
-        yield return Paint("IconHeard", new Color(0.85f, 0.85f, 0.8f), p => MathF.Min(
+            p => Circle(p, new Vector2(32f, 52f), 4.5f)));
+        assets.RegisterLazy("IconDetected", () => Paint("IconDetected", new Color(0.9f, 0.25f, 0.15f), p => Segment(p, new Vector2(32f, 10f), new Vector2(32f, 38f), 5.5f),
+            p => Circle(p, new Vector2(32f, 51f), 5.5f)));
+        assets.RegisterLazy("IconHeard", () => Paint("IconHeard", new Color(0.85f, 0.85f, 0.8f), p => MathF.Min(
             Arc(p, new Vector2(16f, 32f), 12f, 3.5f, -50f, 50f),
             MathF.Min(Arc(p, new Vector2(16f, 32f), 24f, 3.5f, -45f, 45f), Arc(p, new Vector2(16f, 32f), 36f, 3.5f, -40f, 40f))),
-            p => Circle(p, new Vector2(12f, 32f), 5f));
+            p => Circle(p, new Vector2(12f, 32f), 5f)));
     }
 
     // Each shape is a signed distance in pixels (negative inside); the icon is the union of both, on a rim.

@@ -21,13 +21,11 @@ public static class GameMaterials
     {
         foreach (var (name, rgb) in Palette)
             assets.Register(name, new Material(name) { Color = Color.FromRgb(rgb) });
-        var dot = ProceduralTextures.SoftDot();
-        var mark = ProceduralTextures.Mark();
-        var tiles = ProceduralTextures.Checker("GroundTiles", 64, 2, Color.White, new Color(0.9f, 0.89f, 0.86f));
-        assets.Register(dot.Name, dot);
-        assets.Register(mark.Name, mark);
-        assets.Register(tiles.Name, tiles);
-        assets.Register("Tiles", new Material("Tiles") { Color = Color.FromRgb(0x9C988E), Texture = tiles, TextureScale = new Vector2(8f, 8f) });
+        // The engine's textures name themselves "SoftDot" and "Mark".
+        assets.RegisterLazy("SoftDot", () => ProceduralTextures.SoftDot());
+        assets.RegisterLazy("Mark", () => ProceduralTextures.Mark());
+        assets.RegisterLazy("GroundTiles", () => ProceduralTextures.Checker("GroundTiles", 64, 2, Color.White, new Color(0.9f, 0.89f, 0.86f)));
+        assets.RegisterLazy("Tiles", () => new Material("Tiles") { Color = Color.FromRgb(0x9C988E), Texture = assets.Get<Texture>("GroundTiles"), TextureScale = new Vector2(8f, 8f) });
         assets.Register("Glass", new Material("Glass") { Color = new Color(0.62f, 0.74f, 0.78f, 0.35f), Blend = BlendMode.Transparent });
         assets.Register("LampGlow", new Material("LampGlow") { Color = new Color(1f, 0.86f, 0.6f), Emission = new Color(0.9f, 0.65f, 0.3f) });
         assets.Register("MuzzleFlash", new Material("MuzzleFlash")

@@ -15,20 +15,18 @@ public static class KitMaterials
     /// <summary>Registers the kit's materials and textures with <paramref name="assets"/>.</summary>
     public static void Register(AssetRegistry assets)
     {
-        var link = ChainLink();
-        assets.Register(link.Name, link);
-        assets.Register("ChainLink", new Material("ChainLink")
+        assets.RegisterLazy("ChainLinkSurface", ChainLink);
+        assets.RegisterLazy("ChainLink", () => new Material("ChainLink")
         {
-            Texture = link,
+            Texture = assets.Get<Texture>("ChainLinkSurface"),
             Mapping = TextureMapping.Box,
             TextureScale = new Vector2(4f),
             Blend = BlendMode.Transparent,
             Smoothness = 0.5f,
             Metallic = 0.6f,
         });
-        var grain = SurfaceTextures.Mottled("TerrainSurface", Color.FromRgb(0xC4C0B8), Color.White, 10, 0.45f, 121);
-        assets.Register(grain.Name, grain);
-        assets.Register("TerrainGround", new Material("TerrainGround") { Texture = grain, TextureScale = new Vector2(0.35f), DetailScale = 6.1f, Smoothness = 0.05f });
+        assets.RegisterLazy("TerrainSurface", () => SurfaceTextures.Mottled("TerrainSurface", Color.FromRgb(0xC4C0B8), Color.White, 10, 0.45f, 121));
+        assets.RegisterLazy("TerrainGround", () => new Material("TerrainGround") { Texture = assets.Get<Texture>("TerrainSurface"), TextureScale = new Vector2(0.35f), DetailScale = 6.1f, Smoothness = 0.05f });
         assets.Register("PineNeedles", new Material("PineNeedles") { Color = Color.FromRgb(0x34482A), Smoothness = 0.05f });
         assets.Register("Leaves", new Material("Leaves") { Color = Color.FromRgb(0x566E30), Smoothness = 0.05f });
         assets.Register("Bark", new Material("Bark") { Color = Color.FromRgb(0x4B3B2C), Smoothness = 0.05f });

@@ -17,28 +17,30 @@ public static class SurfaceMaterials
     public static void Register(AssetRegistry assets)
     {
         // Repeats per metre: a texture covers 1 / repeat metres.
-        Add(assets, "Concrete", SurfaceTextures.Mottled("ConcreteSurface", Rgb(0x817D74), Rgb(0xA9A59B), 8, 0.35f, 101), 0.4f, smoothness: 0.15f);
-        Add(assets, "ConcreteDark", SurfaceTextures.Mottled("ConcreteDarkSurface", Rgb(0x55524B), Rgb(0x77736A), 8, 0.35f, 102), 0.4f, smoothness: 0.15f);
-        Add(assets, "Brick", SurfaceTextures.Bricks("BrickSurface", Rgb(0x7A3A28), Rgb(0xA45A3C), Rgb(0x9C968A), 16, 4, 103), 0.5f, smoothness: 0.1f);
-        Add(assets, "Plaster", SurfaceTextures.Mottled("PlasterSurface", Rgb(0xB2A995), Rgb(0xCEC7B4), 5, 0.2f, 104), 0.3f, smoothness: 0.12f);
-        Add(assets, "Wood", SurfaceTextures.Planks("WoodSurface", Rgb(0x6A4B2C), Rgb(0x9C7648), 6, 105), 0.6f, smoothness: 0.2f);
-        Add(assets, "Metal", SurfaceTextures.Plates("MetalSurface", Rgb(0x5A5F62), Rgb(0x7D8386), 2, 106), 0.5f, smoothness: 0.55f, metallic: 0.8f);
-        Add(assets, "Steel", SurfaceTextures.Plates("SteelSurface", Rgb(0x555B5F), Rgb(0x737A7E), 1, 107), 0.8f, smoothness: 0.65f, metallic: 0.9f);
-        Add(assets, "Rust", SurfaceTextures.Mottled("RustSurface", Rgb(0x5E2F1C), Rgb(0xA35B31), 10, 0.45f, 108), 0.5f, smoothness: 0.1f, metallic: 0.2f);
-        Add(assets, "Canvas", SurfaceTextures.Weave("CanvasSurface", Rgb(0x6E684F), Rgb(0x9A9274), 48, 109), 1f, smoothness: 0.05f);
-        Add(assets, "Asphalt", SurfaceTextures.Cracked("AsphaltSurface", Rgb(0x3A3936), Rgb(0x56544F), 6, 110), 0.5f, smoothness: 0.2f);
-        Add(assets, "Sand", SurfaceTextures.Mottled("SandSurface", Rgb(0xA89670), Rgb(0xC4B38A), 12, 0.5f, 111), 0.5f, smoothness: 0.05f);
-        Add(assets, "Ground", SurfaceTextures.Mottled("GroundSurface", Rgb(0x6E6348), Rgb(0x978A68), 6, 0.4f, 112), 0.15f, smoothness: 0.05f);
-        Add(assets, "Grass", SurfaceTextures.Blades("GrassSurface", Rgb(0x3E5223), Rgb(0x627A34), Rgb(0x8C8450), 113), 0.3f, smoothness: 0.08f);
-        Add(assets, "Rock", SurfaceTextures.Cracked("RockSurface", Rgb(0x5F5B53), Rgb(0x8D887C), 5, 114), 0.25f, smoothness: 0.25f);
+        Add(assets, "Concrete", n => SurfaceTextures.Mottled(n, Rgb(0x817D74), Rgb(0xA9A59B), 8, 0.35f, 101), 0.4f, smoothness: 0.15f);
+        Add(assets, "ConcreteDark", n => SurfaceTextures.Mottled(n, Rgb(0x55524B), Rgb(0x77736A), 8, 0.35f, 102), 0.4f, smoothness: 0.15f);
+        Add(assets, "Brick", n => SurfaceTextures.Bricks(n, Rgb(0x7A3A28), Rgb(0xA45A3C), Rgb(0x9C968A), 16, 4, 103), 0.5f, smoothness: 0.1f);
+        Add(assets, "Plaster", n => SurfaceTextures.Mottled(n, Rgb(0xB2A995), Rgb(0xCEC7B4), 5, 0.2f, 104), 0.3f, smoothness: 0.12f);
+        Add(assets, "Wood", n => SurfaceTextures.Planks(n, Rgb(0x6A4B2C), Rgb(0x9C7648), 6, 105), 0.6f, smoothness: 0.2f);
+        Add(assets, "Metal", n => SurfaceTextures.Plates(n, Rgb(0x5A5F62), Rgb(0x7D8386), 2, 106), 0.5f, smoothness: 0.55f, metallic: 0.8f);
+        Add(assets, "Steel", n => SurfaceTextures.Plates(n, Rgb(0x555B5F), Rgb(0x737A7E), 1, 107), 0.8f, smoothness: 0.65f, metallic: 0.9f);
+        Add(assets, "Rust", n => SurfaceTextures.Mottled(n, Rgb(0x5E2F1C), Rgb(0xA35B31), 10, 0.45f, 108), 0.5f, smoothness: 0.1f, metallic: 0.2f);
+        Add(assets, "Canvas", n => SurfaceTextures.Weave(n, Rgb(0x6E684F), Rgb(0x9A9274), 48, 109), 1f, smoothness: 0.05f);
+        Add(assets, "Asphalt", n => SurfaceTextures.Cracked(n, Rgb(0x3A3936), Rgb(0x56544F), 6, 110), 0.5f, smoothness: 0.2f);
+        Add(assets, "Sand", n => SurfaceTextures.Mottled(n, Rgb(0xA89670), Rgb(0xC4B38A), 12, 0.5f, 111), 0.5f, smoothness: 0.05f);
+        Add(assets, "Ground", n => SurfaceTextures.Mottled(n, Rgb(0x6E6348), Rgb(0x978A68), 6, 0.4f, 112), 0.15f, smoothness: 0.05f);
+        Add(assets, "Grass", n => SurfaceTextures.Blades(n, Rgb(0x3E5223), Rgb(0x627A34), Rgb(0x8C8450), 113), 0.3f, smoothness: 0.08f);
+        Add(assets, "Rock", n => SurfaceTextures.Cracked(n, Rgb(0x5F5B53), Rgb(0x8D887C), 5, 114), 0.25f, smoothness: 0.25f);
     }
 
-    private static void Add(AssetRegistry assets, string name, Texture texture, float repeatsPerMetre, float smoothness, float metallic = 0f)
+    // The texture is called after its material: "Concrete" is painted with "ConcreteSurface".
+    private static void Add(AssetRegistry assets, string name, Func<string, Texture> paint, float repeatsPerMetre, float smoothness, float metallic = 0f)
     {
-        assets.Register(texture.Name, texture);
-        assets.Register(name, new Material(name)
+        string textureName = name + "Surface";
+        assets.RegisterLazy(textureName, () => paint(textureName));
+        assets.RegisterLazy(name, () => new Material(name)
         {
-            Texture = texture,
+            Texture = assets.Get<Texture>(textureName),
             Mapping = TextureMapping.Box,
             TextureScale = new Vector2(repeatsPerMetre),
             DetailScale = 7.3f,

@@ -10,8 +10,8 @@ public static class GameMeshes
     /// <summary>Registers every mesh with <paramref name="assets"/>.</summary>
     public static void Register(AssetRegistry assets)
     {
-        assets.Register("MuzzleFlash", MuzzleFlash());
-        assets.Register("Wedge", Primitives.Wedge());
+        assets.RegisterLazy("MuzzleFlash", MuzzleFlash);
+        assets.RegisterLazy("Wedge", () => Primitives.Wedge());
     }
 
     /// <summary>

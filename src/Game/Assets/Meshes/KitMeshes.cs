@@ -14,14 +14,18 @@ public static class KitMeshes
     /// <summary>Registers every kit mesh with <paramref name="assets"/>.</summary>
     public static void Register(AssetRegistry assets)
     {
-        assets.Register("Sandbag", Sandbag());
-        assets.Register("Barrier", Extrude("Barrier", [new(-0.3f, 0f), new(-0.3f, 0.08f), new(-0.18f, 0.25f), new(-0.1f, 0.8f), new(0.1f, 0.8f), new(0.18f, 0.25f), new(0.3f, 0.08f), new(0.3f, 0f)], 1f));
-        assets.Register("Tent", Extrude("Tent", [new(-0.5f, 0f), new(-0.46f, 0.25f), new(0f, 1f), new(0.46f, 0.25f), new(0.5f, 0f)], 1f));
-        assets.Register("Gable", Extrude("Gable", [new(-0.5f, 0f), new(0f, 1f), new(0.5f, 0f)], 1f));
+        assets.RegisterLazy("Sandbag", Sandbag);
+        assets.RegisterLazy("Barrier", () => Extrude("Barrier", [new(-0.3f, 0f), new(-0.3f, 0.08f), new(-0.18f, 0.25f), new(-0.1f, 0.8f), new(0.1f, 0.8f), new(0.18f, 0.25f), new(0.3f, 0.08f), new(0.3f, 0f)], 1f));
+        assets.RegisterLazy("Tent", () => Extrude("Tent", [new(-0.5f, 0f), new(-0.46f, 0.25f), new(0f, 1f), new(0.46f, 0.25f), new(0.5f, 0f)], 1f));
+        assets.RegisterLazy("Gable", () => Extrude("Gable", [new(-0.5f, 0f), new(0f, 1f), new(0.5f, 0f)], 1f));
         for (int k = 0; k < 4; k++)
-            assets.Register($"Rock{k}", Lumpy($"Rock{k}", 40 + k, 0.28f, flatBase: true));
-        assets.Register("BroadCrown", Lumpy("BroadCrown", 90, 0.18f, flatBase: false));
-        assets.Register("PineCrown", Pine());
+        {
+            string name = $"Rock{k}";
+            int seed = 40 + k;
+            assets.RegisterLazy(name, () => Lumpy(name, seed, 0.28f, flatBase: true));
+        }
+        assets.RegisterLazy("BroadCrown", () => Lumpy("BroadCrown", 90, 0.18f, flatBase: false));
+        assets.RegisterLazy("PineCrown", Pine);
     }
 
     /// <summary>A bag 0.58 long, 0.17 high and 0.3 deep, centred, its corners cut.</summary>

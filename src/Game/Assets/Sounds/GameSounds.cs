@@ -28,6 +28,6 @@ public static class GameSounds
     public static SoundSynthesizer Synthesizer(int seed = 1, int sampleRate = SoundSynthesizer.DefaultSampleRate) =>
         new(Recipes(), seed, sampleRate);
 
-    /// <summary>Makes every sound of the game and registers each under its name.</summary>
+    /// <summary>Registers every sound of the game under its name, each made on its first use.</summary>
     public static void Register(AssetRegistry assets) => Synthesizer().RegisterAll(assets);
 }

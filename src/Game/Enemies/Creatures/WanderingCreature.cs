@@ -6,6 +6,7 @@ using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Enemies.Creatures;
 
@@ -98,6 +99,10 @@ public abstract class WanderingCreature : Component, IHitPointReceiver
 
     private readonly List<Collider> _pushed = [];
     private PhysicsWorld? _physics;
+    private PlayerPreferences? _preferences;
+
+    /// <summary>The factor the difficulty puts on what the creature's strikes cost the player.</summary>
+    protected float DamageFactor => _preferences?.EnemyDamageFactor ?? 1f;
 
     /// <summary>The push at the last hit point when the creature dies.</summary>
     protected abstract float DeathPush { get; }
@@ -116,6 +121,7 @@ public abstract class WanderingCreature : Component, IHitPointReceiver
     protected override void Start()
     {
         _physics = Runtime.GetSystem<PhysicsWorld>();
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         startposition = Transform.Position;
         oldhitpoints = hitpoints;
     }

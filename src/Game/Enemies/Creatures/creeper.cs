@@ -20,7 +20,7 @@ public sealed class creeper : WanderingCreature
     public void Attack()
     {
         if (player.Exists())
-            player.SendMessageUpwards(MessageNames.Damage, BiteDamage);
+            player.SendMessageUpwards(MessageNames.Damage, BiteDamage * DamageFactor);
     }
 
     /// <inheritdoc />

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Core.Sequences;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Enemies.Sentries;
 
@@ -60,11 +61,13 @@ public sealed class MachineGun : Component
 
     private AudioSource? _loop;
     private PhysicsWorld? _physics;
+    private PlayerPreferences? _preferences;
 
     /// <inheritdoc />
     protected override void Start()
     {
         _physics = Runtime.GetSystem<PhysicsWorld>();
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
         _loop = GetComponent<AudioSource>();
         hitParticles = GameObject.GetComponentInChildren<ParticleEmitter>();
         if (hitParticles is not null)
@@ -99,7 +102,9 @@ public sealed class MachineGun : Component
                 hitParticles.Transform.SetPositionAndRotation(hit.Point, Decal.SurfaceRotation(hit.Normal));
                 hitParticles.Emit();
             }
-            hit.GameObject.SendMessageUpwards(MessageNames.Damage, damage);
+            // The difficulty is about what the enemies do to the player, not to the crates around him.
+            float dealt = hit.GameObject.CompareTag(Tags.Player) ? damage * (_preferences?.EnemyDamageFactor ?? 1f) : damage;
+            hit.GameObject.SendMessageUpwards(MessageNames.Damage, dealt);
         }
         bulletsLeft--;
         m_LastFrameShot = Time.FrameCount;

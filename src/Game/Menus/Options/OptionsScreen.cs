@@ -1,0 +1,98 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game.Menus.Options;
+
+/// <summary>
+/// The options screen: pages of rows (graphics, sound, controls, gameplay) of which one shows at a time, chosen by
+/// the tab buttons; the tab of the open page is lit. Reset to defaults stores every option's default and has each
+/// part of the screen (<see cref="IOptionsView"/>, on any page) show and apply them. A line at the bottom says what
+/// the row under the pointer or the keyboard focus does (its <see cref="OptionRow"/>). The screen opens on the page
+/// it was left on.
+/// </summary>
+public class OptionsScreen : Component
+{
+    /// <summary>The pages, in tab order.</summary>
+    public GameObject?[] Pages = [];
+
+    /// <summary>The tab buttons, one per page.</summary>
+    public Button?[] Tabs = [];
+
+    /// <summary>The line that explains the row under the pointer or focus.</summary>
+    public Text? Hint;
+
+    /// <summary>The tint of the open page's tab.</summary>
+    public Engine.Rendering.Color OpenTabColor = new(0.95f, 0.63f, 0.23f);
+
+    /// <summary>The tint of the other tabs.</summary>
+    public Engine.Rendering.Color TabColor = new(0.18f, 0.37f, 0.62f);
+
+    private readonly List<IOptionsView> _views = [];
+    private readonly List<OptionRow> _rows = [];
+    private int _page;
+
+    /// <summary>The page shown.</summary>
+    public int Page => _page;
+
+    /// <summary>Shows page <paramref name="index"/> and hides the others.</summary>
+    public void ShowPage(int index)
+    {
+        if (index < 0 || index >= Pages.Length)
+        {
+            Log.Warning($"{this}: there is no page {index}.");
+            return;
+        }
+        _page = index;
+        for (int i = 0; i < Pages.Length; i++)
+            Pages[i]?.SetActive(i == index);
+        for (int i = 0; i < Tabs.Length; i++)
+            Tabs[i]?.GetComponent<Image>()?.Color = i == index ? OpenTabColor : TabColor;
+    }
+
+    /// <summary>Closes the screen (where no menu window or pause screen takes it back).</summary>
+    public void Close() => GameObject.SetActive(false);
+
+    /// <summary>Stores every option's default and shows and applies them on every page.</summary>
+    public void ResetToDefaults()
+    {
+        OptionRegistry.Of(Runtime).ResetAll(Settings);
+        Settings.Save();
+        foreach (var view in _views)
+            view.ShowStoredOptions();
+        Log.Info("Options reset to their defaults.");
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // The views and hints are taken once, from every page, shown or not.
+        GameObject.GetComponentsInChildren(_views, includeInactive: true);
+        GameObject.GetComponentsInChildren(_rows, includeInactive: true);
+        foreach (var row in _rows)
+            row.Bind();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (Pages.Length > 0)
+            ShowPage(0);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Hint is null)
+            return;
+        string text = "";
+        foreach (var row in _rows)
+        {
+            if (row.IsActiveAndEnabled && row.IsPointedAt)
+            {
+                text = row.Hint;
+                break;
+            }
+        }
+        Hint.Value = text;
+    }
+}
