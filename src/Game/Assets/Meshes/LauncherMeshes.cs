@@ -18,32 +18,32 @@ public static class LauncherMeshes
     public static void Register(AssetRegistry assets)
     {
         // A rocket-propelled grenade 0.72 long, tail at 0: the motor tube, a collar, the swelling warhead and its nose fuze.
-        assets.Register("RocketShape", Primitives.Revolve("RocketShape",
+        assets.RegisterLazy("RocketShape", () => Primitives.Revolve("RocketShape",
         [
             new(0f, 0f), new(0.022f, 0f), new(0.024f, 0.02f), new(0.024f, 0.34f), new(0.03f, 0.36f), new(0.03f, 0.4f),
             new(0.05f, 0.44f), new(0.054f, 0.52f), new(0.046f, 0.6f), new(0.026f, 0.67f), new(0.012f, 0.69f),
             new(0.01f, 0.72f), new(0f, 0.72f),
         ], Smooth));
         // A heavy slug 0.1 long, base at 0: a flat base, the driving band and a blunt round nose.
-        assets.Register("SlugShape", Primitives.Revolve("SlugShape",
+        assets.RegisterLazy("SlugShape", () => Primitives.Revolve("SlugShape",
         [
             new(0f, 0f), new(0.017f, 0f), new(0.019f, 0.01f), new(0.019f, 0.05f), new(0.017f, 0.07f), new(0.012f, 0.09f),
             new(0.005f, 0.1f), new(0f, 0.1f),
         ], Smooth));
         // A hunting point 0.08 long, its socket at 0: four blades drawn to a tip.
-        assets.Register("ArrowHead", Primitives.Revolve("ArrowHead",
+        assets.RegisterLazy("ArrowHead", () => Primitives.Revolve("ArrowHead",
         [
             new(0f, 0f), new(0.006f, 0f), new(0.006f, 0.015f), new(0.02f, 0.025f), new(0f, 0.08f),
         ], 4));
-        assets.Register("Coil", Coil());
+        assets.RegisterLazy("Coil", Coil);
         // A pressure tank 0.5 long about its centre, with domed ends and a neck for the valve.
-        assets.Register("FuelTank", Primitives.Revolve("FuelTank",
+        assets.RegisterLazy("FuelTank", () => Primitives.Revolve("FuelTank",
         [
             new(0f, -0.25f), new(0.05f, -0.245f), new(0.085f, -0.225f), new(0.1f, -0.19f), new(0.1f, 0.19f), new(0.085f, 0.225f),
             new(0.05f, 0.245f), new(0.02f, 0.25f), new(0.02f, 0.28f), new(0f, 0.28f),
         ], Smooth));
         // A flame nozzle 0.12 long, mouth at the top: it flares out to the mouth and is open there.
-        assets.Register("FlameNozzle", Primitives.Revolve("FlameNozzle",
+        assets.RegisterLazy("FlameNozzle", () => Primitives.Revolve("FlameNozzle",
         [
             new(0f, 0f), new(0.018f, 0f), new(0.018f, 0.06f), new(0.024f, 0.1f), new(0.03f, 0.12f), new(0.026f, 0.12f), new(0.02f, 0.1f),
         ], Smooth));
