@@ -1,20 +1,14 @@
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Weapons.Firearms;
 
 /// <summary>
-/// A bow: "Aim" both brings it up (the plain zoom toggle that leaves the look alone) and draws it, and letting the
-/// aim go relaxes it; it shoots only once fully drawn, and a freshly drawn-out bow is relaxed. Each shot looses the
-/// arrow on the string, without flash or case, and the arrow's model stays hidden until the reload nocks a new one,
-/// three fifths of the way through its clip. It reloads only by itself; it shows no crosshair. The draw governs
-/// firing, so the off hand waits on <see cref="Firearm.canfire2"/>.
+/// A bow, loosed and reloaded as a crossbow is (<see cref="StringLauncher"/>): "Aim" both brings it up and draws
+/// it, and letting the aim go relaxes it; it shoots only once fully drawn, and a freshly drawn-out bow is relaxed.
+/// It shows no crosshair. The draw governs firing, so the off hand waits on <see cref="Firearm.canfire2"/>.
 /// </summary>
-public sealed class bow : ProjectileFirearm
+public sealed class bow : StringLauncher
 {
-    /// <summary>The arrow's model on the string.</summary>
-    public GameObject? arrow;
-
     /// <summary>Drawing the bow.</summary>
     public string aimAnim = "aim";
 
@@ -42,28 +36,10 @@ public sealed class bow : ProjectileFirearm
     }
 
     /// <inheritdoc />
-    protected override GameObject? LoadedModel => arrow;
-
-    /// <inheritdoc />
-    protected override float LoadPoint => 0.6f;
-
-    /// <inheritdoc />
-    protected override bool FlashesAtShot => false;
-
-    /// <inheritdoc />
-    protected override bool SharesAimFlag => false;
-
-    /// <inheritdoc />
     protected override bool OwnFireGate => true;
 
     /// <inheritdoc />
     protected override bool CrosshairWanted => false;
-
-    /// <inheritdoc />
-    protected override bool EjectsCaseAtShot => false;
-
-    /// <inheritdoc />
-    protected override bool ReloadsOnRequest => false;
 
     /// <inheritdoc />
     protected override void Readied()

@@ -1,17 +1,11 @@
-using Strikepoint.Engine.Core;
-
 namespace Strikepoint.Game.Weapons.Firearms;
 
 /// <summary>
-/// A crossbow: each shot looses the bolt from the rail, without flash or case, and the bolt's model stays hidden
-/// until the reload (cranking the string back and laying a new bolt) puts it there, three fifths of the way through
-/// its clip. It reloads only by itself once loosed; the plain zoom toggle that leaves the look alone.
+/// A crossbow: the string looses the bolt from the rail, and the reload cranks the string back and lays a new bolt
+/// (<see cref="StringLauncher"/>).
 /// </summary>
-public sealed class crossbow : ProjectileFirearm
+public sealed class crossbow : StringLauncher
 {
-    /// <summary>The bolt's model on the rail.</summary>
-    public GameObject? arrow;
-
     /// <summary>A crossbow with the family's fields.</summary>
     public crossbow()
     {
@@ -19,22 +13,4 @@ public sealed class crossbow : ProjectileFirearm
         smoothdamping = 2f;
         recoil = 5f;
     }
-
-    /// <inheritdoc />
-    protected override GameObject? LoadedModel => arrow;
-
-    /// <inheritdoc />
-    protected override float LoadPoint => 0.6f;
-
-    /// <inheritdoc />
-    protected override bool FlashesAtShot => false;
-
-    /// <inheritdoc />
-    protected override bool SharesAimFlag => false;
-
-    /// <inheritdoc />
-    protected override bool EjectsCaseAtShot => false;
-
-    /// <inheritdoc />
-    protected override bool ReloadsOnRequest => false;
 }
