@@ -25,6 +25,9 @@ if (args.Contains("--help") || args.Contains("-h"))
           --shadows 0|1      the sun's shadows (default 1)
           --msaa 0|4         the window's multisampling (default 0)
           --views FOLDER     save pictures of the scenes there instead of measuring
+          --interleave       the renderer with and without shadows and edge smoothing, and the bare lit loop, in turns
+          --profile          the renderer with everything, and leaving out one part of the frame at a time, in turns
+          --shaders A,B      the renderer against renderers reading shaders from files (DIR/lit.fs.glsl+DIR/post.fs.glsl), in turns
         """);
     return 0;
 }
@@ -58,6 +61,45 @@ using (var renderer = new RaylibRenderer(window))
         string[] viewed = args.Contains("--scenes") ? scenes : ["Training", "Sandbox"];
         ViewShots.Save(renderer, folder, viewed, scene => Load(scene, null));
         Console.WriteLine($"views saved in {folder}");
+        return 0;
+    }
+    if (args.Contains("--shaders"))
+    {
+        // Shader work: the renderer with its own shaders against renderers that read some of them from files.
+        string[] variants = args[Array.IndexOf(args, "--shaders") + 1].Split(',');
+        var renderers = new List<RaylibRenderer> { renderer };
+        foreach (var variant in variants)
+        {
+            foreach (var file in variant.Split('+'))
+                ShaderSources.Overrides[Path.GetFileName(file)] = File.ReadAllText(file);
+            renderers.Add(new RaylibRenderer(window));
+            ShaderSources.Overrides.Clear();
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a renderer in blocks of 60"));
+        Console.WriteLine("scene        shaders            fps   frame ms p50/p99");
+        foreach (var scene in scenes)
+        {
+            var ours = Load(scene, null);
+            using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
+            var loops = renderers.Select(r => new DesktopLoop(ours, window, r, interfaceRenderer)).ToArray();
+            for (int done = 0; done < frames; done += 60)
+            {
+                foreach (var loop in loops)
+                    loop.Run(60, null, out _);
+            }
+            for (int i = 0; i < loops.Length; i++)
+                Print(scene, i == 0 ? "built in" : $"{i}: {Path.GetFileName(Path.GetDirectoryName(variants[i - 1].Split('+')[0]))}", loops[i].Times);
+        }
+        foreach (var other in renderers.Skip(1))
+            other.Dispose();
+        return 0;
+    }
+    if (args.Contains("--profile"))
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60; what leaving a part out saves"));
+        Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms");
+        foreach (var scene in scenes)
+            Profile(scene);
         return 0;
     }
     if (args.Contains("--interleave"))
@@ -98,6 +140,61 @@ using (var renderer = new RaylibRenderer(window))
         for (int i = 0; i < configurations.Length; i++)
             Print(scene, configurations[i].Name, loops[i].Times);
         Print(scene, "bare lit loop", bare.Times);
+    }
+
+    // Each part of the frame left out in turn, all taking turns in short blocks so that they see the same load.
+    void Profile(string scene)
+    {
+        const int block = 60;
+        var ours = Load(scene, null);
+        var environment = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Environment;
+        float shadowDistance = environment.ShadowDistance;
+        using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
+        (string Name, RenderPasses Passes, bool Shadows, bool Smooth, bool Interface)[] parts =
+        [
+            ("nothing", RenderPasses.All, true, true, true),
+            ("shadow map", RenderPasses.All & ~RenderPasses.ShadowMap, true, true, true),
+            ("shadows", RenderPasses.All, false, true, true),
+            ("opaque meshes", RenderPasses.All & ~RenderPasses.Opaque, true, true, true),
+            ("decals", RenderPasses.All & ~RenderPasses.Decals, true, true, true),
+            ("sky", RenderPasses.All & ~RenderPasses.Sky, true, true, true),
+            ("blended meshes", RenderPasses.All & ~RenderPasses.Blended, true, true, true),
+            ("effects", RenderPasses.All & ~RenderPasses.Effects, true, true, true),
+            ("weapon camera", RenderPasses.All & ~RenderPasses.LaterCameras, true, true, true),
+            ("interface", RenderPasses.All, true, true, false),
+            ("edge smoothing", RenderPasses.All, true, false, true),
+            ("terrain", RenderPasses.All, true, true, true),
+        ];
+        var world = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime);
+        var terrain = new List<Strikepoint.Engine.Rendering.MeshRenderer>();
+        for (int m = 0; m < world.Meshes.Count; m++)
+        {
+            if (world.Meshes[m].GameObject.Name.StartsWith("Terrain", StringComparison.Ordinal))
+                terrain.Add(world.Meshes[m]);
+        }
+        var loops = parts.Select(p => new DesktopLoop(ours, window, renderer, p.Interface ? interfaceRenderer : null)).ToArray();
+        for (int done = 0; done < frames; done += block)
+        {
+            for (int i = 0; i < parts.Length; i++)
+            {
+                environment.ShadowDistance = parts[i].Shadows ? shadowDistance : 0f;
+                window.Graphics.AntiAliasing = parts[i].Smooth;
+                renderer.Passes = parts[i].Passes;
+                foreach (var t in terrain)
+                    t.Enabled = parts[i].Name != "terrain";
+                loops[i].Run(block, null, out _);
+            }
+        }
+        renderer.Passes = RenderPasses.All;
+        environment.ShadowDistance = shadowDistance;
+        window.Graphics.AntiAliasing = antiAliasing;
+        double full = loops[0].Times.Percentile(0.5);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var times = loops[i].Times;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scene,-12} {parts[i].Name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {full - times.Percentile(0.5),6:0.0}"));
+        }
     }
 
     static void Print(string scene, string name, FrameTimes times) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -24,6 +24,9 @@ public static class ViewShots
         ("Training", "crawlway", new(-9.2f, 1.2f, 6.5f), new(-12f, 0.6f, 13f)),
         ("Training", "steps", new(8.2f, 1.7f, 3.4f), new(11.5f, 0.4f, 8f)),
         ("Sandbox", "street", new(0f, 1.7f, -6f), new(0f, 1.2f, 14f)),
+        ("Training", "training-field", new(0f, 9f, 40f), new(-20f, 0f, -60f)),
+        ("Outskirts", "outskirts-hills", new(30f, 16f, 30f), new(-120f, 0f, -160f)),
+        ("Outskirts", "outskirts-road", new(40f, 3f, -10f), new(160f, 0f, -40f)),
     ];
 
     /// <summary>Saves every view of the scenes in <paramref name="scenes"/> as NAME.png into <paramref name="folder"/>; <paramref name="load"/> makes a scene's frame loop.</summary>

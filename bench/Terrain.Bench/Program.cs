@@ -30,6 +30,7 @@ var terrain = runtime.FindComponent<Terrain>()!;
 var field = terrain.Field;
 Console.WriteLine($"Outskirts scene load, whole: {Median(loads):F0} ms (median of 5; {string.Join(", ", loads.Select(l => l.ToString("F0")))})");
 MeasureBuild(runtime, terrain);
+MeasureDrawn(runtime, terrain);
 var world = runtime.RequireSystem<PhysicsWorld>();
 MeasureRays(world, field);
 MeasureController(runtime, world, field);
@@ -61,6 +62,33 @@ void MeasureBuild(Runtime runtime, Terrain source)
     }
     var f0 = source.Field;
     Console.WriteLine($"Outskirts terrain build ({f0.CellsX} x {f0.CellsZ} cells, {f0.TriangleCount:N0} triangles, with its horizon and solid ground): {Median(times):F1} ms (median of 10, fastest {times.Min():F1})");
+}
+
+// The mesh triangles a 1280x720 frame draws from the gate and from a tower over the hills, with the chunks' coarser
+// levels and with every chunk at full detail.
+void MeasureDrawn(Runtime runtime, Terrain source)
+{
+    var world = Strikepoint.Engine.Rendering.RenderWorld.Of(runtime);
+    var chunks = new List<Strikepoint.Engine.Rendering.MeshRenderer>();
+    source.GameObject.GetComponentsInChildren(chunks);
+    var levels = chunks.Select(c => c.Levels).ToArray();
+    var renderer = new Strikepoint.Engine.Rendering.HeadlessRenderer();
+    var camera = world.MainCamera!.Transform;
+    (string Name, Vector3 Eye, Vector3 Target)[] views = [("from the gate", camera.Position, camera.Position + camera.Forward), ("over the hills", new(30f, 16f, 30f), new(-120f, 0f, -160f))];
+    foreach (var (name, eye, target) in views)
+    {
+        camera.Position = eye;
+        camera.LookAt(target, Vector3.UnitY);
+        renderer.Render(world);
+        int coarse = renderer.LastFrame.Triangles;
+        foreach (var chunk in chunks)
+            chunk.Levels = null;
+        renderer.Render(world);
+        int full = renderer.LastFrame.Triangles;
+        for (int i = 0; i < chunks.Count; i++)
+            chunks[i].Levels = levels[i];
+        Console.WriteLine($"Mesh triangles a frame draws {name}: {coarse:N0} with the terrain's levels of detail, {full:N0} with every chunk at full detail");
+    }
 }
 
 void MeasureRays(PhysicsWorld world, HeightField field)

@@ -20,6 +20,7 @@ namespace Strikepoint.Engine.Desktop;
 public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRenderer renderer, UIRenderer? interfaceRenderer = null)
 {
     private long _drawCalls;
+    private long _triangles;
 
     /// <summary>The authors' tools (live reload, the free camera), run around each frame when given.</summary>
     public AuthoringTools? Tools { get; init; }
@@ -29,6 +30,9 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
 
     /// <summary>The mean draw calls per frame so far.</summary>
     public double MeanDrawCalls => Times.Count > 0 ? _drawCalls / (double)Times.Count : 0;
+
+    /// <summary>The mean mesh triangles drawn per frame so far (shadows left out).</summary>
+    public double MeanTriangles => Times.Count > 0 ? _triangles / (double)Times.Count : 0;
 
     /// <summary>
     /// Runs until the window closes, the game quits or a stop is requested, or for <paramref name="frames"/>
@@ -67,6 +71,7 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
             Raylib.EndDrawing();
 
             _drawCalls += renderer.LastFrame.DrawCalls + interfaceCalls;
+            _triangles += renderer.LastFrame.Triangles;
             double end = clock.Elapsed.TotalSeconds;
             Times.Add((end - previousEnd) * 1000.0);
             previousEnd = end;

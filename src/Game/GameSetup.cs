@@ -61,6 +61,7 @@ public static class GameSetup
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
         LauncherPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
+        CrosshairPictures.Register(SpriteLibrary.Of(runtime));
     }
 
     /// <summary>The component classes of the engine, the game and <paramref name="more"/>, with the subsystems' value types.</summary>

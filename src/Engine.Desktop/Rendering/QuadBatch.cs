@@ -58,18 +58,22 @@ internal sealed class QuadBatch
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
-    /// <summary>A quad whose first two corners take <paramref name="from"/> and last two <paramref name="to"/>.</summary>
+    /// <summary>
+    /// A piece of a ribbon: its first two corners take <paramref name="from"/> and last two <paramref name="to"/>,
+    /// and the texture's middle column runs across it, so that a soft texture fades the ribbon toward its edges
+    /// but not along it: a long line is bright from end to end.
+    /// </summary>
     public void GradientQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor from, EngineColor to)
     {
         Color4(from);
-        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.TexCoord2f(0.5f, 1f);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.TexCoord2f(0.5f, 0f);
         Rlgl.Vertex3f(b.X, b.Y, b.Z);
         Color4(to);
-        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.TexCoord2f(0.5f, 0f);
         Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.TexCoord2f(0.5f, 1f);
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 

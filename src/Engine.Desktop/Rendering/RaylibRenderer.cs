@@ -46,6 +46,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame last drawn.</summary>
     public RenderFrame Frame => _frame;
 
+    /// <summary>The parts of the frame drawn (all but for measuring what each costs).</summary>
+    internal RenderPasses Passes { get; set; } = RenderPasses.All;
+
     /// <summary>The share of the window's width and height the world was last drawn at.</summary>
     public float RenderScale { get; private set; } = 1f;
 
@@ -60,7 +63,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frame.Build(world, width, height);
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment, graphics.PointLights);
-        int drawCalls = _shadows.Draw(_frame.Shadows);
+        int drawCalls = (Passes & RenderPasses.ShadowMap) != 0 ? _shadows.Draw(_frame.Shadows) : 0;
         _lit.SetShadows(_frame.Shadows, _shadows.Available && _frame.Shadows.Active, graphics.SoftShadows);
         RenderScale = graphics.RenderScale * DynamicScale(graphics);
         // With the window's own multisampling the world goes straight to the screen; otherwise into a picture
@@ -70,26 +73,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _post.Begin(Math.Max(1, (int)MathF.Round(width * RenderScale)), Math.Max(1, (int)MathF.Round(height * RenderScale)));
         else
             RenderScale = 1f;
-        int instances = 0, particles = 0;
+        int instances = 0, particles = 0, triangles = 0;
         // Without a camera that clears the picture, the last frame must still go before anything is drawn over it.
         if (!AnyViewClearsColour())
             Raylib.ClearBackground(RaylibConvert.ToRaylib(environment.FogColor));
-        foreach (var view in _frame.Views)
+        var views = _frame.Views;
+        if ((Passes & RenderPasses.LaterCameras) == 0 && views.Length > 1)
+            views = views[..1];
+        foreach (var view in views)
         {
             Clear(view, environment);
             BeginView(view);
             _lit.SetViewer(view.Position);
-            drawCalls += _meshPass.Draw(view.OpaqueBatches);
-            drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
-            if (view.Camera.Clear == CameraClear.Sky)
+            if ((Passes & RenderPasses.Opaque) != 0)
+                drawCalls += _meshPass.Draw(view.OpaqueBatches);
+            if ((Passes & RenderPasses.Decals) != 0)
+                drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
+            if (view.Camera.Clear == CameraClear.Sky && (Passes & RenderPasses.Sky) != 0)
             {
                 _sky.Draw(view, _frame.Lights, environment);
                 drawCalls++;
             }
-            drawCalls += DrawBlended(view);
-            drawCalls += _effects.DrawEffects(view);
+            if ((Passes & RenderPasses.Blended) != 0)
+                drawCalls += DrawBlended(view);
+            if ((Passes & RenderPasses.Effects) != 0)
+                drawCalls += _effects.DrawEffects(view);
             EndView();
             instances += view.MeshInstanceCount;
+            triangles += view.TriangleCount;
             particles += view.ParticleCount;
         }
         if (picture)
@@ -98,7 +109,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             drawCalls++;
         }
         _meshes.EndFrame();
-        LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length);
+        LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length, triangles);
     }
 
     public void Dispose()

@@ -48,8 +48,24 @@ public sealed class DesktopWindow : IScreen, IDisposable
         get => Raylib.IsWindowFullscreen();
         set
         {
+            if (value && Borderless)
+                Raylib.ToggleBorderlessWindowed();
             if (value != FullScreen)
                 Raylib.ToggleFullscreen();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool Borderless
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            // Borderless is a window mode of its own: full screen goes first.
+            if (value && FullScreen)
+                FullScreen = false;
+            if (value != Borderless)
+                Raylib.ToggleBorderlessWindowed();
         }
     }
 

@@ -129,11 +129,17 @@ public abstract class Component
     /// <summary>Starts a timed sequence owned by this component; its first step runs at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine, null);
 
-    /// <summary>Starts this component's sequence operation <paramref name="operation"/> (a no-argument method returning <c>IEnumerator&lt;Wait&gt;</c>).</summary>
-    public Sequence? StartSequence(string operation) => Runtime.Sequences.Start(this, operation);
+    /// <summary>
+    /// Starts <paramref name="steps"/> from its first step, owned by this component, stopping a run of it that is
+    /// going on; its first step runs at once. Starting it allocates nothing.
+    /// </summary>
+    public Sequence StartSequence(TimedSteps steps) => Runtime.Sequences.Start(this, steps);
+
+    /// <summary>Starts this component's sequence operation <paramref name="operation"/> (a no-argument method returning <c>IEnumerator&lt;Wait&gt;</c>); an ended handle when it has none.</summary>
+    public Sequence StartSequence(string operation) => Runtime.Sequences.Start(this, operation);
 
     /// <summary>Stops one sequence.</summary>
-    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+    public void StopSequence(Sequence sequence) => sequence.Stop();
 
     /// <summary>Stops every sequence started by name <paramref name="operation"/> on this component.</summary>
     public void StopSequence(string operation) => Runtime.Sequences.Stop(this, operation);

@@ -23,6 +23,9 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>Where the physics engine's bodies come from and go back to.</summary>
+    public NativeBodies Natives => _natives;
+
     /// <summary>Subscribed to every body, to hear of contacts as they begin.</summary>
     public Action<Arbiter>? ContactBegan
     {
@@ -185,6 +188,7 @@ internal sealed class BodyRegistry(World world, CharacterMotor motor)
         _bodies.Clear();
         _shapes.Clear();
         world.Clear();
+        _natives.Clear();
     }
 
     private void Refresh(Collider collider)

@@ -84,7 +84,7 @@ internal abstract class PhysicsBody
     /// <summary>Removes the body's contacts so that a changed layer or trigger flag takes effect.</summary>
     public void DropContacts() => Natives.DropContacts(Native);
 
-    /// <summary>Gives the engine's body back; the body is out of the world until <see cref="Rebind"/>.</summary>
+    /// <summary>Gives the engine's body back, its shapes gone; the body is out of the world until <see cref="Rebind"/>.</summary>
     public void Release() => Natives.Give(Native);
 
     /// <summary>Takes an engine body again for this body's next time in the world, at its transform's pose and at rest.</summary>

@@ -57,11 +57,17 @@ public sealed class CameraView
     /// <summary>The number of mesh instances drawn.</summary>
     public int MeshInstanceCount => _meshes.InstanceCount;
 
+    /// <summary>The number of mesh triangles drawn.</summary>
+    public int TriangleCount => _meshes.TriangleCount;
+
     /// <summary>The number of live particles in the visible effects.</summary>
     public int ParticleCount { get; private set; }
 
-    /// <summary>Collects what <paramref name="camera"/> sees of <paramref name="world"/> at <paramref name="aspect"/>.</summary>
-    public void Build(RenderWorld world, Camera camera, float aspect)
+    /// <summary>
+    /// Collects what <paramref name="camera"/> sees of <paramref name="world"/> in a picture of
+    /// <paramref name="aspect"/> that is <paramref name="height"/> pixels high.
+    /// </summary>
+    public void Build(RenderWorld world, Camera camera, float aspect, int height)
     {
         Camera = camera;
         var t = camera.Transform;
@@ -73,7 +79,8 @@ public sealed class CameraView
         Projection = camera.ProjectionMatrix(aspect);
         var sight = new Sight(new Frustum(View * Projection), Position, FogReach(world.Environment.FogDensity));
 
-        CollectMeshes(world, camera, sight);
+        float pixelsPerUnit = height / (2f * MathF.Tan(camera.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f));
+        CollectMeshes(world, camera, sight, pixelsPerUnit);
         Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
         ParticleCount = 0;
         for (int i = 0; i < _particles.Count; i++)
@@ -87,7 +94,7 @@ public sealed class CameraView
     public static float FogReach(float density) =>
         density > 0f && float.IsFinite(density) ? MathF.Sqrt(-MathF.Log(0.004f)) / density : float.PositiveInfinity;
 
-    private void CollectMeshes(RenderWorld world, Camera camera, in Sight sight)
+    private void CollectMeshes(RenderWorld world, Camera camera, in Sight sight, float pixelsPerUnit)
     {
         _meshes.Begin();
         var meshes = world.Meshes;
@@ -99,8 +106,13 @@ public sealed class CameraView
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;
             BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
-            if (sight.Sees(center, radius))
-                _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, Vector3.Distance(center, Position), radius);
+            if (!sight.Sees(center, radius))
+                continue;
+            float distance = Vector3.Distance(center, Position);
+            // Coarser levels are judged from the nearest the bounds come to the eye.
+            if (renderer.Levels is { } levels)
+                mesh = levels[levels.LevelAt(MathF.Max(distance - radius, 0f), pixelsPerUnit)];
+            _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, distance, radius);
         }
         _meshes.End();
     }

@@ -19,6 +19,9 @@ public sealed class HeadlessScreen(Action? onQuit = null, int width = 1280, int 
     public bool FullScreen { get; set; }
 
     /// <inheritdoc />
+    public bool Borderless { get; set; }
+
+    /// <inheritdoc />
     public bool VSync { get; set; }
 
     /// <inheritdoc />

@@ -16,6 +16,9 @@ public interface IScreen
     /// <summary>Whether the game fills the screen.</summary>
     bool FullScreen { get; set; }
 
+    /// <summary>Whether the window covers the whole screen without borders while not in full screen (the screen's own mode kept).</summary>
+    bool Borderless { get; set; }
+
     /// <summary>Whether frames wait for the display's refresh.</summary>
     bool VSync { get; set; }
 

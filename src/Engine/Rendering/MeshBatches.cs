@@ -25,6 +25,9 @@ public sealed class MeshBatches
     /// <summary>The number of instances.</summary>
     public int InstanceCount { get; private set; }
 
+    /// <summary>The number of triangles over all instances.</summary>
+    public int TriangleCount { get; private set; }
+
     internal void Begin()
     {
         foreach (var batch in _opaque)
@@ -34,6 +37,7 @@ public sealed class MeshBatches
         _opaque.Clear();
         _blended.Clear();
         InstanceCount = 0;
+        TriangleCount = 0;
     }
 
     /// <summary>Adds one instance, <paramref name="distance"/> from the viewer with bounds of <paramref name="radius"/>.</summary>
@@ -50,6 +54,7 @@ public sealed class MeshBatches
             (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
         batch.Add(new MeshInstance { World = world, Color = material.Color }, distance, radius);
         InstanceCount++;
+        TriangleCount += mesh.TriangleCount;
     }
 
     internal void End()

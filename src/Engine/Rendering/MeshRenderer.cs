@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether it throws a shadow from the sun; ground that only receives shadows (terrain) turns this off.</summary>
     public bool CastShadows = true;
 
+    /// <summary>Coarser forms of <see cref="Mesh"/> for views that see it from afar (set by code, as the terrain does), or null.</summary>
+    public MeshLevels? Levels { get; set; }
+
     /// <summary>The mesh this renderer draws, given the world's built-in shapes.</summary>
     public Mesh ResolveMesh(RenderWorld world) => Mesh ?? world.Primitive(Shape);
 

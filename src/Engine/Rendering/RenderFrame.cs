@@ -48,7 +48,7 @@ public sealed class RenderFrame
             _views.Add(new CameraView());
         _viewCount = _cameras.Count;
         for (int i = 0; i < _cameras.Count; i++)
-            _views[i].Build(world, _cameras[i], aspect);
+            _views[i].Build(world, _cameras[i], aspect, height);
     }
 
     // Insertion sort: a handful of cameras, stable, and no comparer to allocate.

@@ -1,4 +1,4 @@
 namespace Strikepoint.Engine.Rendering;
 
-/// <summary>What the last frame cost the renderer.</summary>
-public readonly record struct RenderStats(int DrawCalls, int MeshInstances, int Particles, int Views);
+/// <summary>What the last frame cost the renderer (<paramref name="Triangles"/>: of the cameras' meshes, shadows left out).</summary>
+public readonly record struct RenderStats(int DrawCalls, int MeshInstances, int Particles, int Views, int Triangles);

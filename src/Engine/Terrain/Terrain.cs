@@ -130,10 +130,15 @@ public sealed class Terrain : Component
                 colors[k] = painter.Paint(v.X, v.Z, v.Y - centre.Y, up, paints[k], strengths[k]);
             }
         }
-        for (int j0 = 0; j0 < field.CellsZ; j0 += TerrainMeshes.ChunkCells)
+        var alongX = TerrainMeshes.ChunkStarts(field.CellsX);
+        var alongZ = TerrainMeshes.ChunkStarts(field.CellsZ);
+        for (int b = 0; b + 1 < alongZ.Length; b++)
         {
-            for (int i0 = 0; i0 < field.CellsX; i0 += TerrainMeshes.ChunkCells)
-                AddPart("TerrainChunk", TerrainMeshes.Chunk(field, centre, colors, i0, j0));
+            for (int a = 0; a + 1 < alongX.Length; a++)
+            {
+                var levels = TerrainMeshes.Chunk(field, centre, colors, alongX[a], alongZ[b], alongX[a + 1] - alongX[a], alongZ[b + 1] - alongZ[b]);
+                AddPart("TerrainChunk", levels.Full).Levels = levels;
+            }
         }
         float HorizonHeight(Vector2 at, float beyond)
         {
@@ -172,7 +177,7 @@ public sealed class Terrain : Component
         wall.Size = size;
     }
 
-    private void AddPart(string name, Mesh mesh)
+    private MeshRenderer AddPart(string name, Mesh mesh)
     {
         var part = Runtime.CreateObject(name, Transform);
         part.Layer = GameObject.Layer;
@@ -183,5 +188,6 @@ public sealed class Terrain : Component
         renderer.Material = Material;
         // The hills are low; their shadows on themselves would cost more than they show.
         renderer.CastShadows = false;
+        return renderer;
     }
 }

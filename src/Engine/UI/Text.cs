@@ -10,8 +10,10 @@ namespace Strikepoint.Engine.UI;
 public class Text : Graphic
 {
     private TextLayout? _layout;
+    private TextBuffer? _buffer;
+    private int _bufferVersion;
 
-    /// <summary>The string shown.</summary>
+    /// <summary>The string shown; while the text follows a buffer (<see cref="Show(TextBuffer)"/>) it catches up only when drawn or read through <see cref="Shown"/>.</summary>
     public string Value = "";
 
     /// <summary>The height of the letters, in canvas units.</summary>
@@ -29,11 +31,42 @@ public class Text : Graphic
     /// <summary>Makes a text that is not a pointer target.</summary>
     public Text() => RaycastTarget = false;
 
-    /// <summary>The lines of <see cref="Value"/> placed in <paramref name="rect"/>; worked out again only when something they depend on changes.</summary>
+    /// <summary>
+    /// What the text shows: <see cref="Value"/>, brought up to date first from the buffer it follows, if any. Read
+    /// this rather than <see cref="Value"/> when the text may follow a buffer.
+    /// </summary>
+    public string Shown
+    {
+        get
+        {
+            if (_buffer is not null && _buffer.Version != _bufferVersion)
+            {
+                _bufferVersion = _buffer.Version;
+                if (!_buffer.Chars.SequenceEqual(Value))
+                    Value = _buffer.ToString();
+            }
+            return Value;
+        }
+    }
+
+    /// <summary>Whether there is nothing to show; asking makes no string.</summary>
+    public bool IsEmpty => _buffer is null || _buffer.Version == _bufferVersion ? Value.Length == 0 : _buffer.Chars.IsEmpty;
+
+    /// <summary>
+    /// Shows the characters of <paramref name="buffer"/> from now on, as they are whenever the text is drawn or
+    /// read through <see cref="Shown"/>; null goes back to <see cref="Value"/> alone.
+    /// </summary>
+    public void Show(TextBuffer? buffer)
+    {
+        _buffer = buffer;
+        _bufferVersion = buffer is null ? 0 : buffer.Version - 1;
+    }
+
+    /// <summary>The lines of <see cref="Shown"/> placed in <paramref name="rect"/>; worked out again only when something they depend on changes.</summary>
     public TextLayout Layout(in Rect rect, ITextMeasure measure)
     {
         _layout ??= new TextLayout();
-        _layout.Arrange(Value, FontSize, LineSpacing, WordWrap, Alignment, rect, measure);
+        _layout.Arrange(Shown, FontSize, LineSpacing, WordWrap, Alignment, rect, measure);
         return _layout;
     }
 }

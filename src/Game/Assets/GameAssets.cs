@@ -37,6 +37,7 @@ public static class GameAssets
         EnemyMaterials.Register(assets);
         EnemyLiveries.Register(assets);
         ImpactSounds.Register(assets);
+        ToolMaterials.Register(assets);
         LauncherMaterials.Register(assets);
         LauncherMeshes.Register(assets);
     }

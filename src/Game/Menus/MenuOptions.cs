@@ -1,7 +1,5 @@
 using Strikepoint.Engine.Advertising;
-using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Menus.Options;
 using Strikepoint.Game.Mission;
@@ -9,40 +7,17 @@ using Strikepoint.Game.Mission;
 namespace Strikepoint.Game.Menus;
 
 /// <summary>
-/// The main menu's options window: the master volume, full screen, whether the pause key stops the game, and the
-/// advertising consent. The widgets show the stored values when the menu starts (the stored volume and full-screen
-/// state are applied then too); each change is applied at once and stored straight away, so that it survives a kill.
+/// The gameplay rows of the options screen: whether the pause key stops the game, and the advertising consent. The
+/// widgets show the stored values when the screen starts; each change is stored straight away, so that it survives a
+/// kill. Reset to defaults leaves the consent as the player gave it: it is an answer, not a setting.
 /// </summary>
 public class MenuOptions : Component, IOptionsView
 {
-    /// <summary>The master volume, 0 to 1.</summary>
-    public Slider? Volume;
-
-    /// <summary>Full screen on or off.</summary>
-    public Toggle? FullScreen;
-
     /// <summary>Whether the pause key stops the game behind the pause screen.</summary>
     public Toggle? PauseStopsGame;
 
     /// <summary>Whether the player agrees to advertising.</summary>
     public Toggle? AdConsent;
-
-    /// <summary>Sets and stores the master volume.</summary>
-    public void SetVolume(float volume)
-    {
-        volume = Math.Clamp(volume, 0f, 1f);
-        Runtime.GetSystem<AudioSystem>()?.MasterVolume = volume;
-        Settings.SetFloat(QelKeys.Volumen, volume);
-        Settings.Save();
-    }
-
-    /// <summary>Switches full screen on or off and stores it.</summary>
-    public void SetFullScreen(bool on)
-    {
-        Runtime.GetSystem<IScreen>()?.FullScreen = on;
-        Settings.SetInt(QelKeys.FullScreen, on ? 1 : 0);
-        Settings.Save();
-    }
 
     /// <summary>Stores whether the pause key stops the game.</summary>
     public void SetPauseStopsGame(bool on)
@@ -64,15 +39,7 @@ public class MenuOptions : Component, IOptionsView
     /// <inheritdoc />
     public void ShowStoredOptions()
     {
-        var audio = Runtime.GetSystem<AudioSystem>();
-        if (Settings.HasKey(QelKeys.Volumen))
-            audio?.MasterVolume = Math.Clamp(Settings.GetFloat(QelKeys.Volumen, 1f), 0f, 1f);
-        var screen = Runtime.GetSystem<IScreen>();
-        if (Settings.HasKey(QelKeys.FullScreen))
-            screen?.FullScreen = Settings.GetInt(QelKeys.FullScreen) == 1;
-        Volume?.Value = audio?.MasterVolume ?? Settings.GetFloat(QelKeys.Volumen, 1f);
-        FullScreen?.IsOn = screen?.FullScreen ?? Settings.GetInt(QelKeys.FullScreen) == 1;
-        PauseStopsGame?.IsOn = Settings.GetInt(SettingKeys.PauseStopsGame, 1) == 1;
+        PauseStopsGame?.IsOn = OptionRegistry.Of(Runtime).ReadInt(Settings, SettingKeys.PauseStopsGame) == 1;
         AdConsent?.IsOn = Advertising.Of(Runtime).HasConsent;
     }
 }

@@ -1,20 +1,20 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Settings;
+using Strikepoint.Game.Menus.Options;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Preferences;
 
 /// <summary>
 /// The player's preferences as the game uses them now: read from the stored settings at the start of every frame,
 /// so that a change made on the options screen (in the menu or mid-level from the pause screen) takes effect in
-/// the next frame and survives a restart. A stored value out of range is held to the nearer end and one that is
-/// not a number gives the default, each reported once, without overwriting what the player stored. The volumes
+/// the next frame and survives a restart. The option registry reads each one as a valid value (a stored value out
+/// of range held to the nearer end, one that is not a number the default, each reported once). The volumes
 /// are handed to the audio system's groups here; the other values are read by the components they concern.
 /// </summary>
 public sealed class PlayerPreferences : IEngineSystem
 {
     private readonly Runtime _runtime;
-    private readonly SettingValue?[] _reported = new SettingValue?[PreferenceRanges.All.Count];
 
     /// <summary>Makes the preferences of <paramref name="runtime"/> and reads them; add it with <c>runtime.AddSystem</c>.</summary>
     public PlayerPreferences(Runtime runtime)
@@ -27,7 +27,7 @@ public sealed class PlayerPreferences : IEngineSystem
     public bool InvertLook { get; private set; }
 
     /// <summary>The main view's field of view, in degrees, when not aiming.</summary>
-    public float FieldOfView { get; private set; } = PreferenceRanges.FieldOfView.Default;
+    public float FieldOfView { get; private set; } = ViewField.Designed;
 
     /// <summary>The crosshair's look.</summary>
     public CrosshairStyle Crosshair { get; private set; }
@@ -63,42 +63,24 @@ public sealed class PlayerPreferences : IEngineSystem
     /// <summary>Reads every preference from the stored settings again and applies the volumes.</summary>
     public void Refresh()
     {
-        InvertLook = Read(PreferenceRanges.InvertLook) >= 1f;
-        FieldOfView = Read(PreferenceRanges.FieldOfView);
-        Crosshair = (CrosshairStyle)(int)Read(PreferenceRanges.Crosshair);
-        HudScale = Read(PreferenceRanges.HudScale);
-        Subtitles = Read(PreferenceRanges.Subtitles) >= 1f;
-        GunfireCue = Read(PreferenceRanges.GunfireCue) >= 1f;
-        HeadBob = Read(PreferenceRanges.HeadBob);
-        ScreenShake = Read(PreferenceRanges.ScreenShake);
-        Difficulty = (Difficulty)(int)Read(PreferenceRanges.Difficulty);
+        var options = OptionRegistry.Of(_runtime);
+        var settings = _runtime.Settings;
+        InvertLook = options.ReadInt(settings, SettingKeys.InvertLook) == 1;
+        FieldOfView = options.ReadFloat(settings, SettingKeys.FieldOfView);
+        Crosshair = (CrosshairStyle)options.ReadInt(settings, SettingKeys.CrosshairStyle);
+        HudScale = options.ReadFloat(settings, SettingKeys.HudScale);
+        Subtitles = options.ReadInt(settings, SettingKeys.Subtitles) == 1;
+        GunfireCue = options.ReadInt(settings, SettingKeys.GunfireCue) == 1;
+        HeadBob = options.ReadFloat(settings, SettingKeys.HeadBob);
+        ScreenShake = options.ReadFloat(settings, SettingKeys.ScreenShake);
+        Difficulty = (Difficulty)options.ReadInt(settings, SettingKeys.Difficulty);
         if (_runtime.GetSystem<AudioSystem>() is { } audio)
         {
-            audio.Groups.SetVolume(null, Read(PreferenceRanges.EffectsVolume));
-            audio.Groups.SetVolume(SoundGroups.Ambience, Read(PreferenceRanges.AmbienceVolume));
-            audio.Groups.SetVolume(SoundGroups.Interface, Read(PreferenceRanges.InterfaceVolume));
+            audio.Groups.SetVolume(null, options.ReadFloat(settings, SettingKeys.EffectsVolume));
+            audio.Groups.SetVolume(SoundGroups.Ambience, options.ReadFloat(settings, SettingKeys.AmbienceVolume));
+            audio.Groups.SetVolume(SoundGroups.Interface, options.ReadFloat(settings, SettingKeys.InterfaceVolume));
         }
     }
 
     void IEngineSystem.BeginFrame() => Refresh();
-
-    private float Read(PreferenceRange range)
-    {
-        var settings = _runtime.Settings;
-        if (!settings.TryGet(range.Key, out var stored))
-            return range.Default;
-        range.Report(stored, _runtime.Log, ref _reported[IndexOf(range)]);
-        return range.Clamp(stored, out _);
-    }
-
-    private static int IndexOf(PreferenceRange range)
-    {
-        var all = PreferenceRanges.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (ReferenceEquals(all[i], range))
-                return i;
-        }
-        return 0;
-    }
 }

@@ -36,8 +36,8 @@ public sealed class BulletTracers : Component
     /// <summary>Streaks start this far along the path, out of the flash.</summary>
     public float StartOffset = 0.4f;
 
-    /// <summary>The longest streak: a tracer is seen as a flash of light leaving the muzzle, not a line to the hit (a line shows brightest at its middle).</summary>
-    public float MaxLength = 6f;
+    /// <summary>The longest streak; a shot that hits nearer shows all the way to the hit.</summary>
+    public float MaxLength = 200f;
 
     private LineRenderer[] _lines = [];
     private float[] _until = [];

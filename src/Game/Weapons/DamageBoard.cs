@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
@@ -6,7 +5,8 @@ namespace Strikepoint.Game.Weapons;
 
 /// <summary>
 /// A target that shows what it received: the last "Damage" amount, the number of hits and their total, on a
-/// read-out. It never breaks, so that a weapon's damage can be read off shot by shot.
+/// read-out. It never breaks, so that a weapon's damage can be read off shot by shot. The figures are written into
+/// a buffer that the read-out follows, so a hit costs no new text.
 /// </summary>
 public sealed class DamageBoard : Component
 {
@@ -16,6 +16,7 @@ public sealed class DamageBoard : Component
     /// <summary>The read-out's first line.</summary>
     public string Title = "DAMAGE TARGET";
 
+    private TextBuffer? _figures;
     private int _hits;
     private float _last;
     private float _total;
@@ -32,15 +33,18 @@ public sealed class DamageBoard : Component
         _hits++;
         _last = amount;
         _total += amount;
-        Show();
+        Write();
     }
 
     /// <inheritdoc />
-    protected override void Start() => Show();
-
-    private void Show()
+    protected override void Start()
     {
-        if (Readout is not null)
-            Readout.Value = string.Create(CultureInfo.InvariantCulture, $"{Title}\nlast {_last:0.#}   hits {_hits}   total {_total:0.#}");
+        _figures = new TextBuffer();
+        Readout?.Show(_figures);
+        Write();
     }
+
+    private void Write() =>
+        _figures?.Clear().Append(Title).Append("\nlast ").Append(_last, "0.#").Append("   hits ").Append(_hits)
+            .Append("   total ").Append(_total, "0.#");
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
@@ -78,8 +77,9 @@ public class weaponselector : Component, IPlayerWeapons
     private float _loadedAt;
 
     // Read-out texts of the counts met so far, so that a changing count does not build a new string every frame.
-    private readonly Dictionary<(int, int), string> _ammoTexts = [];
-    private readonly Dictionary<int, string> _counts = [];
+    // The read-outs' figures, written in place so that a shot or a throw costs no new text.
+    private TextBuffer? _ammoFigures;
+    private TextBuffer? _grenadeFigures;
 
     /// <summary>Seconds of game time since the level was loaded.</summary>
     public float LevelTime => Time.GameTime - _loadedAt;
@@ -174,12 +174,18 @@ public class weaponselector : Component, IPlayerWeapons
         {
             oldAmmo = currentammo;
             oldTotalAmmo = reserve;
-            ammotext.Value = reserve == -1 ? "" : AmmoText(currentammo, reserve);
+            _ammoFigures ??= new TextBuffer();
+            _ammoFigures.Clear();
+            if (reserve != -1)
+                _ammoFigures.Append(currentammo).Append("\n").Append(reserve);
+            ammotext.Show(_ammoFigures);
         }
         if (grenadetext is not null && grenade != oldGrenade)
         {
             oldGrenade = grenade;
-            grenadetext.Value = Count(grenade);
+            _grenadeFigures ??= new TextBuffer();
+            _grenadeFigures.Clear().Append(grenade);
+            grenadetext.Show(_grenadeFigures);
         }
     }
 
@@ -269,24 +275,4 @@ public class weaponselector : Component, IPlayerWeapons
     private GameObject? Weapon(int index) => index >= 0 && index < Weapons.Count ? Weapons[index] : null;
 
     private void Zeros() => WeaponsAmmo = [.. new int[Weapons.Count]];
-
-    private string AmmoText(int magazine, int reserve)
-    {
-        if (!_ammoTexts.TryGetValue((magazine, reserve), out var text))
-        {
-            text = string.Create(CultureInfo.InvariantCulture, $"{magazine}\n{reserve}");
-            _ammoTexts[(magazine, reserve)] = text;
-        }
-        return text;
-    }
-
-    private string Count(int value)
-    {
-        if (!_counts.TryGetValue(value, out var text))
-        {
-            text = value.ToString(CultureInfo.InvariantCulture);
-            _counts[value] = text;
-        }
-        return text;
-    }
 }

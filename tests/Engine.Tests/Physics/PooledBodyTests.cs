@@ -83,4 +83,99 @@ public class PooledBodyTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_taken_again_is_found_by_rays_and_overlaps_at_once_on_its_template_layer(bool dynamic)
+    {
+        using var scene = new PhysicsScene();
+        var template = new GameObject(scene.Runtime, "Marker");
+        if (dynamic)
+            template.AddComponent<RigidBody>().UseGravity = false;
+        template.AddComponent<BoxCollider>();
+        var first = scene.Runtime.Instantiate(template, new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        var native = Native(first);
+        scene.Frames(2);
+        first.Layer = 9;
+        scene.Frames(2);
+        scene.Runtime.Destroy(first);
+        scene.Frames(3);
+
+        // No step between taking the copy and asking.
+        var again = scene.Runtime.Instantiate(template, new Vector3(3f, 0f, 5f), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.Same(native, Native(again));
+        Assert.True(scene.World.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Same(again, hit.HitObject);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.False(scene.World.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, out _, layerMask: 1 << 9));
+        Assert.False(scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        var found = new List<Collider>();
+        Assert.Equal(1, scene.World.OverlapSphere(new Vector3(3f, 0f, 4f), 0.6f, found));
+    }
+
+    [Fact]
+    public void Bodies_handed_out_again_move_and_meet_everything_exactly_as_bodies_made_anew()
+    {
+        var (reused, kept) = Volley(keepSpares: true);
+        var (anew, _) = Volley(keepSpares: false);
+        Assert.True(kept > 12, $"only {kept} lives had a body of an earlier one");
+        Assert.Equal(anew, reused);
+    }
+
+    /// <summary>
+    /// Cases dropped one by one onto a row of crates that has gone to sleep, each touching a crate as it appears,
+    /// each with a prop put down against a crate and taken away again; every pose and
+    /// contact as text, and how many lives were given a body that an earlier life had.
+    /// </summary>
+    private static (string Record, int Kept) Volley(bool keepSpares)
+    {
+        using var scene = new PhysicsScene(1f / 60f, seed: 3);
+        scene.World.Registry.Natives.KeepsSpares = keepSpares;
+        scene.Floor();
+        var crates = new List<RigidBody>();
+        for (int i = 0; i < 4; i++)
+            crates.Add(scene.Body<BoxCollider>($"Crate{i}", new Vector3(i * 1.2f, 0.5f, 0f), mass: 2f));
+        var recorder = crates[0].GameObject.AddComponent<ContactRecorder>();
+        var template = CaseTemplate(scene);
+        var marker = new GameObject(scene.Runtime, "Marker");
+        marker.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
+
+        var seen = new HashSet<Jitter2.Dynamics.RigidBody>();
+        var record = new System.Text.StringBuilder();
+        int kept = 0;
+        GameObject? previous = null;
+        for (int life = 0; life < 12; life++)
+        {
+            // Long enough for the crates and the last case to fall asleep again; the case given back asleep.
+            scene.Frames(79);
+            scene.Runtime.Destroy(previous);
+            scene.Frames(1);
+            // Its bottom 1 cm into the crate's top.
+            var at = new Vector3((life % 4 * 1.2f) + 0.1f, 1.09f, 0.05f * (life % 3));
+            var copy = scene.Runtime.Instantiate(template, at, Quaternion.CreateFromYawPitchRoll(0.3f * life, 0f, 0f));
+            copy.GetComponent<RigidBody>()!.Velocity = new Vector3(0.5f, life % 2 == 0 ? 0f : 2f, 0f);
+            // A prop put down against the next crate, 5 cm into it.
+            var shown = scene.Runtime.Instantiate(marker, new Vector3(((life + 1) % 4 * 1.2f) + 0.6f, 0.5f, 0f), Quaternion.Identity);
+            foreach (var o in new[] { copy, shown })
+            {
+                if (!seen.Add(Native(o)))
+                    kept++;
+            }
+            for (int frame = 0; frame < 40; frame++)
+            {
+                scene.Frames(1);
+                foreach (var body in crates)
+                    record.Append(body.Transform.Position).Append(body.Transform.Rotation);
+                record.Append(copy.Transform.Position).Append(copy.Transform.Rotation).AppendLine();
+            }
+            scene.Runtime.Destroy(shown);
+            previous = copy;
+        }
+        record.AppendJoin(' ', recorder.Folded());
+        return (record.ToString(), kept);
+    }
+
+    private static Jitter2.Dynamics.RigidBody Native(GameObject copy) => copy.GetComponent<Collider>()!.Body!.Native;
 }

@@ -200,7 +200,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_options_apply_and_store_the_volume_full_screen_and_pause_and_show_them_when_the_menu_comes_back()
+    public void The_options_apply_the_volume_at_once_full_screen_on_apply_store_them_and_show_them_when_the_menu_comes_back()
     {
         _menu.ChangeWindow(2);
         _t.Frames(1);
@@ -208,6 +208,8 @@ public sealed class MainMenuTests
         Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control").SetIsOn(true);
         Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/PauseStopsGame/Control").SetIsOn(false);
         Assert.Equal(0.3f, _t.Runtime.GetSystem<AudioSystem>()!.MasterVolume, 3);
+        Assert.False(_screen.FullScreen);
+        Widget<Button>("Options/Screen/Panel/Apply").Click();
         Assert.True(_screen.FullScreen);
         Assert.Equal(0.3f, _t.Runtime.Settings.GetFloat(QelKeys.Volumen), 3);
         Assert.Equal(1, _t.Runtime.Settings.GetInt(QelKeys.FullScreen));
@@ -248,7 +250,7 @@ public sealed class MainMenuTests
         Assert.Same(Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control"), navigator.Focus);
         _keyboard.Tap(InputKey.Space);
         _t.Frames(1);
-        Assert.True(_screen.FullScreen);
+        Assert.True(_t.Runtime.FindComponent<Qel_Options>()!.FullScreenChoice);
     }
 
     private void Push(InputKey key)

@@ -39,7 +39,7 @@ public class FirearmTests
         w.World.Seconds(ArmedWorld.ReloadClip + 0.1f);
         Assert.Equal((magazine, after, after), (w.Rifle.currentammo, w.Rifle.ammo, w.Inventory.CurrentReserve));
         Assert.True(w.Inventory.canswitch && w.Player.canclimb && !w.Rifle.IsReloading);
-        Assert.Equal($"{magazine}\n{after}", w.Inventory.ammotext!.Value);
+        Assert.Equal($"{magazine}\n{after}", w.Inventory.ammotext!.Shown);
     }
 
     [Fact]

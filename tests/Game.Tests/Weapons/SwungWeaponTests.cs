@@ -145,7 +145,7 @@ public sealed class SwungWeaponTests
         using var h = new HandWorld(kind == "knife" ? Knife : Flashlight);
         h.Draw();
         Assert.Equal(reserve, h.Inventory.CurrentReserve);
-        Assert.Equal(readout, h.Inventory.ammotext!.Value);
+        Assert.Equal(readout, h.Inventory.ammotext!.Shown);
         Assert.False(h.Crosshair.ActiveSelf);
     }
 

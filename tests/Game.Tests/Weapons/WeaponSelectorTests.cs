@@ -37,7 +37,7 @@ public class WeaponSelectorTests
     {
         using var w = new ArmedWorld();
         w.Draw();
-        Assert.Equal("20\n200", w.Inventory.ammotext!.Value);
+        Assert.Equal("20\n200", w.Inventory.ammotext!.Shown);
         var pickup = new GameObject(w.Runtime, "Magazine");
         pickup.Transform.Position = new Vector3(0f, 1f, 0f);
         pickup.AddComponent<BoxCollider>().IsTrigger = true;
@@ -46,9 +46,9 @@ public class WeaponSelectorTests
         w.Runtime.Spawn(pickup);
         w.World.Frames(3);
         Assert.True(pickup.IsDestroyed);
-        Assert.Equal((230, "20\n230"), (w.Rifle.ammo, w.Inventory.ammotext.Value));
+        Assert.Equal((230, "20\n230"), (w.Rifle.ammo, w.Inventory.ammotext.Shown));
         w.Inventory.UpdateCurrentWeaponAmmo(-1);
         w.World.Frames(1);
-        Assert.Equal("", w.Inventory.ammotext.Value);
+        Assert.Equal("", w.Inventory.ammotext.Shown);
     }
 }

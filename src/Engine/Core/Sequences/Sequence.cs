@@ -1,35 +1,27 @@
 namespace Strikepoint.Engine.Core.Sequences;
 
-/// <summary>A running timed sequence: a C# iterator of <see cref="Wait"/> steps owned by a component.</summary>
-public sealed class Sequence
+/// <summary>
+/// A handle on a timed sequence that was started: whether it has ended, and a way to stop it. A handle of a
+/// sequence that has ended stays ended; the default handle is of none.
+/// </summary>
+public readonly struct Sequence
 {
-    internal Sequence(Component owner, IEnumerator<Wait> routine, string? operation)
+    private readonly SequenceRun? _run;
+    private readonly int _generation;
+
+    internal Sequence(SequenceRun run)
     {
-        Owner = owner;
-        Routine = routine;
-        Operation = operation;
+        _run = run;
+        _generation = run.Generation;
     }
 
-    /// <summary>The component that owns the sequence.</summary>
-    public Component Owner { get; }
-
-    /// <summary>The operation name it was started by, if any.</summary>
-    public string? Operation { get; }
-
     /// <summary>True once it has finished or been stopped.</summary>
-    public bool IsDone { get; private set; }
-
-    internal IEnumerator<Wait> Routine { get; }
-    internal Wait Current;
-    internal double ResumeAt;
-    internal int ResumeFrame;
+    public bool IsDone => _run is null || _run.Generation != _generation || _run.IsDone;
 
     /// <summary>Stops the sequence; it takes no further steps.</summary>
     public void Stop()
     {
-        if (IsDone)
-            return;
-        IsDone = true;
-        Routine.Dispose();
+        if (!IsDone)
+            _run!.Stop();
     }
 }

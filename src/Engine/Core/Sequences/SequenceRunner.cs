@@ -2,46 +2,61 @@ namespace Strikepoint.Engine.Core.Sequences;
 
 /// <summary>
 /// Advances every running sequence once a frame, after the per-frame work: a step runs when its wait is over.
-/// Sequences end when they finish, are stopped, or their component is removed or its object deactivated.
+/// Sequences end when they finish, are stopped, or their component is removed or its object deactivated. The
+/// records of ended sequences are kept for the next ones, so starting a sequence costs only its routine.
 /// </summary>
 public sealed class SequenceRunner
 {
     private readonly Runtime _runtime;
-    private readonly List<Sequence> _running = [];
+    private readonly List<SequenceRun> _running = [];
+    private readonly Stack<SequenceRun> _spare = new();
 
     internal SequenceRunner(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The number of running sequences.</summary>
     public int Count => _running.Count;
 
-    internal Sequence Start(Component owner, IEnumerator<Wait> routine, string? operation)
+    internal Sequence Start(Component owner, IEnumerator<Wait> routine, string? operation, TimedSteps? steps = null)
     {
-        var sequence = new Sequence(owner, routine, operation);
+        if (!_spare.TryPop(out var run))
+            run = new SequenceRun();
+        run.Begin(owner, routine, operation);
+        var sequence = new Sequence(run);
+        steps?.Running(sequence);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _runtime.Log.Warning($"{owner}: sequence not started, the object is inactive.");
-            sequence.Stop();
+            run.Stop();
+            Recycle(run);
             return sequence;
         }
-        if (Step(sequence))
-            _running.Add(sequence);
+        if (Step(run))
+            _running.Add(run);
+        else
+            Recycle(run);
         return sequence;
     }
 
-    internal Sequence? Start(Component owner, string operation)
+    internal Sequence Start(Component owner, TimedSteps steps)
+    {
+        steps.Restart();
+        return Start(owner, steps, null, steps);
+    }
+
+    internal Sequence Start(Component owner, string operation)
     {
         var factory = ComponentType.Of(owner.GetType()).SequenceOperation(operation);
         if (factory is null)
         {
             _runtime.Log.Error($"{owner}: no sequence '{operation}'.");
-            return null;
+            return default;
         }
         IEnumerator<Wait> routine;
         try { routine = factory(owner); }
         catch (Exception ex)
         {
             _runtime.ReportException(owner, operation, ex);
-            return null;
+            return default;
         }
         return Start(owner, routine, operation);
     }
@@ -67,7 +82,10 @@ public sealed class SequenceRunner
     internal void StopEverything()
     {
         foreach (var s in _running)
+        {
             s.Stop();
+            Recycle(s);
+        }
         _running.Clear();
     }
 
@@ -94,10 +112,26 @@ public sealed class SequenceRunner
             if (ready)
                 Step(s);
         }
-        _running.RemoveAll(s => s.IsDone);
+        // Ended runs leave the list in order; their records wait for the next sequences.
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsDone)
+                Recycle(s);
+            else
+                _running[kept++] = s;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    private static bool Ready(Sequence s, GameClock clock) => s.Current.Kind switch
+    private void Recycle(SequenceRun run)
+    {
+        run.Recycle();
+        _spare.Push(run);
+    }
+
+    private static bool Ready(SequenceRun s, GameClock clock) => s.Current.Kind switch
     {
         WaitKind.GameSeconds => clock.PreciseTime + 1e-6 >= s.ResumeAt,
         WaitKind.RealSeconds => clock.PreciseUnscaledTime + 1e-6 >= s.ResumeAt,
@@ -106,7 +140,7 @@ public sealed class SequenceRunner
     };
 
     /// <summary>Runs one step; false when the sequence has ended.</summary>
-    private bool Step(Sequence s)
+    private bool Step(SequenceRun s)
     {
         bool more;
         try { more = s.Routine.MoveNext(); }

@@ -87,6 +87,65 @@ public sealed class KeyBindings
         return true;
     }
 
+    /// <summary>
+    /// Binds <paramref name="key"/> to <paramref name="name"/> in <paramref name="direction"/> (0 its button, 1 or −1
+    /// its axis) in place of the keys it had there of the same kind of device (the keyboard and mouse, or the
+    /// gamepad): the player's key for one action, which leaves the other device's keys as they were. Stores it;
+    /// false when <paramref name="name"/> cannot be bound or <paramref name="key"/> is no key.
+    /// </summary>
+    public bool Rebind(string name, int direction, InputKey key)
+    {
+        int slot = Slot(name);
+        if (slot < 0 || key == InputKey.None || !Enum.IsDefined(key))
+            return false;
+        direction = Math.Sign(direction);
+        bool gamepad = InputKeys.IsGamepad(key);
+        var words = new List<string>();
+        foreach (var bound in _bySlot[slot])
+        {
+            if (bound.Direction != direction || InputKeys.IsGamepad(bound.Key) != gamepad)
+                words.Add(Word(bound));
+        }
+        words.Add(Word(new KeyBinding(slot, key, direction)));
+        return TrySet(name, string.Join(' ', words), out _);
+    }
+
+    /// <summary>The keys bound to <paramref name="name"/> in <paramref name="direction"/> (0 its button, 1 or −1 its axis), in binding order.</summary>
+    public void KeysOf(string name, int direction, List<InputKey> into)
+    {
+        int slot = Slot(name);
+        if (slot < 0)
+            return;
+        foreach (var bound in _bySlot[slot])
+        {
+            if (bound.Direction == Math.Sign(direction))
+                into.Add(bound.Key);
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every key that works two controls at once, once per pair of controls.
+    /// The release-cursor key shares its key with a control by design and is left out.
+    /// </summary>
+    public void FindConflicts(List<BindingConflict> into)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var a = _all[i];
+            if (a.Slot == ReleaseCursorSlot)
+                continue;
+            for (int j = i + 1; j < _all.Count; j++)
+            {
+                var b = _all[j];
+                if (b.Key != a.Key || b.Slot == a.Slot || b.Slot == ReleaseCursorSlot)
+                    continue;
+                var conflict = new BindingConflict(a.Key, _controls[a.Slot].Name, _controls[b.Slot].Name);
+                if (!into.Contains(conflict))
+                    into.Add(conflict);
+            }
+        }
+    }
+
     /// <summary>Puts <paramref name="name"/> back to its default and forgets what was stored.</summary>
     public void Reset(string name)
     {
@@ -122,6 +181,13 @@ public sealed class KeyBindings
             return ReleaseCursorSlot;
         return _defaults.ContainsKey(name) ? _controls.IndexOf(name) : -1;
     }
+
+    private static string Word(KeyBinding binding) => binding.Direction switch
+    {
+        > 0 => "+" + binding.Key,
+        < 0 => "-" + binding.Key,
+        _ => binding.Key.ToString(),
+    };
 
     private static bool TryParse(string text, int slot, List<KeyBinding>? into, out string? problem)
     {

@@ -4,7 +4,7 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Game.Assets.Materials;
 
 /// <summary>
-/// What the launchers and their loads are made of: walnut furniture, a rocket's drab warhead, an arrow's pale
+/// What the launchers and their loads are made of: a rocket's drab warhead, an arrow's pale
 /// shaft and red and white fletching, a bow's laminated limbs and its string, the energy gun's white shell and
 /// its glowing cells, a fuel tank's red paint, the pilot flame's blue, and the glow of a flying pulse.
 /// </summary>
@@ -12,7 +12,7 @@ public static class LauncherMaterials
 {
     private static readonly (string Name, uint Rgb, float Smoothness, float Metallic)[] Surfaces =
     [
-        ("Walnut", 0x4E311C, 0.35f, 0f), ("Warhead", 0x39452A, 0.3f, 0.2f), ("ArrowShaft", 0xC8A46C, 0.3f, 0f),
+        ("Warhead", 0x39452A, 0.3f, 0.2f), ("ArrowShaft", 0xC8A46C, 0.3f, 0f),
         ("FletchingRed", 0xB3261C, 0.1f, 0f), ("FletchingWhite", 0xE6E1D4, 0.1f, 0f), ("BowLimb", 0x5E3A20, 0.55f, 0f),
         ("BowString", 0xE4DCC4, 0.2f, 0f), ("PulseShell", 0xD4D9DD, 0.65f, 0.1f), ("TankRed", 0x9A271C, 0.55f, 0.3f),
         ("Copper", 0xB06A3A, 0.6f, 1f),

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Menus.Options;
 
@@ -19,6 +20,7 @@ public static class GameOptions
         RegisterGraphics(registry);
         RegisterSound(registry);
         RegisterGameplay(registry);
+        PreferenceOptions.Register(registry);
     }
 
     private static void RegisterGraphics(OptionRegistry registry)

@@ -30,6 +30,9 @@ public abstract class SwungWeapon : Component
     private const float PressedAxis = 0.1f;
     private const float GrenadeSpacing = 1f;
 
+    // The controller calls the player running whenever he is on his feet; the running pose waits for him to move.
+    private const float RunningPace = 1.5f;
+
     /// <summary>Local position of the weapon at rest.</summary>
     public Vector3 normalposition;
 
@@ -105,6 +108,7 @@ public abstract class SwungWeapon : Component
     private float _strikeAt = float.PositiveInfinity;
     private bool _throwing;
     private int _startedFrame = -1;
+    private Vector3 _playerWas;
 
     /// <summary>Whether the off hand is at work.</summary>
     public bool IsRetracted => retract;
@@ -254,9 +258,10 @@ public abstract class SwungWeapon : Component
             }
         }
 
+        bool running = playercontrol is { running: true } && Moved(dt);
         if (!retract)
         {
-            if (playercontrol is { running: true })
+            if (running)
             {
                 Transform.LocalPosition = Interpolation.MoveTowards(Transform.LocalPosition, runposition, t);
                 wantedrotation = new Vector3(runXrotation, runYrotation, 0f);
@@ -276,6 +281,14 @@ public abstract class SwungWeapon : Component
         bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
         bool aim = input.IsHeld(ControlNames.Aim) || input.Axis(ControlNames.Aim) > PressedAxis;
         Controls(trigger, aim, retract);
+    }
+
+    private bool Moved(float dt)
+    {
+        var at = playercontrol!.Transform.Position;
+        float distance = Vector3.Distance(at, _playerWas);
+        _playerWas = at;
+        return dt > 0f && distance > RunningPace * dt;
     }
 
     private IEnumerator<Wait> ThrowGrenade()

@@ -1,0 +1,146 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+using Strikepoint.Game.Assets.Sounds;
+using Strikepoint.Game.Preferences;
+
+namespace Strikepoint.Game.Player;
+
+/// <summary>
+/// Captions the voices the player hears while his subtitles preference is on: each cry within earshot shows as a
+/// line at the foot of the screen for a few seconds and fades, the newest at the bottom; a cry repeated while its
+/// line shows keeps that line up instead of adding another. On the HUD; each line object has a backing image
+/// and a text as its child.
+/// </summary>
+public sealed class VoiceCaptions : Component
+{
+    /// <summary>The caption lines, the bottom one first.</summary>
+    public GameObject?[] Lines = [];
+
+    /// <summary>Where the player hears from (the view); the HUD's own place without one.</summary>
+    public Transform? View;
+
+    /// <summary>Seconds a caption shows, its fade included.</summary>
+    public float HoldTime = 3f;
+
+    /// <summary>Seconds of the fade at the end.</summary>
+    public float FadeTime = 0.6f;
+
+    /// <summary>How far off a voice is still captioned, in metres.</summary>
+    public float MaxDistance = 40f;
+
+    /// <summary>Interface units of backing per character of a caption, at its text's size.</summary>
+    public float WidthPerCharacter = 0.52f;
+
+    private AudioSystem? _audio;
+    private PlayerPreferences? _preferences;
+    private Line[] _lines = [];
+
+    /// <summary>The caption on line <paramref name="index"/> (0 the bottom), or null when it shows none.</summary>
+    public string? Shown(int index) =>
+        index < _lines.Length && _lines[index].Text is { Enabled: true } text ? text.Value : null;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        _preferences = Runtime.GetSystem<PlayerPreferences>();
+        _lines = new Line[Lines.Length];
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            var line = Lines[i];
+            var backing = line?.GetComponent<Image>();
+            _lines[i] = new Line
+            {
+                Backing = backing,
+                BackingAlpha = backing?.Color.A ?? 0f,
+                Place = line?.GetComponent<UITransform>(),
+                Text = line?.GetComponentInChildren<Text>(),
+            };
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        _audio = Runtime.GetSystem<AudioSystem>();
+        _audio?.SoundStarted += Heard;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => _audio?.SoundStarted -= Heard;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        bool on = _preferences?.Subtitles ?? false;
+        float now = Time.GameTime;
+        for (int i = 0; i < _lines.Length; i++)
+        {
+            ref var line = ref _lines[i];
+            float left = line.Until - now;
+            bool shown = on && line.Caption is not null && left > 0f;
+            float alpha = Math.Clamp(left / Math.Max(FadeTime, 0.01f), 0f, 1f);
+            if (line.Text is { } text)
+            {
+                text.Enabled = shown;
+                text.Color = text.Color.WithAlpha(alpha);
+            }
+            if (line.Backing is { } backing)
+            {
+                backing.Enabled = shown;
+                backing.Color = backing.Color.WithAlpha(alpha * line.BackingAlpha);
+            }
+        }
+    }
+
+    private void Heard(SoundStart sound)
+    {
+        if (_preferences is not { Subtitles: true } || ClipCaptions.For(sound.Clip.Name) is not { } caption)
+            return;
+        var ears = (View ?? Transform).Position;
+        if (System.Numerics.Vector3.Distance(ears, sound.Position) > MaxDistance)
+            return;
+        Show(caption);
+    }
+
+    private void Show(string caption)
+    {
+        float now = Time.GameTime;
+        for (int i = 0; i < _lines.Length; i++)
+        {
+            if (ReferenceEquals(_lines[i].Caption, caption) && _lines[i].Until > now)
+            {
+                _lines[i].Until = now + HoldTime;
+                return;
+            }
+        }
+        if (_lines.Length == 0)
+            return;
+        // The older captions move up a line; the oldest goes.
+        for (int i = _lines.Length - 1; i > 0; i--)
+            Put(ref _lines[i], _lines[i - 1].Caption, _lines[i - 1].Until, WidthPerCharacter);
+        Put(ref _lines[0], caption, now + HoldTime, WidthPerCharacter);
+    }
+
+    private static void Put(ref Line line, string? caption, float until, float widthPerCharacter)
+    {
+        line.Caption = caption;
+        line.Until = until;
+        if (line.Text is { } text)
+        {
+            text.Value = caption ?? "";
+            if (line.Place is { } place && caption is not null)
+                place.Size = place.Size with { X = 24f + (caption.Length * text.FontSize * widthPerCharacter) };
+        }
+    }
+
+    private struct Line
+    {
+        public Image? Backing;
+        public UITransform? Place;
+        public Text? Text;
+        public string? Caption;
+        public float Until;
+        public float BackingAlpha;
+    }
+}
