@@ -49,6 +49,7 @@ public static class GameSetup
         runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
         runtime.AddSystem(new PlayerPreferences(runtime));
+        runtime.AddSystem(new InterfaceSounds(runtime));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
