@@ -17,6 +17,40 @@ public static class ClipNames
     public const string ShotSniper = "shot_sniper";
     /// <summary>A shotgun blast.</summary>
     public const string ShotShotgun = "shot_shotgun";
+    /// <summary>A heavy revolver's sharp report.</summary>
+    public const string ShotRevolver = "shot_revolver";
+    /// <summary>A machine gun's full-bodied shot, short enough to follow itself.</summary>
+    public const string ShotMachineGun = "shot_machinegun";
+    /// <summary>A compact pistol's light snap.</summary>
+    public const string ShotCompact = "shot_compact";
+    /// <summary>A pump blaster's deep, long boom.</summary>
+    public const string ShotBlaster = "shot_blaster";
+    /// <summary>A double-barrel's low boom with a rolling tail.</summary>
+    public const string ShotThumper = "shot_thumper";
+    /// <summary>One tight crack of a rotary gun, short so that twenty a second stay apart.</summary>
+    public const string ShotMinigun = "shot_minigun";
+    /// <summary>A rotary gun's servo whine, as a seamless loop played at the barrels' pitch.</summary>
+    public const string MinigunServoLoop = "minigun_servo_loop";
+    /// <summary>A rifle bolt lifted, drawn back, pushed home and turned down.</summary>
+    public const string Bolt = "bolt";
+    /// <summary>A revolver's cylinder swung out and the cases knocked out.</summary>
+    public const string CylinderOpen = "cylinder_open";
+    /// <summary>One cartridge dropped into a chamber.</summary>
+    public const string ChamberLoad = "chamber_load";
+    /// <summary>A revolver's cylinder swung home.</summary>
+    public const string CylinderClose = "cylinder_close";
+    /// <summary>A shotgun shell pushed into the tube.</summary>
+    public const string ShellLoad = "shell_load";
+    /// <summary>A double-barrel broken open, both barrels loaded and snapped shut.</summary>
+    public const string BarrelReload = "barrel_reload";
+    /// <summary>A double-barrel broken open, one barrel loaded and snapped shut.</summary>
+    public const string BarrelReloadOne = "barrel_reload_one";
+    /// <summary>A belt-fed gun's cover up, box changed, belt laid in and cover slammed.</summary>
+    public const string BeltReload = "belt_reload";
+    /// <summary>A belt-fed gun's cover up, a belt laid in and cover slammed.</summary>
+    public const string BeltReloadShort = "belt_reload_short";
+    /// <summary>A riot shield swung up: cloth, a thump and a clank.</summary>
+    public const string Shield = "shield";
 
     /// <summary>A grenade-sized blast.</summary>
     public const string ExplosionSmall = "explosion_small";
@@ -107,4 +141,31 @@ public static class ClipNames
     public const string Bark1 = "bark_1";
     /// <summary>A trooper's bark of pain, second variant.</summary>
     public const string Bark2 = "bark_2";
+
+    /// <summary>A slug launcher's heavy boom.</summary>
+    public const string ShotSlug = "shot_slug";
+    /// <summary>An energy gun's zap.</summary>
+    public const string ShotPulse = "shot_pulse";
+    /// <summary>An energy cell seated and charging.</summary>
+    public const string PulseCharge = "pulse_charge";
+    /// <summary>An energy pulse bursting on what it strikes.</summary>
+    public const string PulseBurst = "pulse_burst";
+    /// <summary>A rocket leaving its launcher.</summary>
+    public const string RocketLaunch = "rocket_launch";
+    /// <summary>A rocket motor's rush in flight, as a seamless loop.</summary>
+    public const string RocketFlightLoop = "rocket_flight_loop";
+    /// <summary>A crossbow's snap.</summary>
+    public const string CrossbowShot = "crossbow_shot";
+    /// <summary>A crossbow cranked and loaded.</summary>
+    public const string CrossbowCrank = "crossbow_crank";
+    /// <summary>A bow's string let go.</summary>
+    public const string BowTwang = "bow_twang";
+    /// <summary>A bow drawn or let down.</summary>
+    public const string BowDraw = "bow_draw";
+    /// <summary>A flamethrower's roaring jet, as a seamless loop.</summary>
+    public const string FlameLoop = "flame_loop";
+    /// <summary>A flamethrower's pilot lighting.</summary>
+    public const string FlameIgnite = "flame_ignite";
+    /// <summary>An arrow or bolt striking home.</summary>
+    public const string ArrowHit = "arrow_hit";
 }
