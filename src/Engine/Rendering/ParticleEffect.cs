@@ -77,6 +77,9 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _pool.Clear();
 
+    /// <summary>Removes the live particle at <paramref name="index"/> of <see cref="Particles"/>; the last one takes its place.</summary>
+    public void RemoveParticle(int index) => _pool.RemoveAt(index);
+
     /// <summary>A particle's size now.</summary>
     public float SizeOf(in Particle p) => (SizeStart + ((SizeEnd - SizeStart) * p.Progress)) * p.SizeFactor;
 
