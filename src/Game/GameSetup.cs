@@ -60,6 +60,7 @@ public static class GameSetup
         sections.Add(new ProgressReportSection(runtime));
         runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
+        LauncherPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
         CrosshairPictures.Register(SpriteLibrary.Of(runtime));
     }
