@@ -180,6 +180,22 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_render_scale_and_dynamic_resolution_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
+    {
+        OpenOptions();
+        Widget<Slider>(Graphics + "RenderScale/Control").SetValue(0.7f);
+        Widget<Toggle>(Graphics + "DynamicResolution/Control").SetIsOn(false);
+        Assert.Equal((0.7f, false), (_screen.Graphics.RenderScale, _screen.Graphics.DynamicResolution));
+        Assert.Equal(0.7f, Settings.GetFloat(GraphicsSettingKeys.RenderScale));
+        Assert.Equal(0, Settings.GetInt(GraphicsSettingKeys.DynamicResolution, 1));
+
+        Start(settings => settings.SetFloat(GraphicsSettingKeys.RenderScale, 3f));
+        Assert.Equal(1f, _screen.Graphics.RenderScale);
+        Assert.Equal(1f, Widget<Slider>(Graphics + "RenderScale/Control").Value);
+        Assert.False(Widget<Toggle>(Graphics + "DynamicResolution/Control").IsOn);
+    }
+
+    [Fact]
     public void Every_option_survives_a_restart()
     {
         _options.GameQuality(false);
