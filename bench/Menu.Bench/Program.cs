@@ -4,8 +4,7 @@ using Strikepoint;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
 using Strikepoint.Engine.Desktop;
-using Strikepoint.Engine.Desktop.Rendering;
-using Strikepoint.Engine.Desktop.UI;
+using Strikepoint.Session;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Hosting;
 using Strikepoint.Engine.Rendering;
@@ -16,17 +15,20 @@ using Strikepoint.Game.Mission;
 
 // Cold start to an interactive main menu, and the load of each level from it, in a window. Each run is a fresh
 // process, so that nothing is warm but the operating system's file cache: the figure is from the process's start
-// to the menu's first frame on screen (from then on it answers the keyboard, the mouse and touch).
+// to the menu's first frame on screen (from then on it answers the keyboard, the mouse and touch). It starts the
+// way the game starts, through the same start-up pieces.
 if (args.Contains("--help") || args.Contains("-h"))
 {
     Console.WriteLine("""
-        Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Menu.Bench -- [--runs N]
+        Usage: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Menu.Bench -- [--runs N] [--menu S]
           --runs N    fresh processes to start (default 5)
+          --menu S    seconds the menu stays up before the first level is chosen (default 3; 0 chooses at once)
         """);
     return 0;
 }
+double menuSeconds = args.Contains("--menu") ? double.Parse(args[Array.IndexOf(args, "--menu") + 1], CultureInfo.InvariantCulture) : 3;
 if (args.Contains("--child"))
-    return Child();
+    return Child(menuSeconds);
 
 int runs = args.Contains("--runs") ? int.Parse(args[Array.IndexOf(args, "--runs") + 1], CultureInfo.InvariantCulture) : 5;
 var menu = new List<double>();
@@ -34,7 +36,7 @@ var levels = new SortedDictionary<string, List<double>>(StringComparer.Ordinal);
 var phases = new Dictionary<string, List<double>>(StringComparer.Ordinal);
 for (int run = 0; run < runs; run++)
 {
-    using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, "--child") { RedirectStandardOutput = true })!;
+    using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, string.Create(CultureInfo.InvariantCulture, $"--child --menu {menuSeconds}")) { RedirectStandardOutput = true })!;
     string? line;
     while ((line = child.StandardOutput.ReadLine()) is not null)
     {
@@ -71,48 +73,61 @@ static string Row(string name, List<double> times)
     return string.Create(CultureInfo.InvariantCulture, $"{name,-32} {times[times.Count / 2],7:0} ({times[0]:0}–{times[^1]:0})");
 }
 
-// One session as the game starts it: the game's set-up and content, the menu loaded, the window opened and the
-// menu drawn; then each level loaded and drawn once, back to the menu between them.
-static int Child()
+// One session as the game starts it: the game's assets registered, then the set-up, the content and the menu
+// loaded on a worker while this thread opens the window, and the menu drawn; then, once the menu has been up for a
+// while as a player would leave it, each level loaded and drawn once, back to the menu between them.
+static int Child(double menuSeconds)
 {
     var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     var runtime = new Runtime(seed: 1);
     runtime.Log.AddSink(new TextWriterSink(Console.Error, LogLevel.Warning));
     Phase("process start to the bench's code", started);
     var assets = GameAssets.Create();
-    Phase("game assets made", started);
-    GameSetup.Install(runtime, assets);
-    GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
-    Phase("set-up and content", started);
-    if (!runtime.Scenes.LoadNow(SceneNames.MainMenu))
-        return 1;
-    Phase("menu scene loaded", started);
-    var window = DesktopWindow.TryOpen(new WindowSettings { Title = "Strikepoint menu bench", VSync = false, TargetFrameRate = 0 }, runtime.Log, out string failure);
-    if (window is null)
+    Phase("game assets registered", started);
+    bool loaded = false;
+    void Load()
     {
-        Console.Error.WriteLine($"menu bench: cannot open a window: {failure}");
-        return 1;
+        GameSetup.Install(runtime, assets);
+        GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
+        Phase("set-up and content (worker)", started);
+        loaded = runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        Phase("menu scene loaded (worker)", started);
     }
-    using (window)
-    using (var renderer = new RaylibRenderer(window))
-    using (var interfaceRenderer = new UIRenderer(runtime.Log))
+    var settings = new WindowSettings { Title = "Strikepoint menu bench", VSync = false, TargetFrameRate = 0 };
+    using var opened = ParallelStart.Run(Load, () =>
     {
-        Phase("window open", started);
-        runtime.AddSystem<IScreen>(window);
-        var loop = new DesktopLoop(new FrameLoop(runtime), window, renderer, interfaceRenderer);
+        var window = GameWindow.Open(settings, runtime.Log);
+        Phase("window and renderers open (this thread)", started);
+        return window;
+    });
+    if (!loaded)
+        return 1;
+    runtime.AddSystem<IScreen>(opened.Window);
+    var loop = new DesktopLoop(new FrameLoop(runtime), opened.Window, opened.Renderer, opened.Interface);
+    var warmUp = AssetWarmUp.Start(assets, runtime.Log);
+    loop.Run(1, null, out _);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));
+    var idle = Stopwatch.StartNew();
+    bool warm = false;
+    while (idle.Elapsed.TotalSeconds < menuSeconds)
+    {
         loop.Run(1, null, out _);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));
-        for (int level = 1; level <= LockLevel.levels; level++)
+        if (!warm && !warmUp.IsAlive)
         {
-            string scene = SceneNames.Level(1, level);
-            long from = Stopwatch.GetTimestamp();
-            if (!runtime.Scenes.LoadNow(scene))
-                return 1;
-            loop.Run(1, null, out _);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {scene} {Stopwatch.GetElapsedTime(from).TotalMilliseconds:0.0}"));
-            runtime.Scenes.LoadNow(SceneNames.MainMenu);
-            loop.Run(1, null, out _);
+            warm = true;
+            Phase("assets made ahead (background)", started);
         }
+    }
+    for (int level = 1; level <= LockLevel.levels; level++)
+    {
+        string scene = SceneNames.Level(1, level);
+        long from = Stopwatch.GetTimestamp();
+        if (!runtime.Scenes.LoadNow(scene))
+            return 1;
+        loop.Run(1, null, out _);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {scene} {Stopwatch.GetElapsedTime(from).TotalMilliseconds:0.0}"));
+        runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        loop.Run(1, null, out _);
     }
     return 0;
 }

@@ -4,13 +4,15 @@ namespace Strikepoint.Engine.Core;
 
 /// <summary>
 /// The engine's log: levelled lines stamped with the frame number, passed to every sink. Errors are counted and
-/// the first of them kept for the run's report.
+/// the first of them kept for the run's report. Lines may come from several threads (start-up loads content on
+/// one while the window opens on another); each reaches the sinks whole.
 /// </summary>
 public sealed class Log
 {
     /// <summary>How many error lines are kept for the report; later ones are only counted.</summary>
     public const int KeptErrors = 200;
 
+    private readonly Lock _gate = new();
     private readonly List<ILogSink> _sinks = [];
     private readonly List<string> _errors = [];
     private readonly GameClock _clock;
@@ -24,7 +26,11 @@ public sealed class Log
     public IReadOnlyList<string> Errors => _errors;
 
     /// <summary>Adds a sink.</summary>
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+            _sinks.Add(sink);
+    }
 
     /// <summary>Logs a debug line.</summary>
     public void Debug(string message) => Write(LogLevel.Debug, message);
@@ -41,17 +47,20 @@ public sealed class Log
     /// <summary>Logs a line at <paramref name="level"/>.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
+        lock (_gate)
         {
-            ErrorCount++;
-            if (_errors.Count < KeptErrors)
-                _errors.Add(message);
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+                if (_errors.Count < KeptErrors)
+                    _errors.Add(message);
+            }
+            if (_sinks.Count == 0)
+                return;
+            string line = $"[{_clock.FrameCount,6}] {Label(level)} {message}";
+            foreach (var sink in _sinks)
+                sink.Write(level, line);
         }
-        if (_sinks.Count == 0)
-            return;
-        string line = $"[{_clock.FrameCount,6}] {Label(level)} {message}";
-        foreach (var sink in _sinks)
-            sink.Write(level, line);
     }
 
     private static string Label(LogLevel level) => level switch

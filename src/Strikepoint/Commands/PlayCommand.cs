@@ -16,16 +16,20 @@ public static class PlayCommand
         {
             if (options.InputFile is not null)
                 session.AddInputScript(options.InputFile);
-            session.UseContent(ContentFolder.Find());
-            session.LoadFirstScene(options.Scene);
+            void Load()
+            {
+                session.UseContent(ContentFolder.Find());
+                session.LoadFirstScene(options.Scene);
+            }
             if (options.Headless)
             {
+                Load();
                 using (new StopOnSignal(session.Loop))
                     new HeadlessRunner(session.Loop, options.FrameTime).Run(options.Frames);
             }
             else
             {
-                WindowedPlay.Run(session, options, errors);
+                WindowedPlay.Run(session, options, errors, Load);
             }
             var clock = session.Runtime.Clock;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -1,10 +1,9 @@
 using Strikepoint.Commands;
 using Strikepoint.Engine.Authoring;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Desktop;
 using Strikepoint.Engine.Desktop.Authoring;
 using Strikepoint.Engine.Desktop.Input;
-using Strikepoint.Engine.Desktop.Rendering;
-using Strikepoint.Engine.Desktop.UI;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
@@ -17,8 +16,11 @@ namespace Strikepoint.Session;
 /// </summary>
 public static class WindowedPlay
 {
-    /// <summary>Opens the window, runs until it closes or the frame count is reached, and closes it.</summary>
-    public static void Run(GameSession session, PlayOptions options, TextWriter errors)
+    /// <summary>
+    /// Opens the window while <paramref name="load"/> sets up the content and loads the first scene on a worker,
+    /// runs until the window closes or the frame count is reached, and closes it.
+    /// </summary>
+    public static void Run(GameSession session, PlayOptions options, TextWriter errors, Action load)
     {
         var settings = new WindowSettings
         {
@@ -29,14 +31,11 @@ public static class WindowedPlay
             AntiAliasing = options.Msaa,
             TargetFrameRate = options.MaxFps,
         };
-        var window = DesktopWindow.TryOpen(settings, session.Runtime.Log, out string failure)
-            ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
-        using (window)
-        using (var renderer = new RaylibRenderer(window))
-        using (var interfaceRenderer = new UIRenderer(session.Runtime.Log))
+        using (var opened = ParallelStart.Run(load, () => GameWindow.Open(settings, session.Runtime.Log)))
         using (var tools = Tools(session, options))
         {
             var runtime = session.Runtime;
+            var window = opened.Window;
             window.Graphics.Load(runtime.Settings);
             runtime.AddSystem<IScreen>(window);
             DisplayLoss.OnLost(() =>
@@ -45,9 +44,11 @@ public static class WindowedPlay
                 errors.WriteLine("strikepoint: the display went away; the settings were saved and the report written");
             });
             InputDevices.Install(runtime, new RaylibKeyboardMouse(window), new RaylibGamepad(window), new RaylibPointers(window));
-            var loop = new DesktopLoop(session.Loop, window, renderer, interfaceRenderer) { Tools = tools };
+            var loop = new DesktopLoop(session.Loop, window, opened.Renderer, opened.Interface) { Tools = tools };
             session.Sections.Add(new RenderReportSection(loop));
             session.Sections.Add(new AuthoringReportSection(tools.Reload, tools.Camera));
+            if (runtime.GetSystem<AssetRegistry>() is { } assets)
+                AssetWarmUp.Start(assets, runtime.Log);
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);

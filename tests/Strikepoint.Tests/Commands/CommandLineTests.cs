@@ -214,10 +214,10 @@ public sealed class CommandLineTests : IDisposable
     {
         var settings = File("settings.json");
         var options = new PlayOptions { Headless = true, SettingsFile = settings };
-        var session = Session.GameSession.Open(options, TextWriter.Null);
+        var session = Strikepoint.Session.GameSession.Open(options, TextWriter.Null);
         session.Runtime.Settings.SetInt("level1:2", 1);
         session.Close(reportFile: null, TextWriter.Null);
-        Assert.Equal(1, Session.GameSession.Open(options, TextWriter.Null).Settings.GetInt("level1:2"));
+        Assert.Equal(1, Strikepoint.Session.GameSession.Open(options, TextWriter.Null).Settings.GetInt("level1:2"));
 
         System.IO.File.WriteAllText(settings, "{ broken");
         var (status, _, errors) = Run("--headless", "--frames", "1", "--settings", settings);
