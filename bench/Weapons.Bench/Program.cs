@@ -11,7 +11,13 @@ using Strikepoint.Game.Weapons.Firearms;
 
 // The range with the carbine firing at the targets down the lane: warmed up until the impacts have filled their
 // budget and the template pools hold their copies, then measured frame by frame for twenty seconds of firing.
+// "arsenal" instead fires every weapon of the range's list in turn (ArsenalRun).
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+if (args.Length > 0 && args[0] == "arsenal")
+{
+    Strikepoint.Weapons.Bench.ArsenalRun.Run();
+    return;
+}
 const float FrameTime = 1f / 60f;
 float warmSeconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 120f;
 float measuredSeconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 20f;

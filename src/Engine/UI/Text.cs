@@ -49,6 +49,9 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>Whether there is nothing to show; asking makes no string.</summary>
+    public bool IsEmpty => _buffer is null || _buffer.Version == _bufferVersion ? Value.Length == 0 : _buffer.Chars.IsEmpty;
+
     /// <summary>
     /// Shows the characters of <paramref name="buffer"/> from now on, as they are whenever the text is drawn or
     /// read through <see cref="Shown"/>; null goes back to <see cref="Value"/> alone.

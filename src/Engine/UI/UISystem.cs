@@ -170,7 +170,7 @@ public sealed class UISystem : IEngineSystem
                 continue;
             if (n.Image is { IsActiveAndEnabled: true } image && Visible(image, n.Alpha, out var imageColor))
                 _drawItems.Add(new UIDrawItem(image, null, image.Resolve(sprites), n.Rect, n.LocalToScreen, imageColor));
-            if (n.Text is { IsActiveAndEnabled: true, Shown.Length: > 0 } text && Visible(text, n.Alpha, out var textColor))
+            if (n.Text is { IsActiveAndEnabled: true, IsEmpty: false } text && Visible(text, n.Alpha, out var textColor))
                 _drawItems.Add(new UIDrawItem(null, text, null, n.Rect, n.LocalToScreen, textColor));
         }
     }

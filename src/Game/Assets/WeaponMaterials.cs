@@ -5,7 +5,8 @@ namespace Strikepoint.Game.Assets;
 
 /// <summary>
 /// What the weapons in the player's hands are made of: black polymer furniture, worn leather gloves, a bright
-/// blade edge, the brass of spent cases, still water to shoot into, and the marks bullets leave (a hole with a dark rim, a pale crack for
+/// blade edge, the brass of spent cases, blued steel, walnut stocks, red shotgun hulls, a riot shield's dark
+/// plate and a scope's tinted lens, still water to shoot into, and the marks bullets leave (a hole with a dark rim, a pale crack for
 /// glass, a splintered mark for wood, a bright scar for metal).
 /// </summary>
 public static class WeaponMaterials
@@ -18,6 +19,11 @@ public static class WeaponMaterials
         Add(assets, "BladeEdge", 0xD6DADC, smoothness: 0.9f, metallic: 1f);
         Add(assets, "Brass", 0xB8893A, smoothness: 0.7f, metallic: 1f);
         Add(assets, "Water", 0x2E4A55, smoothness: 0.95f);
+        Add(assets, "Blued", 0x1C222B, smoothness: 0.6f, metallic: 0.8f);
+        Add(assets, "Walnut", 0x5A3519, smoothness: 0.45f);
+        Add(assets, "ShellRed", 0xA3261E, smoothness: 0.4f);
+        Add(assets, "ShieldPlate", 0x1C2633, smoothness: 0.55f);
+        Add(assets, "Lens", 0x17385C, smoothness: 0.95f, metallic: 0.3f);
         assets.RegisterLazy("BulletHole", () => DecalTextures.Hole("BulletHole", Color.FromRgb(0x0C0B0A), Color.FromRgb(0x5A554C), 301));
         assets.RegisterLazy("GlassCrack", () => DecalTextures.Crack("GlassCrack", new Color(0.92f, 0.96f, 1f, 0.85f), 302));
         assets.RegisterLazy("WoodSplinter", () => DecalTextures.Hole("WoodSplinter", Color.FromRgb(0x1A120B), Color.FromRgb(0xB08A5A), 303));

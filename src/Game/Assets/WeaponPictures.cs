@@ -12,6 +12,20 @@ public static class WeaponPictures
     /// <summary>The carbine's picture and display name.</summary>
     public const string Carbine = "Carbine";
 
+    // The rest of the arsenal in the same way: display names and side views.
+    private static readonly (string Name, (int X, int Y, int W, int H)[] Parts)[] Arsenal =
+    [
+        ("Revolver", [(40, 30, 20, 30), (48, 18, 34, 16), (82, 18, 28, 20), (110, 20, 60, 9), (164, 14, 4, 6), (60, 34, 14, 6)]),
+        ("Akimbo Pistols", [(20, 20, 60, 12), (20, 32, 14, 26), (40, 32, 12, 6), (110, 20, 60, 12), (110, 32, 14, 26), (130, 32, 12, 6)]),
+        ("Riot Shield", [(8, 4, 70, 56), (18, 12, 50, 10), (110, 22, 54, 12), (110, 34, 14, 24), (130, 34, 12, 6)]),
+        ("Shotgun", [(4, 24, 46, 16), (4, 22, 6, 22), (50, 22, 36, 14), (86, 20, 100, 7), (90, 28, 80, 6), (110, 26, 40, 12), (60, 36, 10, 8)]),
+        ("Thumper", [(4, 26, 48, 16), (4, 24, 6, 22), (52, 22, 24, 14), (76, 18, 110, 7), (76, 25, 110, 6), (86, 30, 50, 8)]),
+        ("Blaster", [(6, 22, 34, 18), (40, 16, 62, 24), (102, 18, 50, 18), (152, 20, 14, 14), (56, 40, 16, 20), (110, 36, 12, 20), (60, 10, 22, 8)]),
+        ("Machine Gun", [(4, 22, 40, 18), (44, 18, 64, 20), (108, 20, 60, 10), (168, 22, 20, 6), (60, 38, 28, 22), (52, 10, 40, 5), (120, 30, 4, 22)]),
+        ("Minigun", [(20, 18, 52, 26), (72, 16, 20, 30), (92, 18, 92, 6), (92, 27, 92, 6), (92, 36, 92, 6), (30, 44, 34, 18), (30, 10, 40, 6)]),
+        ("Sniper Rifle", [(4, 26, 44, 14), (4, 24, 6, 20), (48, 26, 50, 10), (98, 28, 90, 4), (52, 12, 60, 10), (46, 14, 8, 6), (110, 12, 6, 6), (66, 36, 10, 12)]),
+    ];
+
     private const int Width = 192;
     private const int Height = 64;
 
@@ -23,7 +37,12 @@ public static class WeaponPictures
     ];
 
     /// <summary>Registers the pictures with <paramref name="sprites"/>.</summary>
-    public static void Register(SpriteLibrary sprites) => sprites.Register(Paint(Carbine, CarbineParts));
+    public static void Register(SpriteLibrary sprites)
+    {
+        sprites.Register(Paint(Carbine, CarbineParts));
+        foreach (var (name, parts) in Arsenal)
+            sprites.Register(Paint(name, parts));
+    }
 
     private static Sprite Paint(string name, (int X, int Y, int W, int H)[] parts)
     {

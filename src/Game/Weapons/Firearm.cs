@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
@@ -47,58 +48,31 @@ public abstract class Firearm : Component
     /// <summary>Local position while the off hand works.</summary>
     public Vector3 retractPos;
 
-    /// <summary>Main view's field of view while aiming.</summary>
-    public float aimFOV = 45f;
+    /// <summary>The main view's field of view while aiming and otherwise.</summary>
+    public float aimFOV = 45f, normalFOV = 65f;
 
-    /// <summary>Main view's field of view otherwise.</summary>
-    public float normalFOV = 65f;
-
-    /// <summary>Weapon camera's field of view, not aiming.</summary>
-    public float weaponnormalFOV = 32f;
-
-    /// <summary>Weapon camera's field of view while aiming.</summary>
-    public float weaponaimFOV = 20f;
+    /// <summary>The weapon camera's field of view, not aiming and while aiming.</summary>
+    public float weaponnormalFOV = 32f, weaponaimFOV = 20f;
 
     /// <summary>Scales the retract movement and the rotation smoothing.</summary>
     public float speed = 1f;
 
-    /// <summary>Plays the ready, reload and empty sounds.</summary>
-    public AudioSource? myAudioSource;
+    /// <summary>The source of the ready, reload and empty sounds, and the source of the shot.</summary>
+    public AudioSource? myAudioSource, fireAudioSource;
 
-    /// <summary>Plays the shot.</summary>
-    public AudioSource? fireAudioSource;
-
-    /// <summary>The click of a dry trigger.</summary>
-    public AudioClip? emptySound;
-
-    /// <summary>The shot.</summary>
-    public AudioClip? fireSound;
-
-    /// <summary>Played as the weapon is drawn.</summary>
-    public AudioClip? readySound;
-
-    /// <summary>Played as a reload starts.</summary>
-    public AudioClip? reloadSound;
+    /// <summary>The click of a dry trigger, the shot, the draw and the reload.</summary>
+    public AudioClip? emptySound, fireSound, readySound, reloadSound;
 
     /// <summary>Rays per shot.</summary>
     public int projectilecount = 1;
 
     private float inaccuracy = 0.02f;
 
-    /// <summary>Spread when not aiming.</summary>
-    public float spreadNormal = 0.08f;
+    /// <summary>The spread when not aiming and while aiming.</summary>
+    public float spreadNormal = 0.08f, spreadAim = 0.02f;
 
-    /// <summary>Spread while aiming.</summary>
-    public float spreadAim = 0.02f;
-
-    /// <summary>Push on rigid bodies hit.</summary>
-    public float force = 500f;
-
-    /// <summary>Damage per ray.</summary>
-    public float damage = 50f;
-
-    /// <summary>Ray length.</summary>
-    public float range = 100f;
+    /// <summary>What each ray does: the push on rigid bodies hit, the damage, and the ray's length.</summary>
+    public float force = 500f, damage = 50f, range = 100f;
 
     /// <summary>The view kick a member declares; the template does not use it.</summary>
     protected float recoil;
@@ -109,14 +83,8 @@ public abstract class Firearm : Component
     /// <summary>Playback speed of <see cref="fireAnim"/>.</summary>
     public float fireAnimSpeed = 1.1f;
 
-    /// <summary>The reload clip.</summary>
-    public string reloadAnim = "reload";
-
-    /// <summary>The draw clip.</summary>
-    public string readyAnim = "ready";
-
-    /// <summary>The put-away clip.</summary>
-    public string hideAnim = "hide";
+    /// <summary>The reload, draw and put-away clips.</summary>
+    public string reloadAnim = "reload", readyAnim = "ready", hideAnim = "hide";
 
     /// <summary>The spent case thrown out after a shot.</summary>
     public GameObject? shell;
@@ -219,6 +187,8 @@ public abstract class Firearm : Component
     private float _cycleAt = float.NegativeInfinity;
     private float _cycleEnds = float.NegativeInfinity;
     private bool _reloadRunning;
+    private ReloadRun? _reloadRun;
+    private MagazineChange? _magazineChange;
     private bool _offHandRunning;
     private int _startedFrame = -1;
 
@@ -236,6 +206,9 @@ public abstract class Firearm : Component
 
     /// <summary>The spread copied into the hit-scan component.</summary>
     public float Spread => inaccuracy;
+
+    /// <summary>Whether the weapon's first draw has handed its starting reserve to the selector's slot.</summary>
+    public bool ReserveClaimed => inventory is not null;
 
     /// <summary>The main view's field-of-view target.</summary>
     public float ViewFieldTarget => nextField;
@@ -381,16 +354,8 @@ public abstract class Firearm : Component
     /// filled from the reserve at <paramref name="fillPoint"/> of the clip's length (the cartridges left in it are
     /// dropped) with the model back in, then the rest of the clip.
     /// </summary>
-    protected IEnumerator<Wait> MagazineReload(string clip, AudioClip? sound, float fillPoint)
-    {
-        float length = PlayHandling(clip, sound);
-        clipShell?.SetActive(false);
-        yield return Wait.ForSeconds(fillPoint * length);
-        FillMagazine(clipSize);
-        clipShell?.SetActive(true);
-        MagazineFilled();
-        yield return Wait.ForSeconds((1f - fillPoint) * length);
-    }
+    protected IEnumerator<Wait> MagazineReload(string clip, AudioClip? sound, float fillPoint) =>
+        (_magazineChange ??= new MagazineChange(this)).Set(clip, sound, fillPoint);
 
     /// <summary>Plays <paramref name="sound"/> at full volume on the handling source and <paramref name="clip"/>; returns the clip's length.</summary>
     protected float PlayHandling(string clip, AudioClip? sound)
@@ -468,7 +433,7 @@ public abstract class Firearm : Component
     {
         if (!Idle || !canreload || isreloading || _reloadRunning)
             return;
-        StartSequence(setreload());
+        StartSequence((_reloadRun ??= new ReloadRun(this)).Set(ReloadSteps()));
     }
 
     /// <summary>Puts the weapon away ("doRetract").</summary>
@@ -692,7 +657,7 @@ public abstract class Firearm : Component
         body?.AddRelativeTorque(ShellTorque);
     }
 
-    private IEnumerator<Wait> setreload()
+    private void BeginReload()
     {
         _reloadRunning = true;
         if (playercontrol is not null)
@@ -701,9 +666,10 @@ public abstract class Firearm : Component
             inventory.canswitch = false;
         isreloading = true;
         canaim = false;
-        var steps = ReloadSteps();
-        while (steps.MoveNext())
-            yield return steps.Current;
+    }
+
+    private void EndReload()
+    {
         isreloading = false;
         canaim = true;
         if (inventory is not null)
@@ -756,4 +722,99 @@ public abstract class Firearm : Component
     }
 
     private static float OffHandClipLength(GameObject? hand) => hand?.GetComponent<ClipPlayer>()?.Default?.Length ?? 0f;
+
+    /// <summary>
+    /// The reload sequence (setreload): the flags of a running reload around the member's steps. One per weapon,
+    /// used again by every reload, so that a reload costs no more than the member's own steps.
+    /// </summary>
+    private sealed class ReloadRun(Firearm owner) : IEnumerator<Wait>
+    {
+        private IEnumerator<Wait>? _steps;
+        private bool _begun;
+
+        public Wait Current { get; private set; }
+
+        object IEnumerator.Current => Current;
+
+        public ReloadRun Set(IEnumerator<Wait> steps)
+        {
+            _steps = steps;
+            _begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_steps is null)
+                return false;
+            if (!_begun)
+            {
+                _begun = true;
+                owner.BeginReload();
+            }
+            if (_steps.MoveNext())
+            {
+                Current = _steps.Current;
+                return true;
+            }
+            _steps = null;
+            owner.EndReload();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // A sequence cut short (the weapon put away) disposes it; the weapon sets the flags back itself.
+        public void Dispose()
+        {
+            _steps?.Dispose();
+            _steps = null;
+        }
+    }
+
+    /// <summary>The magazine change (<see cref="MagazineReload"/>), one per weapon and used again by every reload.</summary>
+    private sealed class MagazineChange(Firearm owner) : IEnumerator<Wait>
+    {
+        private string _clip = "";
+        private AudioClip? _sound;
+        private float _fillPoint;
+        private float _length;
+        private int _step;
+
+        public Wait Current { get; private set; }
+
+        object IEnumerator.Current => Current;
+
+        public MagazineChange Set(string clip, AudioClip? sound, float fillPoint)
+        {
+            (_clip, _sound, _fillPoint, _step) = (clip, sound, fillPoint, 0);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    _length = owner.PlayHandling(_clip, _sound);
+                    owner.clipShell?.SetActive(false);
+                    Current = Wait.ForSeconds(_fillPoint * _length);
+                    return true;
+                case 1:
+                    owner.FillMagazine(owner.clipSize);
+                    owner.clipShell?.SetActive(true);
+                    owner.MagazineFilled();
+                    Current = Wait.ForSeconds((1f - _fillPoint) * _length);
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+        }
+    }
 }

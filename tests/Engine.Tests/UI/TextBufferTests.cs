@@ -20,6 +20,8 @@ public class TextBufferTests
         for (int hit = 1; hit <= 50; hit++)
             buffer.Clear().Append("hits ").Append(hit).Append("\ntotal ").Append(hit * 12.25f, "0.#");
         Assert.Equal("before", text.Value);
+        Assert.False(text.IsEmpty);
+        Assert.Equal("before", text.Value);
 
         var layout = text.Layout(new Rect(Vector2.Zero, new Vector2(500f, 100f)), new FixedWidth());
         Assert.Equal(["hits 50", "total 612.5"], layout.Lines.Select(l => l.Text));
@@ -44,6 +46,8 @@ public class TextBufferTests
         Assert.Empty(f.UI.DrawItems.ToArray());
         buffer.Clear().Append(30).Append("\n").Append(120);
         f.Frames();
+        // Listing it for drawing makes no string yet: only laying it out for the screen does.
+        Assert.Equal("", label.Value);
         Assert.Equal("30\n120", Assert.Single(f.UI.DrawItems.ToArray()).Text!.Shown);
     }
 

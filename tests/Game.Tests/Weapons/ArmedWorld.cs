@@ -14,9 +14,10 @@ using Strikepoint.Game.Weapons.Firearms;
 namespace Strikepoint.Game.Tests.Weapons;
 
 /// <summary>
-/// The player world with the player armed: a selector holding rifles built as the content builds them (clips of
-/// known lengths, two sources, a firing point, the off-hand thrower and strike), cameras for the zoom, the
-/// crosshair and read-outs, and targets that record the damage they receive.
+/// The player world with the player armed: a selector holding firearms built as the content builds them (clips of
+/// known lengths for every member's moves, two sources, a firing point, the off-hand thrower and strike), cameras
+/// for the zoom, the crosshair and read-outs, and targets that record the damage they receive. The first slot
+/// holds the member <c>make</c> adds (a <see cref="genericShooter"/> unless told), the others plain rifles.
 /// </summary>
 internal sealed class ArmedWorld : IDisposable
 {
@@ -25,14 +26,23 @@ internal sealed class ArmedWorld : IDisposable
     public const float ReadyClip = 0.3f;
     public const float ThrowClip = 1f;
     public const float StrikeClip = 0.6f;
+    public const float CycleClip = 0.4f;
+    public const float HandlingClip = 0.3f;
+    public const float SecondReloadClip = 1f;
+
+    // The moves of every member: a pump or bolt, the turns and loads of one-at-a-time reloads, a second reload,
+    // the shield's raise and lower and the second gun's shot.
+    private static readonly string[] CycleClips = ["pump", "bolt"];
+    private static readonly string[] HandlingClips =
+        ["toreload", "reloadonce", "reloadlast", "reloadB1", "reloadB2", "reloadB3", "reloadB4", "reloadB5", "reloadB6", "guard", "unguard"];
 
     public static readonly AudioClip Empty = PlayerWorld.Clip("empty", 0.2f);
     public static readonly AudioClip Shot = PlayerWorld.Clip("shot", 0.2f);
 
-    public ArmedWorld(int slots = 1, Action<genericShooter>? tune = null)
+    public ArmedWorld(int slots = 1, Action<Firearm>? tune = null, Func<GameObject, Firearm>? make = null)
     {
         World.Floor();
-        Player = World.Player(new Vector3(0f, 0f, 0f), (p, _) => Arm(p, slots, tune));
+        Player = World.Player(new Vector3(0f, 0f, 0f), (p, _) => Arm(p, slots, tune, make));
         Inventory = Player.GetComponent<weaponselector>()!;
         Emitter = Player.GetComponent<NoiseEmitter>()!;
     }
@@ -45,7 +55,7 @@ internal sealed class ArmedWorld : IDisposable
 
     public NoiseEmitter Emitter { get; }
 
-    public List<genericShooter> Rifles { get; } = [];
+    public List<Firearm> Rifles { get; } = [];
 
     public Camera View { get; private set; } = null!;
 
@@ -57,7 +67,7 @@ internal sealed class ArmedWorld : IDisposable
 
     public Runtime Runtime => World.Runtime;
 
-    public genericShooter Rifle => Rifles[0];
+    public Firearm Rifle => Rifles[0];
 
     /// <summary>Lets the start-up switch draw slot 0 and its ready clip end.</summary>
     public void Draw() => World.Seconds(weaponselector.SwitchRetractTime + ReadyClip + 0.1f);
@@ -82,7 +92,15 @@ internal sealed class ArmedWorld : IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private void Arm(playercontroller player, int slots, Action<genericShooter>? tune)
+    /// <summary>A child of <paramref name="parent"/>, hidden unless <paramref name="shown"/>.</summary>
+    public static GameObject Part(GameObject parent, string name, bool shown = true)
+    {
+        var o = Child(parent, name);
+        o.SetActive(shown);
+        return o;
+    }
+
+    private void Arm(playercontroller player, int slots, Action<Firearm>? tune, Func<GameObject, Firearm>? make)
     {
         var body = player.GameObject;
         body.AddComponent<NoiseEmitter>();
@@ -99,16 +117,21 @@ internal sealed class ArmedWorld : IDisposable
         WeaponView = Child(player.head!, "WeaponView").AddComponent<Camera>();
         WeaponView.FieldOfView = 32f;
         for (int i = 0; i < slots; i++)
-            selector.Weapons.Add(Weapon(player, $"Rifle{i}", tune));
+            selector.Weapons.Add(Weapon(player, $"Rifle{i}", tune, i == 0 ? make : null));
     }
 
-    private GameObject Weapon(playercontroller player, string name, Action<genericShooter>? tune)
+    private GameObject Weapon(playercontroller player, string name, Action<Firearm>? tune, Func<GameObject, Firearm>? make)
     {
         var weapon = Child(player.weaponroot!, name);
         weapon.SetActive(false);
         var clips = weapon.AddComponent<ClipPlayer>();
-        clips.Clips = [Clip("fire", FireClip), Clip("reload", ReloadClip), Clip("ready", ReadyClip), Clip("hide", 0.4f)];
-        var rifle = weapon.AddComponent<genericShooter>();
+        clips.Clips =
+        [
+            Clip("fire", FireClip), Clip("fire1", FireClip), Clip("fire2", FireClip), Clip("reload", ReloadClip),
+            Clip("reload2", SecondReloadClip), Clip("ready", ReadyClip), Clip("hide", 0.4f),
+            .. CycleClips.Select(c => Clip(c, CycleClip)), .. HandlingClips.Select(c => Clip(c, HandlingClip)),
+        ];
+        var rifle = make is null ? weapon.AddComponent<genericShooter>() : make(weapon);
         rifle.myAudioSource = weapon.AddComponent<AudioSource>();
         rifle.fireAudioSource = weapon.AddComponent<AudioSource>();
         rifle.emptySound = Empty;
@@ -145,9 +168,9 @@ internal sealed class ArmedWorld : IDisposable
         return weapon;
     }
 
-    private GameObject Child(GameObject parent, string name)
+    private static GameObject Child(GameObject parent, string name)
     {
-        var o = new GameObject(Runtime, name);
+        var o = new GameObject(parent.Runtime, name);
         o.Transform.SetParent(parent.Transform, keepWorldPose: false);
         return o;
     }

@@ -17,6 +17,40 @@ public static class ClipNames
     public const string ShotSniper = "shot_sniper";
     /// <summary>A shotgun blast.</summary>
     public const string ShotShotgun = "shot_shotgun";
+    /// <summary>A heavy revolver's sharp report.</summary>
+    public const string ShotRevolver = "shot_revolver";
+    /// <summary>A machine gun's full-bodied shot, short enough to follow itself.</summary>
+    public const string ShotMachineGun = "shot_machinegun";
+    /// <summary>A compact pistol's light snap.</summary>
+    public const string ShotCompact = "shot_compact";
+    /// <summary>A pump blaster's deep, long boom.</summary>
+    public const string ShotBlaster = "shot_blaster";
+    /// <summary>A double-barrel's low boom with a rolling tail.</summary>
+    public const string ShotThumper = "shot_thumper";
+    /// <summary>One tight crack of a rotary gun, short so that twenty a second stay apart.</summary>
+    public const string ShotMinigun = "shot_minigun";
+    /// <summary>A rotary gun's servo whine, as a seamless loop played at the barrels' pitch.</summary>
+    public const string MinigunServoLoop = "minigun_servo_loop";
+    /// <summary>A rifle bolt lifted, drawn back, pushed home and turned down.</summary>
+    public const string Bolt = "bolt";
+    /// <summary>A revolver's cylinder swung out and the cases knocked out.</summary>
+    public const string CylinderOpen = "cylinder_open";
+    /// <summary>One cartridge dropped into a chamber.</summary>
+    public const string ChamberLoad = "chamber_load";
+    /// <summary>A revolver's cylinder swung home.</summary>
+    public const string CylinderClose = "cylinder_close";
+    /// <summary>A shotgun shell pushed into the tube.</summary>
+    public const string ShellLoad = "shell_load";
+    /// <summary>A double-barrel broken open, both barrels loaded and snapped shut.</summary>
+    public const string BarrelReload = "barrel_reload";
+    /// <summary>A double-barrel broken open, one barrel loaded and snapped shut.</summary>
+    public const string BarrelReloadOne = "barrel_reload_one";
+    /// <summary>A belt-fed gun's cover up, box changed, belt laid in and cover slammed.</summary>
+    public const string BeltReload = "belt_reload";
+    /// <summary>A belt-fed gun's cover up, a belt laid in and cover slammed.</summary>
+    public const string BeltReloadShort = "belt_reload_short";
+    /// <summary>A riot shield swung up: cloth, a thump and a clank.</summary>
+    public const string Shield = "shield";
 
     /// <summary>A grenade-sized blast.</summary>
     public const string ExplosionSmall = "explosion_small";

@@ -15,7 +15,7 @@ public static class GameSounds
         ClipRecipe[][] families =
         [
             GunshotRecipes.All, ExplosionRecipes.All, FootstepRecipes.All, InterfaceRecipes.All,
-            HandlingRecipes.All, PainRecipes.All, ImpactRecipes.All, AmbientRecipes.All, EnemyRecipes.All,
+            HandlingRecipes.All, ArsenalRecipes.All, PainRecipes.All, ImpactRecipes.All, AmbientRecipes.All, EnemyRecipes.All,
         ];
         foreach (var family in families)
         {
