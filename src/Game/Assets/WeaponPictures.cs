@@ -50,7 +50,8 @@ public static class WeaponPictures
             sprites.Register(Paint(name, parts));
     }
 
-    private static Sprite Paint(string name, (int X, int Y, int W, int H)[] parts)
+    /// <summary>A picture of <paramref name="parts"/>, boxes in picture pixels (x right, y down), white on clear.</summary>
+    internal static Sprite Paint(string name, (int X, int Y, int W, int H)[] parts)
     {
         var texture = new Texture(name, Width, Height, Color.Clear) { Repeat = false };
         foreach (var (x0, y0, w, h) in parts)

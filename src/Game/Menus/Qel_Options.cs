@@ -163,7 +163,7 @@ public class Qel_Options : Component, IOptionsView
     public void GameQuality(bool mas)
     {
         CurrentQuality = Step(CurrentQuality, GraphicsOptions.QualityLevels.Count, mas);
-        GraphicsChoices.ApplyQuality(Screen, CurrentQuality);
+        GraphicsChoices.ApplyQuality(Runtime, CurrentQuality);
         ShowQuality();
     }
 
@@ -335,7 +335,7 @@ public class Qel_Options : Component, IOptionsView
     public void ShowStoredOptions()
     {
         GetInfoOptions();
-        GraphicsChoices.ApplyQuality(Screen, CurrentQuality);
+        GraphicsChoices.ApplyQuality(Runtime, CurrentQuality);
     }
 
     /// <inheritdoc />

@@ -78,15 +78,20 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_quality_wraps_at_both_ends_and_applies_at_once()
+    public void The_quality_wraps_at_both_ends_and_applies_at_once_with_the_fog_closing_in_at_the_lower_levels()
     {
+        var environment = _t.Runtime.FindComponent<RenderEnvironment>()!;
+        float authored = environment.FogDensity;
         Assert.Equal("High", Label("Quality"));
         _options.GameQuality(true);
         Assert.Equal("Low", Label("Quality"));
         Assert.Equal(0, _screen.Graphics.QualityLevel);
+        Assert.Equal(authored / _screen.Graphics.DrawDistance, environment.FogDensity, 6);
+        Assert.True(environment.FogDensity > authored);
         _options.GameQuality(false);
         Assert.Equal("High", Label("Quality"));
         Assert.Equal(2, _screen.Graphics.QualityLevel);
+        Assert.Equal(authored, environment.FogDensity, 6);
     }
 
     [Fact]
