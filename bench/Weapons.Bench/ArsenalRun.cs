@@ -12,7 +12,7 @@ using Strikepoint.Game.Weapons.Firearms;
 namespace Strikepoint.Weapons.Bench;
 
 /// <summary>
-/// Every firearm of the range's list in turn, each drawn and fired for five seconds (the minigun spun up first),
+/// Every firearm of the range's list in turn, each drawn and fired for five seconds (the minigun spun up and the bow drawn first),
 /// the whole round twice: the first round warms the pools, the second is measured, weapon by weapon.
 /// </summary>
 internal static class ArsenalRun
@@ -25,6 +25,7 @@ internal static class ArsenalRun
     private const float Segment = DrawTime + FireTime + Rest;
     private const float FirstDraw = 2.5f;
     private const float Lead = 0.1f;
+    private const float LetDown = 3f;
 
     public static void Run()
     {
@@ -91,7 +92,8 @@ internal static class ArsenalRun
     }
 
     // The presses: the next weapon at each segment's start (the first is drawn at the start), the trigger held for
-    // the firing time after the draw, the minigun's barrels spun up before and let down after.
+    // the firing time after the draw, the minigun's barrels spun up (the bow drawn) before and let down after, once
+    // the reload that follows the last shot has ended (a reload refuses the aim control).
     private static string Script(weaponselector inventory, int rounds)
     {
         var text = new StringBuilder();
@@ -101,12 +103,13 @@ internal static class ArsenalRun
             float start = FirstDraw + (k * Segment);
             if (k > 0)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start} press CycleWeapons");
-            bool spins = inventory.Weapons[k % slots]?.GetComponent<minigun>() is not null;
+            var weapon = inventory.Weapons[k % slots];
+            bool spins = weapon?.GetComponent<minigun>() is not null || weapon?.GetComponent<bow>() is not null;
             if (spins)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime - SpinUp} press Aim");
             text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime} down Fire1 {FireTime}");
             if (spins)
-                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + FireTime + 0.1f} press Aim");
+                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + FireTime + LetDown} press Aim");
         }
         return text.ToString();
     }
