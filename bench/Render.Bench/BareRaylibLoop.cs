@@ -45,7 +45,7 @@ public sealed class BareRaylibLoop : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly FrameLoop _loop;
     private readonly GpuMeshes _meshes = new();
-    private readonly LitShader? _lit;
+    private readonly LitProgram? _lit;
     private readonly FrameLights _lights = new();
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
 
@@ -55,7 +55,7 @@ public sealed class BareRaylibLoop : IDisposable
         _loop = loop;
         if (lit)
         {
-            _lit = new LitShader(SingleMeshVertexShader, instanced: false);
+            _lit = new LitProgram(SingleMeshVertexShader, instanced: false, []);
             _material.Shader = _lit.Shader;
         }
     }

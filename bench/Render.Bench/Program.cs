@@ -76,19 +76,20 @@ using (var renderer = new RaylibRenderer(window))
             ShaderSources.Overrides.Clear();
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a renderer in blocks of 60"));
-        Console.WriteLine("scene        shaders            fps   frame ms p50/p99");
+        Console.WriteLine("scene        shaders            fps   frame ms p50/p99   cpu ms");
         foreach (var scene in scenes)
         {
             var ours = Load(scene, null);
             using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
             var loops = renderers.Select(r => new DesktopLoop(ours, window, r, interfaceRenderer)).ToArray();
+            var cpu = new double[loops.Length];
             for (int done = 0; done < frames; done += 60)
             {
-                foreach (var loop in loops)
-                    loop.Run(60, null, out _);
+                for (int i = 0; i < loops.Length; i++)
+                    cpu[i] += CpuMilliseconds(() => loops[i].Run(60, null, out _));
             }
             for (int i = 0; i < loops.Length; i++)
-                Print(scene, i == 0 ? "built in" : $"{i}: {Path.GetFileName(Path.GetDirectoryName(variants[i - 1].Split('+')[0]))}", loops[i].Times);
+                Print(scene, i == 0 ? "built in" : $"{i}: {Path.GetFileName(Path.GetDirectoryName(variants[i - 1].Split('+')[0]))}", loops[i].Times, cpu[i] / loops[i].Times.Count);
         }
         foreach (var other in renderers.Skip(1))
             other.Dispose();
@@ -97,7 +98,7 @@ using (var renderer = new RaylibRenderer(window))
     if (args.Contains("--profile"))
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60; what leaving a part out saves"));
-        Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms");
+        Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms   cpu ms   saves cpu ms");
         foreach (var scene in scenes)
             Profile(scene);
         return 0;
@@ -107,7 +108,7 @@ using (var renderer = new RaylibRenderer(window))
         // Under a shared machine's changing load, runs made one after the other cannot be compared: here the
         // configurations take turns in short blocks within one run, so each sees the same load.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60"));
-        Console.WriteLine("scene        configuration      fps   frame ms p50/p99");
+        Console.WriteLine("scene        configuration      fps   frame ms p50/p99   cpu ms");
         foreach (var scene in scenes)
             Interleave(scene);
         return 0;
@@ -127,19 +128,20 @@ using (var renderer = new RaylibRenderer(window))
         (string Name, bool Shadows, bool Smooth)[] configurations = [("full", true, true), ("shadows off", false, true), ("AA off", true, false), ("both off", false, false)];
         var loops = configurations.Select(_ => new DesktopLoop(ours, window, renderer, interfaceRenderer)).ToArray();
         using var bare = new BareRaylibLoop(Load(scene, null), lit: true);
+        var cpu = new double[configurations.Length + 1];
         for (int done = 0; done < frames; done += block)
         {
             for (int i = 0; i < configurations.Length; i++)
             {
                 environment.ShadowDistance = configurations[i].Shadows ? shadowDistance : 0f;
                 window.Graphics.AntiAliasing = configurations[i].Smooth;
-                loops[i].Run(block, null, out _);
+                cpu[i] += CpuMilliseconds(() => loops[i].Run(block, null, out _));
             }
-            bare.Run(block);
+            cpu[^1] += CpuMilliseconds(() => bare.Run(block));
         }
         for (int i = 0; i < configurations.Length; i++)
-            Print(scene, configurations[i].Name, loops[i].Times);
-        Print(scene, "bare lit loop", bare.Times);
+            Print(scene, configurations[i].Name, loops[i].Times, cpu[i] / loops[i].Times.Count);
+        Print(scene, "bare lit loop", bare.Times, cpu[^1] / bare.Times.Count);
     }
 
     // Each part of the frame left out in turn, all taking turns in short blocks so that they see the same load.
@@ -173,6 +175,7 @@ using (var renderer = new RaylibRenderer(window))
                 terrain.Add(world.Meshes[m]);
         }
         var loops = parts.Select(p => new DesktopLoop(ours, window, renderer, p.Interface ? interfaceRenderer : null)).ToArray();
+        var cpu = new double[parts.Length];
         for (int done = 0; done < frames; done += block)
         {
             for (int i = 0; i < parts.Length; i++)
@@ -182,23 +185,35 @@ using (var renderer = new RaylibRenderer(window))
                 renderer.Passes = parts[i].Passes;
                 foreach (var t in terrain)
                     t.Enabled = parts[i].Name != "terrain";
-                loops[i].Run(block, null, out _);
+                cpu[i] += CpuMilliseconds(() => loops[i].Run(block, null, out _));
             }
         }
         renderer.Passes = RenderPasses.All;
         environment.ShadowDistance = shadowDistance;
         window.Graphics.AntiAliasing = antiAliasing;
-        double full = loops[0].Times.Percentile(0.5);
+        double full = loops[0].Times.Percentile(0.5), fullCpu = cpu[0] / loops[0].Times.Count;
         for (int i = 0; i < parts.Length; i++)
         {
             var times = loops[i].Times;
+            double cpuPerFrame = cpu[i] / times.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-12} {parts[i].Name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {full - times.Percentile(0.5),6:0.0}"));
+                $"{scene,-12} {parts[i].Name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {full - times.Percentile(0.5),6:0.0}   {cpuPerFrame,6:0.0}   {fullCpu - cpuPerFrame,6:0.0}"));
         }
     }
 
-    static void Print(string scene, string name, FrameTimes times) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{scene,-12} {name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}"));
+    static void Print(string scene, string name, FrameTimes times, double cpu) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{scene,-12} {name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {cpu,6:0.0}"));
+
+    // The processor time the whole process (the frame thread and the software renderer's threads) spent on an action:
+    // on a shared machine it tells the work a frame does apart from the time it waited for a processor.
+    static double CpuMilliseconds(Action action)
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        action();
+        process.Refresh();
+        return (process.TotalProcessorTime - before).TotalMilliseconds;
+    }
 
     void Measure(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
     {

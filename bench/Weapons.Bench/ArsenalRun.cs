@@ -11,9 +11,9 @@ using Strikepoint.Game.Weapons.Firearms;
 namespace Strikepoint.Weapons.Bench;
 
 /// <summary>
-/// Every firearm of the range's list in turn, each drawn and fired (the minigun spun up first), in two rounds:
-/// the first fires each weapon long enough for the pools of cases and impacts to hold what it comes to need, the
-/// second fires each for five seconds and is measured, weapon by weapon.
+/// Every firearm of the range's list in turn, each drawn and fired (the minigun spun up and the bow drawn first),
+/// in two rounds: the first fires each weapon long enough for the pools of cases and impacts to hold what it comes
+/// to need, the second fires each for five seconds and is measured, weapon by weapon.
 /// </summary>
 internal static class ArsenalRun
 {
@@ -23,6 +23,7 @@ internal static class ArsenalRun
     private const float Rest = 6f; // long enough for the slowest reload to end, so that the next switch is not refused
     private const float FirstDraw = 2.5f;
     private const float Lead = 0.1f;
+    private const float LetDown = 3f;
 
     public static void Run(float warmSeconds, float measuredSeconds)
     {
@@ -83,7 +84,8 @@ internal static class ArsenalRun
     }
 
     // The presses: the next weapon at each turn's start, the trigger held for the turn's firing time after the
-    // draw, the minigun's barrels spun up before and let down after.
+    // draw, the minigun's barrels spun up (the bow drawn) before and let down after, once the reload that follows
+    // the last shot has ended (a reload refuses the aim control).
     private static string Script(weaponselector inventory, float[] starts, float[] firing)
     {
         var text = new StringBuilder();
@@ -94,12 +96,13 @@ internal static class ArsenalRun
             float fire = firing[k / slots];
             if (k > 0)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start} press CycleWeapons");
-            bool spins = inventory.Weapons[k % slots]?.GetComponent<minigun>() is not null;
+            var weapon = inventory.Weapons[k % slots];
+            bool spins = weapon?.GetComponent<minigun>() is not null || weapon?.GetComponent<bow>() is not null;
             if (spins)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime - SpinUp} press Aim");
             text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime} down Fire1 {fire}");
             if (spins)
-                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + fire + 0.1f} press Aim");
+                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + fire + LetDown} press Aim");
         }
         return text.ToString();
     }

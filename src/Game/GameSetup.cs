@@ -49,6 +49,7 @@ public static class GameSetup
         runtime.AddSystem(new PerceptionSystem(runtime));
         runtime.AddSystem(new AudioSystem(runtime, audio));
         runtime.AddSystem(new PlayerPreferences(runtime));
+        runtime.AddSystem(new InterfaceSounds(runtime));
         var sections = runtime.AddSystem(new ReportSections());
         sections.Add(new MissionReportSection(runtime));
         sections.Add(new PlayerReportSection(runtime));
@@ -59,6 +60,7 @@ public static class GameSetup
         sections.Add(new ProgressReportSection(runtime));
         runtime.AddSystem<IAdvertisingService>(new HouseAdvertising(runtime));
         WeaponPictures.Register(SpriteLibrary.Of(runtime));
+        LauncherPictures.Register(SpriteLibrary.Of(runtime));
         HudPictures.Register(SpriteLibrary.Of(runtime));
         CrosshairPictures.Register(SpriteLibrary.Of(runtime));
     }

@@ -15,39 +15,44 @@ internal sealed class EffectPass
 
     private readonly QuadBatch _quads = new();
     private readonly GpuTextures _textures;
+    private readonly LitShader _lit;
     private readonly Texture _softDot = ProceduralTextures.SoftDot();
     private readonly Texture _mark = ProceduralTextures.Mark();
     private readonly List<ParticleEffect> _sorted = [];
     private readonly Comparison<ParticleEffect> _farToNear;
     private Vector3 _viewer;
 
-    public EffectPass(GpuTextures textures)
+    public EffectPass(GpuTextures textures, LitShader lit)
     {
         _textures = textures;
+        _lit = lit;
         // Made once: sorting with a comparer object would wrap it in a new delegate every frame.
         _farToNear = FarToNear;
     }
 
-    /// <summary>Draws the view's decals, lit like the surface they lie on; returns the draw calls.</summary>
-    public int DrawDecals(CameraView view, FrameLights lights, RenderEnvironment environment)
+    /// <summary>Draws the view's decals, lit and fogged by the same lighting as the surface they lie on; returns the draw calls.</summary>
+    public int DrawDecals(CameraView view)
     {
         if (view.Decals.Count == 0)
             return 0;
         _quads.Begin();
+        var program = _lit.ForDecals();
+        Raylib_cs.Raylib.BeginShaderMode(program.Shader);
         var decals = view.Decals;
         for (int i = 0; i < decals.Count; i++)
         {
             var decal = decals[i];
             _quads.Use(_textures.Get(decal.Texture ?? _mark).Id, BlendMode.Transparent);
+            program.BindShadowMap(_lit.ShadowMap);
             decal.GetCorners(out var a, out var b, out var c, out var d);
             var centre = (a + c) * 0.5f;
             // Depth grows coarser with distance: lift a far decal a little further off its surface so it never
             // flickers into it (a twentieth of a unit at 100).
             var lift = Vector3.Normalize(decal.Normal) * (Vector3.Distance(view.Position, centre) * DecalLiftPerUnit);
-            var shade = Shade(decal.Normal, centre, view.Position, lights, environment);
-            _quads.Quad(a + lift, b + lift, c + lift, d + lift, decal.Color * shade);
+            _quads.Quad(a + lift, b + lift, c + lift, d + lift, decal.Color);
         }
         _quads.End();
+        Raylib_cs.Raylib.EndShaderMode();
         return _quads.DrawCalls;
     }
 
@@ -169,18 +174,6 @@ internal sealed class EffectPass
         _quads.Use(_textures.Get(sprite.Texture).Id, BlendMode.Transparent);
         _quads.Quad(c - right - up, c - right + up, c + right + up, c + right - up, renderer.Color,
             sprite.X / w, (sprite.Y + sprite.Height) / h, (sprite.X + sprite.Width) / w, sprite.Y / h);
-    }
-
-    // The light a surface facing along normal gets at a point, as the mesh shader works it out; the alpha
-    // fades the mark into the fog, since the surface under it is fogged too.
-    private static EngineColor Shade(Vector3 normal, Vector3 point, Vector3 viewer, FrameLights lights, RenderEnvironment environment)
-    {
-        var n = Vector3.Normalize(normal);
-        var light = Vector3.Lerp(RaylibConvert.Rgb(environment.AmbientGround), RaylibConvert.Rgb(environment.AmbientSky), (n.Y * 0.5f) + 0.5f);
-        light += lights.SunColor * MathF.Max(0f, Vector3.Dot(n, lights.SunDirection));
-        float distance = Vector3.Distance(viewer, point) * MathF.Max(0f, environment.FogDensity);
-        float fog = 1f - MathF.Exp(-(distance * distance));
-        return new EngineColor(MathF.Min(light.X, 1f), MathF.Min(light.Y, 1f), MathF.Min(light.Z, 1f), 1f - fog);
     }
 
     private int FarToNear(ParticleEffect a, ParticleEffect b) =>

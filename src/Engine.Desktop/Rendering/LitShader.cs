@@ -5,140 +5,131 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The shader every mesh is drawn with: instanced, flat normals from the mesh, a sky-and-ground ambient dimmed
+/// The lighting every mesh and decal is drawn with: flat normals from the mesh, a sky-and-ground ambient dimmed
 /// where the sky is hidden, the sun with its cascaded shadows and a highlight by smoothness, up to eight point
-/// lights with a smooth falloff to their range, an exposure and filmic tone curve, then distance fog.
+/// lights with a smooth falloff to their range, an exposure and filmic tone curve, then distance fog. It is a set
+/// of programs, each compiled with only the parts a surface needs (shadows as the frame has them, the detail
+/// reading, no light for unlit surfaces, decals' own vertex stage), made on first use; the frame's values go to
+/// each program the first time it draws in that frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly Vector3[] _positions = new Vector3[FrameLights.MaxPointLights];
-    private readonly Vector3[] _colors = new Vector3[FrameLights.MaxPointLights];
-    private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
-    private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
-    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
-    private readonly int _textureMean, _emission, _emissionLight, _unlit, _uvScale, _uvOffset, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
-    private readonly int _cascadeCount, _shadowTexel, _shadowSoft;
-    private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
-    private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
-    private readonly int[] _cascadeTexel = new int[ShadowView.MaxCascades];
-    private readonly int[] _cascadeDepth = new int[ShadowView.MaxCascades];
+    private const int Surfaces = 5;
 
-    /// <summary>Loads the instanced shader the renderer draws with; <paramref name="hardwareCompare"/> when the shadow map compares depths itself.</summary>
+    private readonly string _meshVertices = ShaderSources.Read("lit.vs.glsl");
+    private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
+    private readonly bool _hardwareCompare;
+    // By shadow kind (none, one lookup, four) and surface (plain, detail, unlit, unlit with detail, decal).
+    private readonly LitProgram?[] _programs = new LitProgram?[3 * Surfaces];
+    private FrameLights _lights = null!;
+    private RenderEnvironment _environment = null!;
+    private ShadowView? _shadows;
+    private int _pointLights, _shadowKind, _frame, _view;
+    private Vector3 _viewer;
+
+    /// <summary>Needs an open window; <paramref name="hardwareCompare"/> when the shadow map compares depths itself.</summary>
     public LitShader(bool hardwareCompare)
-        : this(ShaderSources.Read("lit.vs.glsl"), instanced: true, hardwareCompare)
     {
+        _hardwareCompare = hardwareCompare;
+        // The programs of an ordinary frame are made now, not in the middle of the first frames.
+        Program(SurfaceKind.Plain);
+        Program(SurfaceKind.Detail);
     }
 
-    /// <summary>Loads the lighting with another vertex stage (one that draws a mesh at a time, to compare against).</summary>
-    public unsafe LitShader(string vertexSource, bool instanced, bool hardwareCompare = false)
-    {
-        string fragment = ShaderSources.Read("lit.fs.glsl");
-        if (hardwareCompare)
-            fragment = fragment.Replace("#version 330\n", "#version 330\n#define HARDWARE_COMPARE\n", StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragment);
-        if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("The lighting shader did not compile; the graphics log has the details.");
-        // Instances bring their model matrices as a vertex attribute.
-        if (instanced)
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _textureMean = Raylib.GetShaderLocation(Shader, "textureMean");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _emissionLight = Raylib.GetShaderLocation(Shader, "emissionLight");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
-        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
-        _boxMapping = Raylib.GetShaderLocation(Shader, "boxMapping");
-        _detailScale = Raylib.GetShaderLocation(Shader, "detailScale");
-        _smoothness = Raylib.GetShaderLocation(Shader, "smoothness");
-        _metallic = Raylib.GetShaderLocation(Shader, "metallic");
-        _exposure = Raylib.GetShaderLocation(Shader, "exposure");
-        _cascadeCount = Raylib.GetShaderLocation(Shader, "cascadeCount");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _shadowSoft = Raylib.GetShaderLocation(Shader, "shadowSoft");
-        for (int i = 0; i < ShadowView.MaxCascades; i++)
-        {
-            _shadowMatrix[i] = Raylib.GetShaderLocation(Shader, $"shadowMatrix[{i}]");
-            _cascadeEnd[i] = Raylib.GetShaderLocation(Shader, $"cascadeEnd[{i}]");
-            _cascadeTexel[i] = Raylib.GetShaderLocation(Shader, $"cascadeTexel[{i}]");
-            _cascadeDepth[i] = Raylib.GetShaderLocation(Shader, $"cascadeDepth[{i}]");
-        }
-        // The shadow map rides in the material's second texture slot.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
-    }
+    /// <summary>The shadow map: the texture the shadowed programs read it from.</summary>
+    public Texture2D ShadowMap { get; set; }
 
-    public Shader Shader { get; }
-
-    /// <summary>Sets what every surface of the frame shares: the lights (at most <paramref name="pointLights"/> of the points), the ambient and the fog.</summary>
+    /// <summary>Starts a frame: the lights (at most <paramref name="pointLights"/> of the points), the ambient and the fog.</summary>
     public void SetFrame(FrameLights lights, RenderEnvironment environment, int pointLights)
     {
-        Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientSky, RaylibConvert.LinearRgb(environment.AmbientSky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.LinearRgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _exposure, Math.Max(0f, environment.Exposure), ShaderUniformDataType.Float);
-        int count = Math.Clamp(pointLights, 0, lights.PointCount);
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0)
-            return;
-        lights.PointPositions[..count].CopyTo(_positions);
-        lights.PointColors[..count].CopyTo(_colors);
-        lights.PointRanges[..count].CopyTo(_ranges);
-        Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
+        _lights = lights;
+        _environment = environment;
+        _pointLights = pointLights;
+        _frame++;
     }
 
-    /// <summary>Turns shadows on with the cascades of <paramref name="shadows"/>, filtered wide when <paramref name="soft"/>, or off.</summary>
+    /// <summary>Sets the sun's shadows for the frame: the cascades of <paramref name="shadows"/> when <paramref name="on"/>, filtered wide when <paramref name="soft"/>.</summary>
     public void SetShadows(ShadowView shadows, bool on, bool soft)
     {
-        int count = on ? shadows.CascadeCount : 0;
-        Raylib.SetShaderValue(Shader, _cascadeCount, count, ShaderUniformDataType.Int);
-        if (count == 0)
-            return;
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowView.MapSize, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowSoft, soft ? 1f : 0f, ShaderUniformDataType.Float);
-        for (int i = 0; i < count; i++)
-        {
-            var cascade = shadows.Cascade(i);
-            Raylib.SetShaderValueMatrix(Shader, _shadowMatrix[i], RaylibConvert.ToRaylib(cascade.ViewProjection));
-            Raylib.SetShaderValue(Shader, _cascadeEnd[i], cascade.End, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _cascadeTexel[i], cascade.TexelSize, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _cascadeDepth[i], cascade.DepthRange, ShaderUniformDataType.Float);
-        }
+        _shadows = shadows;
+        _shadowKind = on && shadows.CascadeCount > 0 ? (soft ? 2 : 1) : 0;
     }
 
-    /// <summary>Sets the viewer's position, for fog.</summary>
-    public void SetViewer(Vector3 position) =>
-        Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
-
-    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, texture tiling, offset and detail (against the texture's mean colour <paramref name="textureMean"/>), smoothness and metal.</summary>
-    public void SetSurface(in BatchKey key, Vector3 textureMean)
+    /// <summary>Sets the viewer's position for the view about to be drawn.</summary>
+    public void SetViewer(Vector3 position)
     {
-        Raylib.SetShaderValue(Shader, _textureMean, textureMean, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _emissionLight, RaylibConvert.LinearRgb(key.Emission), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _uvOffset, key.TextureOffset, ShaderUniformDataType.Vec2);
-        var surface = key.Surface;
-        Raylib.SetShaderValue(Shader, _boxMapping, surface.Mapping == TextureMapping.Box ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _detailScale, key.Texture is null ? 0f : Math.Max(0f, surface.DetailScale), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _smoothness, surface.Smoothness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _metallic, surface.Metallic, ShaderUniformDataType.Float);
+        _viewer = position;
+        _view++;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    /// <summary>The program for a batch of <paramref name="key"/>, given its frame, view and surface values (the texture's mean colour <paramref name="textureMean"/>).</summary>
+    public LitProgram ForSurface(in BatchKey key, Vector3 textureMean)
+    {
+        bool detail = key.Texture is not null && key.Surface.DetailScale > 0f;
+        var program = Ready(key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain);
+        program.SetSurface(key, textureMean);
+        return program;
+    }
+
+    /// <summary>The program decals are drawn with, given its frame and view values; its surface is a plain matte one.</summary>
+    public LitProgram ForDecals() => Ready(SurfaceKind.Decal);
+
+    public void Dispose()
+    {
+        foreach (var program in _programs)
+            program?.Dispose();
+    }
+
+    private LitProgram Ready(SurfaceKind surface)
+    {
+        var program = Program(surface);
+        if (program.FrameStamp != _frame)
+        {
+            program.SetFrame(_lights, _environment, _pointLights);
+            if (_shadowKind > 0 && surface is not (SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
+                program.SetShadows(_shadows!);
+            program.FrameStamp = _frame;
+        }
+        if (program.ViewStamp != _view)
+        {
+            program.SetViewer(_viewer);
+            program.ViewStamp = _view;
+        }
+        return program;
+    }
+
+    private LitProgram Program(SurfaceKind surface)
+    {
+        // Unlit surfaces read no shadows: one program serves every shadow kind.
+        int shadows = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail ? 0 : _shadowKind;
+        int slot = (shadows * Surfaces) + (int)surface;
+        return _programs[slot] ??= Make(surface, shadows);
+    }
+
+    private LitProgram Make(SurfaceKind surface, int shadows)
+    {
+        var defines = new List<string>();
+        if (shadows > 0)
+            defines.Add(shadows == 2 ? "SHADOW_TAPS 4" : "SHADOW_TAPS 1");
+        if (_hardwareCompare)
+            defines.Add("HARDWARE_COMPARE");
+        if (surface is SurfaceKind.Detail or SurfaceKind.UnlitDetail)
+            defines.Add("DETAIL");
+        if (surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail)
+            defines.Add("UNLIT");
+        if (surface == SurfaceKind.Decal)
+            defines.Add("DECAL");
+        return surface == SurfaceKind.Decal
+            ? new LitProgram(_decalVertices, instanced: false, defines)
+            : new LitProgram(_meshVertices, instanced: true, defines);
+    }
+
+    private enum SurfaceKind
+    {
+        Plain,
+        Detail,
+        Unlit,
+        UnlitDetail,
+        Decal,
+    }
 }

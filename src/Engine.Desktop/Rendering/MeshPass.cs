@@ -21,7 +21,6 @@ internal sealed class MeshPass : IDisposable
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
     }
 
     /// <summary>The texture the lighting reads shadows from (a plain one when there are none).</summary>
@@ -60,7 +59,7 @@ internal sealed class MeshPass : IDisposable
         }
         var key = batch.Key;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null ? _white : _textures.Get(key.Texture);
-        _shader.SetSurface(key, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture));
+        _material.Shader = _shader.ForSurface(key, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
         Raylib.DrawMeshInstanced(_meshes.Get(key.Mesh), _material, _transforms, instances.Length);
         return 1;
     }

@@ -36,8 +36,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _lit = new LitShader(_shadows.HardwareCompare);
         _sky = new SkyShader();
         _meshPass = new MeshPass(_lit, _meshes, _textures);
-        _effects = new EffectPass(_textures);
+        _effects = new EffectPass(_textures, _lit);
         _meshPass.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
+        _lit.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
     }
 
     /// <inheritdoc />
@@ -88,7 +89,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if ((Passes & RenderPasses.Opaque) != 0)
                 drawCalls += _meshPass.Draw(view.OpaqueBatches);
             if ((Passes & RenderPasses.Decals) != 0)
-                drawCalls += _effects.DrawDecals(view, _frame.Lights, environment);
+                drawCalls += _effects.DrawDecals(view);
             if (view.Camera.Clear == CameraClear.Sky && (Passes & RenderPasses.Sky) != 0)
             {
                 _sky.Draw(view, _frame.Lights, environment);

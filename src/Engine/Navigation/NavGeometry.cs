@@ -21,6 +21,7 @@ public sealed class NavGeometry
     private readonly List<Vector3> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<(int First, int Count)> _solids = [];
+    private readonly List<NavHeightGrid> _grids = [];
 
     /// <summary>The vertices.</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
@@ -33,6 +34,35 @@ public sealed class NavGeometry
 
     /// <summary>Runs of triangles (first triangle, count) that each close a convex solid: the space inside is filled, not hollow.</summary>
     public IReadOnlyList<(int First, int Count)> Solids => _solids;
+
+    /// <summary>The regular height grids among the triangles (terrains), which the builder samples column by column.</summary>
+    public IReadOnlyList<NavHeightGrid> Grids => _grids;
+
+    /// <summary>
+    /// Adds a regular grid of <paramref name="cellsX"/> × <paramref name="cellsZ"/> square cells of
+    /// <paramref name="cellSize"/> from <paramref name="origin"/> along +x and +z, with the height of vertex (i, j) at
+    /// <c>heights(i, j)</c>: two triangles per cell, split from its low corner to its high one. It counts as those
+    /// triangles everywhere; the builder only samples it faster.
+    /// </summary>
+    public void AddHeightGrid(Vector3 origin, float cellSize, int cellsX, int cellsZ, Func<int, int, float> heights)
+    {
+        ArgumentNullException.ThrowIfNull(heights);
+        int first = _vertices.Count;
+        for (int j = 0; j <= cellsZ; j++)
+            for (int i = 0; i <= cellsX; i++)
+                _vertices.Add(new Vector3(origin.X + (i * cellSize), heights(i, j), origin.Z + (j * cellSize)));
+        _grids.Add(new NavHeightGrid(_indices.Count / 3, first, origin, cellSize, cellsX, cellsZ));
+        int row = cellsX + 1;
+        for (int j = 0; j < cellsZ; j++)
+        {
+            for (int i = 0; i < cellsX; i++)
+            {
+                int a = first + (j * row) + i;
+                AddTriangle(a, a + 1, a + row + 1);
+                AddTriangle(a, a + row + 1, a + row);
+            }
+        }
+    }
 
     /// <summary>Adds a vertex and returns its index, for <see cref="AddTriangle(int, int, int)"/>.</summary>
     public int AddVertex(Vector3 position)
@@ -73,5 +103,6 @@ public sealed class NavGeometry
         _vertices.Clear();
         _indices.Clear();
         _solids.Clear();
+        _grids.Clear();
     }
 }

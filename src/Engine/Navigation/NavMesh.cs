@@ -73,11 +73,8 @@ public sealed partial class NavMesh
 
     internal static NavMesh Create(CompactField field, int[] polygonOf, List<(int MinX, int MinZ, int MaxX, int MaxZ, int Corner)> rects, NavMeshBuildSettings settings)
     {
-        int cells = field.SpanCount;
-        var cellLinks = new int[cells * 4];
-        for (int span = 0; span < cells; span++)
-            for (int d = 0; d < 4; d++)
-                cellLinks[(span * 4) + d] = field.Neighbour(span, d);
+        // The field is dropped once the mesh is made: its links become the cells' links as they are.
+        var cellLinks = field.Links;
         var rect = new int[rects.Count * 4];
         var areaPrefix = new int[rects.Count + 1];
         var linkStart = new int[rects.Count + 1];

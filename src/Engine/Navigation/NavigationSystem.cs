@@ -177,23 +177,8 @@ public sealed class NavigationSystem : IEngineSystem
         return settings?.Build ?? NavMeshBuildSettings.Default;
     }
 
-    private static void AddHeightField(NavGeometry geometry, Terrain.HeightField field)
-    {
-        int first = geometry.Vertices.Count;
-        for (int j = 0; j <= field.CellsZ; j++)
-            for (int i = 0; i <= field.CellsX; i++)
-                geometry.AddVertex(field.Vertex(i, j));
-        int row = field.CellsX + 1;
-        for (int j = 0; j < field.CellsZ; j++)
-        {
-            for (int i = 0; i < field.CellsX; i++)
-            {
-                int a = first + (j * row) + i;
-                geometry.AddTriangle(a, a + 1, a + row + 1);
-                geometry.AddTriangle(a, a + row + 1, a + row);
-            }
-        }
-    }
+    private static void AddHeightField(NavGeometry geometry, Terrain.HeightField field) =>
+        geometry.AddHeightGrid(field.Origin, field.CellSize, field.CellsX, field.CellsZ, field.VertexHeight);
 
     // Agents and the player move: their own shapes are not level geometry.
     private static bool IsMover(GameObject o)

@@ -15,6 +15,8 @@ public sealed class Decal : Renderer
     /// <summary>A tint multiplied with the picture; its alpha fades the whole decal.</summary>
     public Color Color = Color.White;
 
+    private long _serial;
+
     /// <summary>Width (along the object's x axis) and length (along its z axis) in world units, before scale.</summary>
     public Vector2 Size = new(0.2f, 0.2f);
 
@@ -56,7 +58,26 @@ public sealed class Decal : Renderer
     public override void GetWorldBounds(out Vector3 center, out float radius) =>
         BoundingSphere.Transform(Transform.LocalToWorld, Vector3.Zero, Size.Length() * 0.5f, out center, out radius);
 
-    private protected override void Register(RenderWorld world) => world.Decals.Add(this);
+    private protected override void Register(RenderWorld world)
+    {
+        _serial = world.NextDecalSerial();
+        world.Decals.Add(this);
+        int limit = Runtime.GetSystem<IScreen>()?.Graphics.DecalLimit ?? int.MaxValue;
+        if (world.Decals.Count > limit)
+            Oldest(world.Decals)?.Enabled = false;
+    }
+
+    // The decal that came first goes: marks left long ago matter least.
+    private static Decal? Oldest(RenderSet<Decal> decals)
+    {
+        Decal? oldest = null;
+        for (int i = 0; i < decals.Count; i++)
+        {
+            if (oldest is null || decals[i]._serial < oldest._serial)
+                oldest = decals[i];
+        }
+        return oldest;
+    }
 
     private protected override void Unregister(RenderWorld world) => world.Decals.Remove(this);
 }

@@ -75,6 +75,30 @@ public sealed class GraphicsOptions
     /// <summary>How many cascades the sun's shadows use at this quality: one coarse square, or a sharp near one too.</summary>
     public int ShadowCascades => QualityLevel >= 2 ? ShadowView.MaxCascades : 1;
 
+    /// <summary>The share of their particles that effects emit at this quality.</summary>
+    public float ParticleShare => QualityLevel switch
+    {
+        0 => 0.35f,
+        1 => 0.65f,
+        _ => 1f,
+    };
+
+    /// <summary>How far the world is seen at this quality, as a share of what the scene's fog allows (a scene thickens its fog to match).</summary>
+    public float DrawDistance => QualityLevel switch
+    {
+        0 => 0.55f,
+        1 => 0.75f,
+        _ => 1f,
+    };
+
+    /// <summary>How many decals show at once at this quality; a new one beyond takes the place of the oldest.</summary>
+    public int DecalLimit => QualityLevel switch
+    {
+        0 => 48,
+        1 => 160,
+        _ => 512,
+    };
+
     /// <summary>Whether shadow edges are filtered wide and soft (sixteen depth tests a pixel) rather than narrowly (four).</summary>
     public bool SoftShadows => QualityLevel >= 2;
 }

@@ -21,6 +21,8 @@ public abstract class ParticleEffect : Renderer
     [ContentRange(0, 100_000)]
     public int MaxParticles = 256;
 
+    private float _shareCarry;
+
     /// <summary>The shortest lifetime in seconds.</summary>
     public float LifetimeMin = 1f;
 
@@ -75,6 +77,9 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _pool.Clear();
 
+    /// <summary>Removes the live particle at <paramref name="index"/> of <see cref="Particles"/>; the last one takes its place.</summary>
+    public void RemoveParticle(int index) => _pool.RemoveAt(index);
+
     /// <summary>A particle's size now.</summary>
     public float SizeOf(in Particle p) => (SizeStart + ((SizeEnd - SizeStart) * p.Progress)) * p.SizeFactor;
 
@@ -108,7 +113,7 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Emits the particles that the effect's own rules make due over <paramref name="deltaTime"/> seconds.</summary>
     private protected abstract void EmitDue(float deltaTime);
 
-    /// <summary>Emits exactly <paramref name="count"/> particles at once, playing or not.</summary>
+    /// <summary>Emits <paramref name="count"/> particles at once, playing or not (at a lower quality level, that share of them).</summary>
     public void Emit(int count) => Spawn(Math.Max(0, count));
 
     /// <summary>
@@ -117,6 +122,7 @@ public abstract class ParticleEffect : Renderer
     /// </summary>
     private protected void Spawn(int count, float spreadOver = 0f)
     {
+        count = Share(count);
         var pool = SizedPool();
         var t = Transform;
         var origin = t.Position;
@@ -140,6 +146,18 @@ public abstract class ParticleEffect : Renderer
             if (!pool.TryAdd(particle))
                 return;
         }
+    }
+
+    // The quality level's share of the particles, the fractions carried over so that small bursts still show.
+    private int Share(int count)
+    {
+        float share = Runtime.GetSystem<IScreen>()?.Graphics.ParticleShare ?? 1f;
+        if (share >= 1f || count <= 0)
+            return count;
+        _shareCarry += count * share;
+        int whole = (int)(_shareCarry + 1e-4f);
+        _shareCarry -= whole;
+        return whole;
     }
 
     private ParticlePool SizedPool()

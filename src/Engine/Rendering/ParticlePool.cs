@@ -52,6 +52,13 @@ public sealed class ParticlePool
     /// <summary>Removes every particle.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>Removes the live particle at <paramref name="index"/>; the last one takes its place.</summary>
+    public void RemoveAt(int index)
+    {
+        if ((uint)index < (uint)Count)
+            _items[index] = _items[--Count];
+    }
+
     /// <summary>
     /// Ages every particle by <paramref name="deltaTime"/>, removes those past their lifetime and moves the
     /// rest under <paramref name="acceleration"/>, slowed by <paramref name="drag"/> (fraction of speed lost per second).

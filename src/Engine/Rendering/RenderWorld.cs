@@ -36,6 +36,11 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>Enabled decals.</summary>
     public RenderSet<Decal> Decals { get; } = new();
 
+    private long _decalSerial;
+
+    /// <summary>The next number of the decals' arrival order.</summary>
+    internal long NextDecalSerial() => ++_decalSerial;
+
     /// <summary>Enabled environments; the first one counts.</summary>
     public RenderSet<RenderEnvironment> Environments { get; } = new();
 

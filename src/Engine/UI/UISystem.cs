@@ -36,8 +36,16 @@ public sealed class UISystem : IEngineSystem
         _router = new PointerRouter(this, runtime);
     }
 
+    /// <summary>
+    /// Raised when the player works a widget bound to a handler (a button pressed, a switch flipped, a choice
+    /// stepped, a slider moved), just before the handler runs: for the interface's sounds.
+    /// </summary>
+    public event Action<Selectable>? WidgetUsed;
+
     /// <summary>The user interface of <paramref name="runtime"/>, made and added on first use.</summary>
     public static UISystem Of(Runtime runtime) => runtime.GetSystem<UISystem>() ?? runtime.AddSystem(new UISystem(runtime));
+
+    internal void Used(Selectable widget) => WidgetUsed?.Invoke(widget);
 
     /// <summary>Rises with every layout.</summary>
     public int LayoutStamp { get; private set; }

@@ -38,5 +38,7 @@ public static class GameAssets
         EnemyLiveries.Register(assets);
         ImpactSounds.Register(assets);
         ToolMaterials.Register(assets);
+        LauncherMaterials.Register(assets);
+        LauncherMeshes.Register(assets);
     }
 }

@@ -75,7 +75,8 @@ public static class WeaponPictures
         return new Sprite(ScopeView, texture);
     }
 
-    private static Sprite Paint(string name, (int X, int Y, int W, int H)[] parts)
+    /// <summary>A picture of <paramref name="parts"/>, boxes in picture pixels (x right, y down), white on clear.</summary>
+    internal static Sprite Paint(string name, (int X, int Y, int W, int H)[] parts)
     {
         var texture = new Texture(name, Width, Height, Color.Clear) { Repeat = false };
         foreach (var (x0, y0, w, h) in parts)

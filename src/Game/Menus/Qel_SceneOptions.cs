@@ -25,7 +25,7 @@ public class Qel_SceneOptions : Component
         int vsync = options.ReadInt(Settings, QelKeys.VSync);
         if (Settings.HasKey(QelKeys.Volumen) && Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.MasterVolume = options.ReadFloat(Settings, QelKeys.Volumen);
-        GraphicsChoices.ApplyQuality(screen, quality);
+        GraphicsChoices.ApplyQuality(Runtime, quality);
         GraphicsChoices.ApplyAnisotropic(screen, anisotropic);
         GraphicsChoices.ApplyAntiAliasing(screen, antiAliasing);
         GraphicsChoices.ApplyVSync(screen, vsync, options.ReadInt(Settings, SettingKeys.FrameRateCap, screen?.TargetFrameRate ?? GameOptions.DefaultFrameRateCap));

@@ -14,13 +14,10 @@ namespace Strikepoint.Game.Player;
 /// and fades after a moment; shots from about one direction share a marker. His own weapons, close to his ears,
 /// are not marked. On the HUD, beside the damage indicator, with a few marker images to use.
 /// </summary>
-public sealed class GunfireCue : Component
+public sealed class GunfireCue : SoundWatcher
 {
     /// <summary>The marker images, each placed around the screen's centre.</summary>
     public Image?[] Markers = [];
-
-    /// <summary>The view whose heading the bearing is taken against.</summary>
-    public Transform? View;
 
     /// <summary>Seconds a marker shows after the last shot from its direction.</summary>
     public float ShowTime = 1.6f;
@@ -43,7 +40,6 @@ public sealed class GunfireCue : Component
     /// </summary>
     public float BelowShare = 0.4f;
 
-    private AudioSystem? _audio;
     private PlayerPreferences? _preferences;
     private Canvas? _canvas;
     private IScreen? _screen;
@@ -63,16 +59,6 @@ public sealed class GunfireCue : Component
         for (int i = 0; i < Markers.Length; i++)
             _cues[i] = new Cue { Marker = Markers[i], Place = Markers[i]?.GetComponent<UITransform>(), Alpha = Markers[i]?.Color.A ?? 1f };
     }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        _audio = Runtime.GetSystem<AudioSystem>();
-        _audio?.SoundStarted += Heard;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable() => _audio?.SoundStarted -= Heard;
 
     /// <inheritdoc />
     protected override void Update()
@@ -100,12 +86,12 @@ public sealed class GunfireCue : Component
         }
     }
 
-    private void Heard(SoundStart sound)
+    /// <inheritdoc />
+    protected override void Heard(SoundStart sound)
     {
         if (_preferences is not { GunfireCue: true } || !ClipCaptions.IsGunfire(sound.Clip.Name))
             return;
-        var ears = (View ?? Transform).Position;
-        if (Vector3.Distance(ears, sound.Position) < MinDistance)
+        if (Vector3.Distance(Ears, sound.Position) < MinDistance)
             return;
         float bearing = BearingOf(sound.Position);
         if (MathF.Abs(bearing) <= InViewAngle)

@@ -13,7 +13,7 @@ namespace Strikepoint.Game.Player;
 /// screen-shake preference scales it, down to none. On the main view's camera object, whose own local rotation
 /// it owns (the pitch and the bob are its parents').
 /// </summary>
-public sealed class ViewShake : Component
+public sealed class ViewShake : SoundWatcher
 {
     /// <summary>The trauma a blast at the player's feet adds, 0…1.</summary>
     public float BlastTrauma = 0.9f;
@@ -27,7 +27,6 @@ public sealed class ViewShake : Component
     /// <summary>The largest turn of the view, in degrees, at full trauma.</summary>
     public float MaxAngle = 3f;
 
-    private AudioSystem? _audio;
     private PlayerPreferences? _preferences;
     private float _trauma;
     private float _phase;
@@ -39,7 +38,7 @@ public sealed class ViewShake : Component
     /// <summary>Adds the trauma of a blast at <paramref name="point"/>.</summary>
     public void Blast(Vector3 point)
     {
-        float d = Vector3.Distance(point, Transform.Position) / Math.Max(HalfDistance, 0.01f);
+        float d = Vector3.Distance(point, Ears) / Math.Max(HalfDistance, 0.01f);
         _trauma = Math.Clamp(_trauma + (BlastTrauma / (1f + (d * d))), 0f, 1f);
     }
 
@@ -47,16 +46,9 @@ public sealed class ViewShake : Component
     protected override void Awake() => _preferences = Runtime.GetSystem<PlayerPreferences>();
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        _audio = Runtime.GetSystem<AudioSystem>();
-        _audio?.SoundStarted += Heard;
-    }
-
-    /// <inheritdoc />
     protected override void OnDisable()
     {
-        _audio?.SoundStarted -= Heard;
+        base.OnDisable();
         _trauma = 0f;
     }
 
@@ -82,7 +74,8 @@ public sealed class ViewShake : Component
         _turned = true;
     }
 
-    private void Heard(SoundStart sound)
+    /// <inheritdoc />
+    protected override void Heard(SoundStart sound)
     {
         if (IsBlast(sound.Clip.Name))
             Blast(sound.Position);

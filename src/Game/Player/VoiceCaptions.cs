@@ -12,13 +12,10 @@ namespace Strikepoint.Game.Player;
 /// line shows keeps that line up instead of adding another. On the HUD; each line object has a backing image
 /// and a text as its child.
 /// </summary>
-public sealed class VoiceCaptions : Component
+public sealed class VoiceCaptions : SoundWatcher
 {
     /// <summary>The caption lines, the bottom one first.</summary>
     public GameObject?[] Lines = [];
-
-    /// <summary>Where the player hears from (the view); the HUD's own place without one.</summary>
-    public Transform? View;
 
     /// <summary>Seconds a caption shows, its fade included.</summary>
     public float HoldTime = 3f;
@@ -32,7 +29,6 @@ public sealed class VoiceCaptions : Component
     /// <summary>Interface units of backing per character of a caption, at its text's size.</summary>
     public float WidthPerCharacter = 0.52f;
 
-    private AudioSystem? _audio;
     private PlayerPreferences? _preferences;
     private Line[] _lines = [];
 
@@ -60,16 +56,6 @@ public sealed class VoiceCaptions : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        _audio = Runtime.GetSystem<AudioSystem>();
-        _audio?.SoundStarted += Heard;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable() => _audio?.SoundStarted -= Heard;
-
-    /// <inheritdoc />
     protected override void Update()
     {
         bool on = _preferences?.Subtitles ?? false;
@@ -93,12 +79,12 @@ public sealed class VoiceCaptions : Component
         }
     }
 
-    private void Heard(SoundStart sound)
+    /// <inheritdoc />
+    protected override void Heard(SoundStart sound)
     {
         if (_preferences is not { Subtitles: true } || ClipCaptions.For(sound.Clip.Name) is not { } caption)
             return;
-        var ears = (View ?? Transform).Position;
-        if (System.Numerics.Vector3.Distance(ears, sound.Position) > MaxDistance)
+        if (System.Numerics.Vector3.Distance(Ears, sound.Position) > MaxDistance)
             return;
         Show(caption);
     }

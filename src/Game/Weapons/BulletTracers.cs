@@ -64,16 +64,7 @@ public sealed class BulletTracers : Component
     }
 
     /// <summary>The world point the main camera shows where the weapon camera shows the muzzle.</summary>
-    public Vector3 SeenMuzzle()
-    {
-        if (Muzzle is null)
-            return Transform.Position;
-        if (MainCamera is null || WeaponCamera is null)
-            return Muzzle.Position;
-        var local = WeaponCamera.Transform.InverseTransformPoint(Muzzle.Position);
-        float k = MathF.Tan(MainCamera.EffectiveFieldOfView * 0.5f * Rotations.Deg2Rad) / MathF.Tan(WeaponCamera.EffectiveFieldOfView * 0.5f * Rotations.Deg2Rad);
-        return MainCamera.Transform.TransformPoint(new Vector3(local.X * k, local.Y * k, local.Z));
-    }
+    public Vector3 SeenMuzzle() => Muzzle is null ? Transform.Position : WeaponView.Seen(MainCamera, WeaponCamera, Muzzle.Position);
 
     // Made at start rather than on creation: a scene being loaded is not yet the running one, and objects made
     // then would go with the scene it replaces.

@@ -39,12 +39,15 @@ public sealed record PlayOptions
     /// <summary>Open the window full screen.</summary>
     public bool FullScreen { get; init; }
 
-    /// <summary>Multisample anti-aliasing: 0 (off, the default: it costs a software renderer dearly) or 4 samples.</summary>
-    public int Msaa { get; init; }
+    /// <summary>Whether the window's size was given (else the size chosen in the options, if any, is taken).</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Multisample anti-aliasing: 0 (off: it costs a software renderer dearly) or 4 samples; null takes the options' anti-aliasing.</summary>
+    public int? Msaa { get; init; }
 
     /// <summary>Start flying the authors' free camera (the window's F6 switches it).</summary>
     public bool FreeCamera { get; init; }
 
-    /// <summary>The most frames a second the window draws; 0 draws as fast as it can (vertical sync off).</summary>
-    public int MaxFps { get; init; } = 144;
+    /// <summary>The most frames a second the window draws; 0 draws as fast as it can (vertical sync off); null takes the options' cap and vertical sync.</summary>
+    public int? MaxFps { get; init; }
 }

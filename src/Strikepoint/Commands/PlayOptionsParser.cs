@@ -89,7 +89,7 @@ public static class PlayOptionsParser
     private static PlayOptions WindowSize(PlayOptions options, string name, string value)
     {
         var (width, height) = Size(name, value);
-        return options with { WindowWidth = width, WindowHeight = height };
+        return options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
     }
 
     /// <summary>A picture's or window's size written as WxH, at least 320x200.</summary>

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
+using StoredWindow = Strikepoint.Game.Menus.Options.StoredWindow;
 
 namespace Strikepoint.Session;
 
@@ -22,20 +23,26 @@ public static class WindowedPlay
     /// </summary>
     public static void Run(GameSession session, PlayOptions options, TextWriter errors, Action load)
     {
+        var chosen = StoredWindow.Read(session.Runtime);
         var settings = new WindowSettings
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
-            FullScreen = options.FullScreen,
-            VSync = options.MaxFps > 0,
-            AntiAliasing = options.Msaa,
-            TargetFrameRate = options.MaxFps,
+            FullScreen = options.FullScreen || chosen.FullScreen,
+            VSync = options.MaxFps is { } fps ? fps > 0 : chosen.VSync,
+            AntiAliasing = options.Msaa ?? chosen.Samples,
+            TargetFrameRate = options.MaxFps ?? chosen.FrameRateCap,
         };
         using (var opened = ParallelStart.Run(load, () => GameWindow.Open(settings, session.Runtime.Log)))
         using (var tools = Tools(session, options))
         {
             var runtime = session.Runtime;
             var window = opened.Window;
+            // The size and mode chosen in the options last time, unless the command line gives the window's own.
+            if (!options.WindowSizeGiven && chosen.SizeIndex is { } size && size < window.Resolutions.Count)
+                window.SetResolution(window.Resolutions[size].Width, window.Resolutions[size].Height, window.FullScreen);
+            if (!window.FullScreen && chosen.Borderless)
+                window.Borderless = true;
             window.Graphics.Load(runtime.Settings);
             runtime.AddSystem<IScreen>(window);
             DisplayLoss.OnLost(() =>

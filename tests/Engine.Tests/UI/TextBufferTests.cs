@@ -1,16 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine.UI;
-using Strikepoint.Engine.UI.Drawing;
 
 namespace Strikepoint.Engine.Tests.UI;
 
 public class TextBufferTests
 {
-    private sealed class FixedWidth : ITextMeasure
-    {
-        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.5f;
-    }
-
     [Fact]
     public void A_text_following_a_buffer_shows_its_latest_figures_when_drawn_and_makes_no_string_until_then()
     {
@@ -23,7 +17,7 @@ public class TextBufferTests
         Assert.False(text.IsEmpty);
         Assert.Equal("before", text.Value);
 
-        var layout = text.Layout(new Rect(Vector2.Zero, new Vector2(500f, 100f)), new FixedWidth());
+        var layout = text.Layout(new Rect(Vector2.Zero, new Vector2(500f, 100f)), FixedWidthMeasure.Instance);
         Assert.Equal(["hits 50", "total 612.5"], layout.Lines.Select(l => l.Text));
         Assert.Equal("hits 50\ntotal 612.5", text.Shown);
         var shown = text.Shown;

@@ -6,13 +6,7 @@ namespace Strikepoint.Engine.Tests.UI;
 
 public class TextLayoutTests
 {
-    /// <summary>Every character is half the font size wide.</summary>
-    private sealed class FixedWidth : ITextMeasure
-    {
-        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.5f;
-    }
-
-    private static readonly FixedWidth Measure = new();
+    private static readonly FixedWidthMeasure Measure = FixedWidthMeasure.Instance;
 
     private static string[] Lines(string text, float width, bool wrap = true)
     {

@@ -4,6 +4,7 @@ using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Assets.Sounds;
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Menus.Options;
 using Strikepoint.Game.Mission;
@@ -95,9 +96,32 @@ public sealed class PreferenceOptionsScreenTests
         _t.Frames(1);
         Assert.Equal("R", reload.KeyboardShown);
 
+        // Leaving the page while it listens gives up and gives the controls back.
+        reload.Keyboard!.Click();
+        _t.Frames(1);
+        Widget<OptionsScreen>("Options").ShowPage(0);
+        _t.Frames(1);
+        Assert.False(_t.Runtime.Input.Suspended);
+        Assert.Equal("R", reload.KeyboardShown);
+
         Widget<OptionsScreen>("Options").ResetToDefaults();
         _t.Frames(1);
         Assert.Equal("Left click", fire.KeyboardShown);
         Assert.Equal("", Widget<Text>(Pages + "Controls/Conflicts").Value);
+    }
+
+    [Fact]
+    public void Buttons_switches_and_steppers_click_in_the_interface_group_and_sliders_move_silently()
+    {
+        var heard = new List<SoundStart>();
+        _t.Runtime.GetSystem<AudioSystem>()!.SoundStarted += heard.Add;
+        var screen = Widget<OptionsScreen>("Options");
+        screen.ShowPage(3);
+        Widget<Stepper>(Pages + "Gameplay/Crosshair/Control").Step(true);
+        Widget<Toggle>(Pages + "Gameplay/Subtitles/Control").SetIsOn(true);
+        Widget<Slider>(Pages + "Gameplay/HudScale/Control").SetValue(1.2f);
+
+        Assert.Equal(2, heard.Count);
+        Assert.All(heard, s => Assert.Equal((ClipNames.Click, SoundGroups.Interface), (s.Clip.Name, s.Group)));
     }
 }

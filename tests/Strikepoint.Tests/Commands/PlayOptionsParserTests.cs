@@ -20,7 +20,7 @@ public class PlayOptionsParserTests
     {
         var options = PlayOptionsParser.Parse(["--frames", "60", "--screenshot=shot.png", "--size", "800x600", "--fullscreen", "--max-fps", "0", "--msaa", "0"]);
         Assert.Equal(
-            new PlayOptions { Frames = 60, ScreenshotFile = "shot.png", WindowWidth = 800, WindowHeight = 600, FullScreen = true, MaxFps = 0, Msaa = 0 },
+            new PlayOptions { Frames = 60, ScreenshotFile = "shot.png", WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true, FullScreen = true, MaxFps = 0, Msaa = 0 },
             options);
     }
 

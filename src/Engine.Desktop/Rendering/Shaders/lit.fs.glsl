@@ -1,5 +1,10 @@
 #version 330
 
+// Parts are switched on when the program is built, never by a value at run time: a software renderer runs
+// every branch of a shader for every pixel, so a part left out costs nothing only when it is not compiled.
+//   SHADOW_TAPS 1 or 4: the sun's shadows with one lookup, or four in the near cascade; absent: no shadows.
+//   DETAIL: the second, broad reading of the texture.   UNLIT: the colour as it is, no light.
+//   DECAL: a mark in the world drawn through the batch of quads (its normal from its own plane).
 #define MAX_POINT_LIGHTS 8
 #define MAX_CASCADES 2
 
@@ -13,7 +18,6 @@ uniform vec4 colDiffuse;
 uniform vec3 emission;
 // The same as light, before the screen's curve.
 uniform vec3 emissionLight;
-uniform float unlit;
 uniform float detailScale;
 // The texture's average colour, which the second reading is measured against.
 uniform vec3 textureMean;
@@ -49,8 +53,6 @@ uniform float cascadeTexel[MAX_CASCADES];
 // The world distance along the sunlight that each cascade's depth 0 to 1 spans.
 uniform float cascadeDepth[MAX_CASCADES];
 uniform float shadowTexel;
-// 1: four filtered lookups for wide soft edges; 0: one.
-uniform float shadowSoft;
 
 out vec4 finalColor;
 
@@ -84,18 +86,21 @@ float litShare(vec2 uv, float depth, vec2 texel)
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-    if (detailScale > 0.0)
-    {
-        // A broad, faint second reading over the first, measured against the texture's mean: tiling breaks up.
-        vec3 broad = texture(texture0, fragTexCoord / detailScale).rgb;
-        albedo.rgb *= clamp(mix(vec3(1.0), broad / max(textureMean, vec3(0.02)), 0.45), 0.0, 2.0);
-    }
-    if (unlit > 0.5)
-    {
-        finalColor = vec4(albedo.rgb + emission, albedo.a);
-        return;
-    }
+#ifdef DETAIL
+    // A broad, faint second reading over the first, measured against the texture's mean: tiling breaks up.
+    vec3 broad = texture(texture0, fragTexCoord / detailScale).rgb;
+    albedo.rgb *= clamp(mix(vec3(1.0), broad / max(textureMean, vec3(0.02)), 0.45), 0.0, 2.0);
+#endif
+#ifdef UNLIT
+    finalColor = vec4(albedo.rgb + emission, albedo.a);
+#else
+#ifdef DECAL
+    // A flat mark: its plane's normal, turned toward the viewer (it lies on a face the viewer sees).
+    vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+    n = dot(n, viewPos - fragPosition) < 0.0 ? -n : n;
+#else
     vec3 n = normalize(fragNormal);
+#endif
     vec3 toViewer = viewPos - fragPosition;
     float viewDistance = length(toViewer);
     vec3 v = toViewer / max(viewDistance, 0.0001);
@@ -111,6 +116,7 @@ void main()
     float facing = dot(n, sunDirection);
     float sun = 1.0;
     float sky = 1.0;
+#ifdef SHADOW_TAPS
     int cascade = 0;
     while (cascade < cascadeCount - 1 && viewDistance > cascadeEnd[cascade])
         cascade++;
@@ -125,13 +131,17 @@ void main()
         if (facing > 0.0)
         {
             float depth = c.z - 0.02 / cascadeDepth[cascade];
-            // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are.
-            float lit = shadowSoft > 0.5 && cascade == 0
-                ? 0.25 * (litShare(c.xy + texel * vec2(-0.75, -0.25), depth, texel)
-                        + litShare(c.xy + texel * vec2(0.25, -0.75), depth, texel)
-                        + litShare(c.xy + texel * vec2(0.75, 0.25), depth, texel)
-                        + litShare(c.xy + texel * vec2(-0.25, 0.75), depth, texel))
-                : litShare(c.xy, depth, texel);
+#if SHADOW_TAPS == 4
+            // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are,
+            // so there the four lookups fall on one point.
+            vec2 spread = cascade == 0 ? texel : vec2(0.0);
+            float lit = 0.25 * (litShare(c.xy + spread * vec2(-0.75, -0.25), depth, texel)
+                              + litShare(c.xy + spread * vec2(0.25, -0.75), depth, texel)
+                              + litShare(c.xy + spread * vec2(0.75, 0.25), depth, texel)
+                              + litShare(c.xy + spread * vec2(-0.25, 0.75), depth, texel));
+#else
+            float lit = litShare(c.xy, depth, texel);
+#endif
             sun = mix(lit, 1.0, fade);
         }
         // How much sky the point sees, judged from the sun's depth map about 0.7 units around it: less under a
@@ -148,6 +158,7 @@ void main()
             sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance));
         }
     }
+#endif
 
     // Sky light from above, bounce from the ground below, both dimmed where the sky is hidden.
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) * sky;
@@ -180,4 +191,5 @@ void main()
     float thickness = viewDistance * fogDensity;
     float fog = 1.0 - exp(-thickness * thickness);
     finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+#endif
 }

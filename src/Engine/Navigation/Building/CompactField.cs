@@ -29,28 +29,43 @@ internal sealed class CompactField
         int headroom = (int)MathF.Ceiling(settings.AgentHeight / settings.CellHeight);
         int climb = (int)MathF.Floor(settings.StepHeight / settings.CellHeight);
 
-        ColumnStart = new int[(Width * Depth) + 1];
-        var floors = new List<int>();
-        var ceilings = new List<int>();
-        var tops = new List<float>();
-        for (int column = 0; column < Width * Depth; column++)
+        // Two passes over the columns, each row by itself and so side by side: count the open tops, then fill them in.
+        int columns = Width * Depth;
+        ColumnStart = new int[columns + 1];
+        Parallel.For(0, Depth, z =>
         {
-            ColumnStart[column] = floors.Count;
-            for (int span = field.First(column); span >= 0; span = field.Next(span))
+            for (int column = z * Width; column < (z + 1) * Width; column++)
             {
-                int above = field.Next(span);
-                int ceiling = above >= 0 ? field.Min(above) : field.Height + headroom + 1;
-                if (!field.Walkable(span) || ceiling - field.Max(span) < headroom)
-                    continue;
-                floors.Add(field.Max(span));
-                ceilings.Add(ceiling);
-                tops.Add(field.Top(span));
+                int open = 0;
+                for (int span = field.First(column); span >= 0; span = field.Next(span))
+                {
+                    if (IsOpen(field, span, headroom))
+                        open++;
+                }
+                ColumnStart[column + 1] = open;
             }
-        }
-        ColumnStart[Width * Depth] = floors.Count;
-        _floor = [.. floors];
-        _ceiling = [.. ceilings];
-        Top = [.. tops];
+        });
+        for (int column = 0; column < columns; column++)
+            ColumnStart[column + 1] += ColumnStart[column];
+        _floor = new int[ColumnStart[columns]];
+        _ceiling = new int[_floor.Length];
+        Top = new float[_floor.Length];
+        Parallel.For(0, Depth, z =>
+        {
+            for (int column = z * Width; column < (z + 1) * Width; column++)
+            {
+                int next = ColumnStart[column];
+                for (int span = field.First(column); span >= 0; span = field.Next(span))
+                {
+                    if (!IsOpen(field, span, headroom))
+                        continue;
+                    _floor[next] = field.Max(span);
+                    _ceiling[next] = Ceiling(field, span, headroom);
+                    Top[next] = field.Top(span);
+                    next++;
+                }
+            }
+        });
         _links = new int[_floor.Length * 4];
         _kept = new bool[_floor.Length];
         Array.Fill(_kept, true);
@@ -70,6 +85,9 @@ internal sealed class CompactField
     public float[] Top { get; }
 
     public int SpanCount => _floor.Length;
+
+    /// <summary>Four links per span (−X, +Z, +X, −Z): the span stepped to, or −1. The mesh keeps this very array.</summary>
+    public int[] Links => _links;
 
     /// <summary>The span that <paramref name="span"/> steps to in <paramref name="direction"/>, or −1.</summary>
     public int Neighbour(int span, int direction) => _links[(span * 4) + direction];
@@ -130,9 +148,10 @@ internal sealed class CompactField
         }
     }
 
+    // Each span's links depend on nothing but the tops, so the rows are linked side by side.
     private void Link(int headroom, int climb)
     {
-        for (int z = 0; z < Depth; z++)
+        Parallel.For(0, Depth, z =>
         {
             for (int x = 0; x < Width; x++)
             {
@@ -143,7 +162,17 @@ internal sealed class CompactField
                         _links[(span * 4) + d] = FindStep(span, x + OffsetX[d], z + OffsetZ[d], headroom, climb);
                 }
             }
-        }
+        });
+    }
+
+    // A walkable top with the agent's headroom above it, under the next span or the open sky.
+    private static bool IsOpen(Heightfield field, int span, int headroom) =>
+        field.Walkable(span) && Ceiling(field, span, headroom) - field.Max(span) >= headroom;
+
+    private static int Ceiling(Heightfield field, int span, int headroom)
+    {
+        int above = field.Next(span);
+        return above >= 0 ? field.Min(above) : field.Height + headroom + 1;
     }
 
     private int FindStep(int span, int x, int z, int headroom, int climb)

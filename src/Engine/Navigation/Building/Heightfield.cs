@@ -232,7 +232,8 @@ internal sealed class Heightfield
         return high - low;
     }
 
-    private void AddSpan(int column, int smin, int smax, float top, bool walkable, int mergeThreshold)
+    /// <summary>Adds a span to a column, merged with those it overlaps; the walkable flag follows the higher top.</summary>
+    public void AddSpan(int column, int smin, int smax, float top, bool walkable, int mergeThreshold)
     {
         int previous = None;
         int current = _head[column];

@@ -68,9 +68,18 @@ public static class NavMeshBuilder
         float walkableNormalY = MathF.Cos(s.MaxSlope * Rotations.Deg2Rad) - 1e-4f;
         int mergeThreshold = (int)MathF.Floor(s.StepHeight / s.CellHeight);
         var solids = geometry.Solids;
+        var grids = geometry.Grids;
         int solid = 0;
+        int grid = 0;
         for (int t = 0; t < geometry.TriangleCount; t++)
         {
+            if (grid < grids.Count && grids[grid].FirstTriangle == t)
+            {
+                RasterizeGrid(field, geometry, grids[grid], walkableNormalY, mergeThreshold);
+                t += grids[grid].TriangleCount - 1;
+                grid++;
+                continue;
+            }
             if (solid < solids.Count && solids[solid].First == t)
                 BeginSolid(field, geometry, solids[solid], mergeThreshold);
             RasterizeTriangle(field, geometry, t, walkableNormalY, mergeThreshold);
@@ -115,6 +124,18 @@ public static class NavMeshBuilder
             return;
         bool walkable = MathF.Abs(normal.Y / length) >= walkableNormalY;
         field.Rasterize(a, b, c, walkable, mergeThreshold);
+    }
+
+    // A terrain: sampled column by column, which gives each column the spans its triangles would, at a fraction of
+    // the cost of clipping some hundred thousand triangles cell by cell.
+    private static void RasterizeGrid(Heightfield field, NavGeometry geometry, NavHeightGrid grid, float walkableNormalY, int mergeThreshold)
+    {
+        var vertices = geometry.Vertices;
+        int row = grid.CellsX + 1;
+        var heights = new float[row * (grid.CellsZ + 1)];
+        for (int i = 0; i < heights.Length; i++)
+            heights[i] = vertices[grid.FirstVertex + i].Y;
+        GridRasterizer.Rasterize(field, grid, heights, walkableNormalY, mergeThreshold);
     }
 
     private static NavMesh Polygonize(CompactField field, NavMeshBuildSettings s)

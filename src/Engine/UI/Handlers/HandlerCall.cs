@@ -44,6 +44,8 @@ internal sealed class HandlerCall
     {
         if (string.IsNullOrEmpty(binding.Handler))
             return;
+        if (widget is Selectable used)
+            widget.Runtime.GetSystem<UISystem>()?.Used(used);
         if (_kind == Kind.Unresolved || binding != _bound || _receiver is { IsDestroyed: true } || _objectArgument is { IsDestroyed: true })
             Resolve(widget, binding, value);
         var receiver = _receiver;

@@ -141,4 +141,31 @@ public static class ClipNames
     public const string Bark1 = "bark_1";
     /// <summary>A trooper's bark of pain, second variant.</summary>
     public const string Bark2 = "bark_2";
+
+    /// <summary>A slug launcher's heavy boom.</summary>
+    public const string ShotSlug = "shot_slug";
+    /// <summary>An energy gun's zap.</summary>
+    public const string ShotPulse = "shot_pulse";
+    /// <summary>An energy cell seated and charging.</summary>
+    public const string PulseCharge = "pulse_charge";
+    /// <summary>An energy pulse bursting on what it strikes.</summary>
+    public const string PulseBurst = "pulse_burst";
+    /// <summary>A rocket leaving its launcher.</summary>
+    public const string RocketLaunch = "rocket_launch";
+    /// <summary>A rocket motor's rush in flight, as a seamless loop.</summary>
+    public const string RocketFlightLoop = "rocket_flight_loop";
+    /// <summary>A crossbow's snap.</summary>
+    public const string CrossbowShot = "crossbow_shot";
+    /// <summary>A crossbow cranked and loaded.</summary>
+    public const string CrossbowCrank = "crossbow_crank";
+    /// <summary>A bow's string let go.</summary>
+    public const string BowTwang = "bow_twang";
+    /// <summary>A bow drawn or let down.</summary>
+    public const string BowDraw = "bow_draw";
+    /// <summary>A flamethrower's roaring jet, as a seamless loop.</summary>
+    public const string FlameLoop = "flame_loop";
+    /// <summary>A flamethrower's pilot lighting.</summary>
+    public const string FlameIgnite = "flame_ignite";
+    /// <summary>An arrow or bolt striking home.</summary>
+    public const string ArrowHit = "arrow_hit";
 }

@@ -5,7 +5,8 @@ namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
 /// What each graphics choice of the options does to the renderer and the window, shared by the options screen and
-/// the scenes' start-up. Anti-aliasing: "X0" smooths nothing, "X2" smooths edges over the finished picture at once,
+/// the scenes' start-up. The quality level sets the sun's shadows and their filtering, the lamps lighting each spot,
+/// the particles effects emit, the decals kept and the draw distance with the fog that hides its end. Anti-aliasing: "X0" smooths nothing, "X2" smooths edges over the finished picture at once,
 /// "X4" and "X8" ask the window for multisampling (4 samples, the most it offers), which it can only take when it
 /// opens, so from the next start, with edge smoothing until then. Vertical sync: every second blank is every blank
 /// with the frame rate held to half the display's refresh. Bone weights set how much of the enemies' rigs is drawn
@@ -19,8 +20,14 @@ public static class GraphicsChoices
     /// <summary>The samples the window asks for at those choices.</summary>
     public const int WindowSamples = 4;
 
-    /// <summary>Sets the quality level, at once.</summary>
-    public static void ApplyQuality(IScreen? screen, int level) => screen?.Graphics.QualityLevel = level;
+    /// <summary>Sets the quality level at once: the renderer's shadows, lights, particles and decals, and the scene's fog for its draw distance.</summary>
+    public static void ApplyQuality(Runtime runtime, int level)
+    {
+        if (runtime.GetSystem<IScreen>() is not { } screen)
+            return;
+        screen.Graphics.QualityLevel = level;
+        FogDetail.Apply(runtime, screen.Graphics.DrawDistance);
+    }
 
     /// <summary>Sets anisotropic filtering 0, 1 or 2; other values change nothing.</summary>
     public static void ApplyAnisotropic(IScreen? screen, int choice)

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.Desktop.Rendering;
+
+/// <summary>
+/// One compiled form of the lighting (see <see cref="LitShader"/>): the lighting fragment stage built with some of
+/// its parts left out at compile time, over a vertex stage, with the locations of its inputs and the uploads of
+/// what it reads. What a program was last given is remembered by the stamps its set hands it, so a program used
+/// by several batches or views of a frame takes the frame's values once.
+/// </summary>
+internal sealed class LitProgram : IDisposable
+{
+    private readonly Vector3[] _positions = new Vector3[FrameLights.MaxPointLights];
+    private readonly Vector3[] _colors = new Vector3[FrameLights.MaxPointLights];
+    private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
+    private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
+    private readonly int _textureMean, _emission, _emissionLight, _uvScale, _uvOffset, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
+    private readonly int _cascadeCount, _shadowTexel;
+    private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeTexel = new int[ShadowView.MaxCascades];
+    private readonly int[] _cascadeDepth = new int[ShadowView.MaxCascades];
+
+    /// <summary>
+    /// Loads the lighting over <paramref name="vertexSource"/> (instanced or not) with the fragment stage's switches
+    /// <paramref name="defines"/> (such as "SHADOW_TAPS 4", "DETAIL", "UNLIT", "DECAL", "HARDWARE_COMPARE").
+    /// </summary>
+    public unsafe LitProgram(string vertexSource, bool instanced, IReadOnlyList<string> defines)
+    {
+        var header = new System.Text.StringBuilder("#version 330\n");
+        foreach (string define in defines)
+            header.Append("#define ").Append(define).Append('\n');
+        string fragment = ShaderSources.Read("lit.fs.glsl").Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragment);
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException($"The lighting shader ({string.Join(", ", defines)}) did not compile; the graphics log has the details.");
+        // Instances bring their model matrices as a vertex attribute.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _textureMean = Raylib.GetShaderLocation(Shader, "textureMean");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _emissionLight = Raylib.GetShaderLocation(Shader, "emissionLight");
+        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
+        _boxMapping = Raylib.GetShaderLocation(Shader, "boxMapping");
+        _detailScale = Raylib.GetShaderLocation(Shader, "detailScale");
+        _smoothness = Raylib.GetShaderLocation(Shader, "smoothness");
+        _metallic = Raylib.GetShaderLocation(Shader, "metallic");
+        _exposure = Raylib.GetShaderLocation(Shader, "exposure");
+        _cascadeCount = Raylib.GetShaderLocation(Shader, "cascadeCount");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        for (int i = 0; i < ShadowView.MaxCascades; i++)
+        {
+            _shadowMatrix[i] = Raylib.GetShaderLocation(Shader, $"shadowMatrix[{i}]");
+            _cascadeEnd[i] = Raylib.GetShaderLocation(Shader, $"cascadeEnd[{i}]");
+            _cascadeTexel[i] = Raylib.GetShaderLocation(Shader, $"cascadeTexel[{i}]");
+            _cascadeDepth[i] = Raylib.GetShaderLocation(Shader, $"cascadeDepth[{i}]");
+        }
+        // The shadow map rides in the material's second texture slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        // Drawn through the batch of quads, nothing sets the material colour: white, once.
+        if (!instanced)
+            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The stamp of the frame values this program holds.</summary>
+    public int FrameStamp { get; set; } = -1;
+
+    /// <summary>The stamp of the viewer position this program holds.</summary>
+    public int ViewStamp { get; set; } = -1;
+
+    /// <summary>Sets what every surface of the frame shares: the lights (at most <paramref name="pointLights"/> of the points), the ambient and the fog.</summary>
+    public void SetFrame(FrameLights lights, RenderEnvironment environment, int pointLights)
+    {
+        Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSky, RaylibConvert.LinearRgb(environment.AmbientSky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, RaylibConvert.LinearRgb(environment.AmbientGround), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _exposure, Math.Max(0f, environment.Exposure), ShaderUniformDataType.Float);
+        int count = Math.Clamp(pointLights, 0, lights.PointCount);
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0)
+            return;
+        lights.PointPositions[..count].CopyTo(_positions);
+        lights.PointColors[..count].CopyTo(_colors);
+        lights.PointRanges[..count].CopyTo(_ranges);
+        Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>Sets the cascades of <paramref name="shadows"/> (for a program built with shadows).</summary>
+    public void SetShadows(ShadowView shadows)
+    {
+        int count = shadows.CascadeCount;
+        Raylib.SetShaderValue(Shader, _cascadeCount, count, ShaderUniformDataType.Int);
+        if (count == 0)
+            return;
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowView.MapSize, ShaderUniformDataType.Float);
+        for (int i = 0; i < count; i++)
+        {
+            var cascade = shadows.Cascade(i);
+            Raylib.SetShaderValueMatrix(Shader, _shadowMatrix[i], RaylibConvert.ToRaylib(cascade.ViewProjection));
+            Raylib.SetShaderValue(Shader, _cascadeEnd[i], cascade.End, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _cascadeTexel[i], cascade.TexelSize, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _cascadeDepth[i], cascade.DepthRange, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>Sets the viewer's position, for highlights and fog.</summary>
+    public void SetViewer(Vector3 position) =>
+        Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
+
+    /// <summary>Sets what one batch's surface adds: emission, whether it is lit, texture tiling, offset and detail (against the texture's mean colour <paramref name="textureMean"/>), smoothness and metal.</summary>
+    public void SetSurface(in BatchKey key, Vector3 textureMean)
+    {
+        Raylib.SetShaderValue(Shader, _textureMean, textureMean, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _emission, RaylibConvert.Rgb(key.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _emissionLight, RaylibConvert.LinearRgb(key.Emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _uvScale, key.TextureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _uvOffset, key.TextureOffset, ShaderUniformDataType.Vec2);
+        var surface = key.Surface;
+        Raylib.SetShaderValue(Shader, _boxMapping, surface.Mapping == TextureMapping.Box ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _detailScale, key.Texture is null ? 0f : Math.Max(0f, surface.DetailScale), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _smoothness, surface.Smoothness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _metallic, surface.Metallic, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Binds <paramref name="shadowMap"/> for the next quads the batch sends (the batch forgets it each time it sends).</summary>
+    public unsafe void BindShadowMap(Texture2D shadowMap) =>
+        Raylib.SetShaderValueTexture(Shader, Shader.Locs[(int)ShaderLocationIndex.MapMetalness], shadowMap);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
