@@ -293,6 +293,28 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_reset_button_resets_only_when_pressed_again_within_three_seconds()
+    {
+        OpenOptions();
+        _options.GameQuality(true);
+        _options.Apply();
+        var reset = Widget<Button>("Options/Screen/Panel/Reset");
+        var label = Widget<Text>("Options/Screen/Panel/Reset/Label");
+        reset.Click();
+        Assert.Equal("PRESS AGAIN TO RESET", label.Value);
+        _t.Seconds(3.5f);
+        Assert.Equal("RESET TO DEFAULTS", label.Value);
+        Assert.Equal(0, Settings.GetInt(QelKeys.Quality));
+
+        reset.Click();
+        _t.Frames(30);
+        reset.Click();
+        Assert.Equal(2, Settings.GetInt(QelKeys.Quality));
+        Assert.Equal("High", Label("Quality"));
+        Assert.Equal("RESET TO DEFAULTS", label.Value);
+    }
+
+    [Fact]
     public void The_change_name_window_opens_takes_the_name_keeps_it_and_closes()
     {
         OpenOptions();
