@@ -10,18 +10,6 @@ namespace Strikepoint.Engine.Desktop.UI;
 /// </summary>
 internal sealed class UIFont : ITextMeasure, IDisposable
 {
-    /// <summary>The pixel size glyphs are rasterised at; smaller text is drawn from the same atlas, filtered.</summary>
-    private const int AtlasSize = 64;
-
-    private static readonly string[] SystemFonts =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "arialbd.ttf"),
-    ];
-
     private readonly bool _owned;
 
     private UIFont(Font font, bool owned, float spacing, string source)
@@ -44,22 +32,25 @@ internal sealed class UIFont : ITextMeasure, IDisposable
     /// <summary>Loads the best font there is and says which in <paramref name="log"/>; needs an open window.</summary>
     public static UIFont Load(Log log)
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
-        int[] codepoints = Codepoints();
-        foreach (var path in SystemFonts.Prepend(shipped))
+        using var atlas = UIFontAtlas.Rasterize();
+        return Load(log, atlas);
+    }
+
+    /// <summary>
+    /// Puts <paramref name="atlas"/> on the graphics card (rasterised beforehand, see <see cref="UIFontAtlas"/>) and
+    /// says which font it is in <paramref name="log"/>; the library's small built-in font when the atlas holds none.
+    /// Needs an open window.
+    /// </summary>
+    public static UIFont Load(Log log, UIFontAtlas atlas)
+    {
+        foreach (string path in atlas.Unreadable)
+            log.Warning($"The font '{path}' could not be loaded; trying the next one.");
+        if (atlas.Source is { } source)
         {
-            if (!File.Exists(path))
-                continue;
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font))
-            {
-                log.Warning($"The font '{path}' could not be loaded; trying the next one.");
-                continue;
-            }
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            var font = atlas.Upload();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            log.Info($"Interface font: {path}.");
-            return new UIFont(font, owned: true, spacing: 0f, path);
+            log.Info($"Interface font: {source}.");
+            return new UIFont(font, owned: true, spacing: 0f, source);
         }
         log.Warning("No interface font was found beside the program or on the system; the built-in font is used.");
         // The built-in font is drawn with a tenth of its size between letters, as the library does.
@@ -87,7 +78,7 @@ internal sealed class UIFont : ITextMeasure, IDisposable
             Raylib.UnloadFont(Font);
     }
 
-    // Latin-1 and the punctuation the game writes (dashes, quotes, the ellipsis, the minus and times signs).
-    private static int[] Codepoints() =>
+    /// <summary>Latin-1 and the punctuation the game writes (dashes, quotes, the ellipsis, the minus and times signs).</summary>
+    internal static int[] Codepoints { get; } =
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212];
 }

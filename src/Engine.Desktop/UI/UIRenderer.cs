@@ -23,7 +23,17 @@ public sealed class UIRenderer : IDisposable
     private readonly UIVertex[] _vertices = new UIVertex[ImageGeometry.MaxVertices];
 
     /// <summary>Loads the interface font (reported to <paramref name="log"/>); needs an open window.</summary>
-    public UIRenderer(Log log) => _font = UIFont.Load(log);
+    public UIRenderer(Log log)
+        : this(log, UIFontAtlas.Rasterize())
+    {
+    }
+
+    /// <summary>Puts the interface font rasterised beforehand on the graphics card (reported to <paramref name="log"/>); needs an open window.</summary>
+    public UIRenderer(Log log, UIFontAtlas font)
+    {
+        using (font)
+            _font = UIFont.Load(log, font);
+    }
 
     /// <summary>Draws the listed items; returns the textures bound, a fair count of the draw calls.</summary>
     public int Draw(UISystem ui)

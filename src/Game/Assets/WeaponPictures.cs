@@ -12,6 +12,11 @@ public static class WeaponPictures
     /// <summary>The carbine's picture and display name.</summary>
     public const string Carbine = "Carbine";
 
+    /// <summary>The view through a rifle scope: black all round a clear circle, with a fine reticle and heavier posts.</summary>
+    public const string ScopeView = "ScopeView";
+
+    private const int ScopeSize = 512;
+
     // The rest of the arsenal in the same way: display names and side views.
     private static readonly (string Name, (int X, int Y, int W, int H)[] Parts)[] Arsenal =
     [
@@ -24,6 +29,12 @@ public static class WeaponPictures
         ("Machine Gun", [(4, 22, 40, 18), (44, 18, 64, 20), (108, 20, 60, 10), (168, 22, 20, 6), (60, 38, 28, 22), (52, 10, 40, 5), (120, 30, 4, 22)]),
         ("Minigun", [(20, 18, 52, 26), (72, 16, 20, 30), (92, 18, 92, 6), (92, 27, 92, 6), (92, 36, 92, 6), (30, 44, 34, 18), (30, 10, 40, 6)]),
         ("Sniper Rifle", [(4, 26, 44, 14), (4, 24, 6, 20), (48, 26, 50, 10), (98, 28, 90, 4), (52, 12, 60, 10), (46, 14, 8, 6), (110, 12, 6, 6), (66, 36, 10, 12)]),
+        ("Knife", [(10, 26, 50, 12), (6, 28, 4, 8), (60, 18, 6, 28), (66, 24, 100, 10), (166, 26, 12, 7), (178, 28, 6, 3)]),
+        ("Baseball Bat", [(4, 24, 6, 16), (10, 28, 50, 8), (60, 27, 40, 10), (100, 25, 40, 14), (140, 22, 46, 20)]),
+        ("Flashlight", [(10, 24, 24, 16), (34, 26, 96, 12), (70, 22, 10, 4), (130, 20, 34, 24), (164, 16, 12, 32)]),
+        ("Chainsaw", [(4, 30, 14, 10), (18, 14, 66, 36), (34, 4, 40, 8), (34, 8, 6, 8), (68, 8, 6, 8), (84, 24, 92, 14), (176, 26, 10, 10)]),
+        ("Fire Bottle", [(30, 22, 84, 26), (114, 28, 12, 14), (126, 31, 26, 8), (152, 28, 16, 14), (168, 18, 10, 20), (178, 24, 8, 10)]),
+        ("Detonator", [(20, 16, 40, 44), (30, 24, 20, 8), (46, 2, 4, 14), (110, 26, 64, 28), (124, 20, 30, 10), (60, 34, 50, 3)]),
     ];
 
     private const int Width = 192;
@@ -42,6 +53,32 @@ public static class WeaponPictures
         sprites.Register(Paint(Carbine, CarbineParts));
         foreach (var (name, parts) in Arsenal)
             sprites.Register(Paint(name, parts));
+        sprites.Register(Scope());
+    }
+
+    private static Sprite Scope()
+    {
+        var texture = new Texture(ScopeView, ScopeSize, ScopeSize, Color.Clear) { Repeat = false };
+        const float half = ScopeSize / 2f;
+        for (int y = 0; y < ScopeSize; y++)
+        {
+            for (int x = 0; x < ScopeSize; x++)
+            {
+                float dx = (x + 0.5f - half) / half;
+                float dy = (y + 0.5f - half) / half;
+                float r = MathF.Sqrt((dx * dx) + (dy * dy));
+                // The tube's edge darkens over a narrow band; inside, the thin cross and the posts from the rim.
+                float edge = Math.Clamp((r - 0.9f) / 0.06f, 0f, 1f);
+                float ax = MathF.Abs(dx);
+                float ay = MathF.Abs(dy);
+                bool fine = (ax < 0.004f || ay < 0.004f) && r < 0.9f;
+                bool post = ((ax < 0.018f && ay > 0.35f) || (ay < 0.018f && ax > 0.35f)) && r < 0.9f;
+                float alpha = MathF.Max(edge, fine || post ? 0.92f : 0f);
+                texture.SetPixel(x, y, Color.Black.WithAlpha(alpha));
+            }
+        }
+        texture.Apply();
+        return new Sprite(ScopeView, texture);
     }
 
     /// <summary>A picture of <paramref name="parts"/>, boxes in picture pixels (x right, y down), white on clear.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Menus.Options;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus;
@@ -18,6 +19,7 @@ public class MenuNavigator : Component
     private const float Deadzone = 0.5f;
     private const float SliderStep = 0.1f;
     private const float SidePenalty = 2f;
+    private const float CentreTieBreak = 0.01f;
 
     /// <summary>The menu whose windows are navigated.</summary>
     public Qel_Manager? Menu;
@@ -121,7 +123,9 @@ public class MenuNavigator : Component
             var (min, max) = Bounds(b);
             var gap = Vector2.Max(Vector2.Zero, Vector2.Max(min - fromMax, fromMin - max));
             float side = MathF.Abs((gap.X * want.Y) - (gap.Y * want.X));
-            float score = ahead + (SidePenalty * side);
+            // Among those level with it, the one straight ahead of the focus's centre.
+            float offCentre = MathF.Abs((offset.X * want.Y) - (offset.Y * want.X));
+            float score = ahead + (SidePenalty * side) + (CentreTieBreak * offCentre);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -152,9 +156,11 @@ public class MenuNavigator : Component
         _focus?.Focused = true;
     }
 
+    // A control on an options row stands for its whole row: down from a tab reaches the first row, not the first wide control.
     private static (Vector2 Min, Vector2 Max) Bounds(Selectable b)
     {
-        if (b.GetComponent<UITransform>() is not { IsLaidOut: true } t)
+        var row = b.GameObject.GetComponentInParent<OptionRow>();
+        if ((row?.GetComponent<UITransform>() ?? b.GetComponent<UITransform>()) is not { IsLaidOut: true } t)
             return (Vector2.Zero, Vector2.Zero);
         var a = Vector2.Transform(t.Rect.Min, t.LocalToScreen);
         var c = Vector2.Transform(t.Rect.Max, t.LocalToScreen);

@@ -77,18 +77,7 @@ public class Qel_LevelInfo : Component
     {
         if (_clips is null)
             return;
-        if (Forward)
-        {
-            _clips.SetTime(EventAnimation, 0f);
-            _clips.SetSpeed(EventAnimation, 1f);
-        }
-        else
-        {
-            if (_clips.TimeOf(EventAnimation) == 0f)
-                _clips.SetTime(EventAnimation, _clips.Length(EventAnimation));
-            _clips.SetSpeed(EventAnimation, -1f);
-        }
-        _clips.CrossFade(EventAnimation, HighlightFade);
+        ReversibleClip.Play(_clips, EventAnimation, Forward, HighlightFade);
     }
 
     /// <inheritdoc />

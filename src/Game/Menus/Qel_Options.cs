@@ -275,20 +275,7 @@ public class Qel_Options : Component, IOptionsView
         if (forward && mopen)
             return;
         if (Anim is not null)
-        {
-            if (forward)
-            {
-                Anim.SetTime(OptionAnimation, 0f);
-                Anim.SetSpeed(OptionAnimation, 1f);
-            }
-            else
-            {
-                if (Anim.TimeOf(OptionAnimation) == 0f)
-                    Anim.SetTime(OptionAnimation, Anim.Length(OptionAnimation));
-                Anim.SetSpeed(OptionAnimation, -1f);
-            }
-            Anim.CrossFade(OptionAnimation, WindowFade);
-        }
+            ReversibleClip.Play(Anim, OptionAnimation, forward, WindowFade);
         mopen = forward;
     }
 
@@ -305,16 +292,8 @@ public class Qel_Options : Component, IOptionsView
                 return;
             if (!AnimCN.GameObject.ActiveSelf)
                 AnimCN.GameObject.SetActive(true);
-            AnimCN.SetTime(CNAnimation, 0f);
-            AnimCN.SetSpeed(CNAnimation, 1f);
         }
-        else
-        {
-            if (AnimCN.TimeOf(CNAnimation) == 0f)
-                AnimCN.SetTime(CNAnimation, AnimCN.Length(CNAnimation));
-            AnimCN.SetSpeed(CNAnimation, -1f);
-        }
-        AnimCN.CrossFade(CNAnimation, WindowFade);
+        ReversibleClip.Play(AnimCN, CNAnimation, !wasOpen, WindowFade);
         mopencn = cnopem;
     }
 

@@ -18,9 +18,17 @@ public static class AssetWarmUp
         {
             var clock = Stopwatch.StartNew();
             var problems = assets.MakeAll();
-            foreach (string problem in problems)
-                log.Warning(problem);
-            log.Info($"Assets made ahead in {clock.Elapsed.TotalMilliseconds:0} ms.");
+            try
+            {
+                foreach (string problem in problems)
+                    log.Warning(problem);
+                log.Info($"Assets made ahead in {clock.Elapsed.TotalMilliseconds:0} ms.");
+            }
+            catch (IOException)
+            {
+                // A log file that cannot be written to must not end the game from a thread it does not wait for;
+                // the same lines come again where the assets are used.
+            }
         })
         {
             Name = "Asset warm-up",

@@ -27,9 +27,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window and makes its renderers; a window that cannot open ends the session with the reason.</summary>
     public static GameWindow Open(WindowSettings settings, Log log)
     {
-        var window = DesktopWindow.TryOpen(settings, log, out string failure)
-            ?? throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
-        return new GameWindow(window, new RaylibRenderer(window), new UIRenderer(log));
+        // Rasterising the interface font needs no window: it runs beside the window's opening.
+        var font = Task.Run(UIFontAtlas.Rasterize);
+        var window = DesktopWindow.TryOpen(settings, log, out string failure);
+        if (window is null)
+        {
+            font.GetAwaiter().GetResult().Dispose();
+            throw new SessionException($"cannot open a window: {failure}; run with --headless to play without one");
+        }
+        var renderer = new RaylibRenderer(window);
+        return new GameWindow(window, renderer, new UIRenderer(log, font.GetAwaiter().GetResult()));
     }
 
     /// <summary>Frees the renderers, then closes the window.</summary>

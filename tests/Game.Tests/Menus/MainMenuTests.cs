@@ -224,7 +224,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_keyboard_moves_between_the_tabs_opens_a_page_flips_a_focused_switch_and_moves_a_focused_slider()
+    public void The_keyboard_moves_between_the_tabs_opens_a_page_steps_a_stepper_flips_a_switch_and_moves_a_slider()
     {
         _menu.ChangeWindow(2);
         _t.Frames(1);
@@ -247,6 +247,11 @@ public sealed class MainMenuTests
         Assert.Same(Widget<Button>("Options/Screen/Panel/Tabs/Graphics"), navigator.Focus);
         Push(InputKey.Space);
         Push(InputKey.Down);
+        Assert.Same(Widget<Stepper>("Options/Screen/Panel/Pages/Graphics/Quality/Control"), navigator.Focus);
+        Push(InputKey.Right);
+        Assert.Equal(0, _screen.Graphics.QualityLevel);
+        for (int row = 0; row < 7; row++)
+            Push(InputKey.Down);
         Assert.Same(Widget<Toggle>("Options/Screen/Panel/Pages/Graphics/FullScreen/Control"), navigator.Focus);
         _keyboard.Tap(InputKey.Space);
         _t.Frames(1);

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Settings;
 using Strikepoint.Engine.UI;
@@ -16,6 +18,7 @@ public sealed class OptionsTests : IDisposable
     private const string Graphics = "Options/Screen/Panel/Pages/Graphics/";
     private readonly string _folder = Directory.CreateTempSubdirectory("strikepoint-options").FullName;
     private TestRuntime _t = null!;
+    private SimulatedKeyboardMouse _keyboard = null!;
     private HeadlessScreen _screen = null!;
     private Qel_Options _options = null!;
 
@@ -42,7 +45,8 @@ public sealed class OptionsTests : IDisposable
         _t.Runtime.AddSystem<IScreen>(_screen);
         Settings.SetInt(SettingKeys.AdConsent, 1);
         before?.Invoke(Settings);
-        GameContent.Load(_t, SceneNames.MainMenu);
+        _keyboard = new SimulatedKeyboardMouse();
+        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, new SimulatedGamepad(), new SimulatedPointers()));
         _t.Frames(2);
         _options = _t.Runtime.FindComponent<Qel_Options>()!;
     }
@@ -291,5 +295,44 @@ public sealed class OptionsTests : IDisposable
 
         Start();
         Assert.Equal("Ranger", Widget<Text>("Options/Screen/Panel/Pages/Gameplay/PlayerName/Name").Value);
+    }
+
+    [Fact]
+    public void A_level_s_pause_screen_opens_the_options_and_escape_goes_back_to_it_then_to_the_game()
+    {
+        Assert.True(_t.Runtime.Scenes.LoadNow("Level1.1"));
+        _t.Frames(2);
+        var ui = _t.Runtime.FindComponent<GamePlayUI>()!;
+        var screens = ui.GameObject.Transform;
+        Tap(InputKey.Escape);
+        Assert.Equal(GameScreen.Pause, ui.Shown);
+        screens.FindPath("PauseScreen/Panel/Options")!.GameObject.GetComponent<Button>()!.Click();
+        Assert.Equal(GameScreen.Options, ui.Shown);
+        Assert.True(screens.FindPath("Options/Screen")!.GameObject.ActiveInHierarchy);
+        Assert.False(screens.FindPath("PauseScreen")!.GameObject.ActiveSelf);
+        Assert.True(ui.GetComponent<Canvas>()!.WantsPointer);
+
+        // The keys work the options here too: down to the first tab, down again to the first row, right steps it.
+        var navigator = ui.GetComponent<MenuNavigator>()!;
+        Tap(InputKey.Down);
+        Tap(InputKey.Down);
+        Assert.Same(screens.FindPath("Options/Screen/Panel/Pages/Graphics/Quality/Control")!.GameObject.GetComponent<Stepper>(), navigator.Focus);
+        Tap(InputKey.Right);
+        Assert.Equal(0, _screen.Graphics.QualityLevel);
+
+        Tap(InputKey.Escape);
+        Assert.Equal(GameScreen.Pause, ui.Shown);
+        Assert.False(screens.FindPath("Options/Screen")!.GameObject.ActiveSelf);
+        Assert.True(screens.FindPath("PauseScreen")!.GameObject.ActiveSelf);
+        Tap(InputKey.Escape);
+        Assert.Equal(GameScreen.None, ui.Shown);
+    }
+
+    private void Tap(InputKey key)
+    {
+        _keyboard.Press(key);
+        _t.Frames(1);
+        _keyboard.Release(key);
+        _t.Frames(1);
     }
 }

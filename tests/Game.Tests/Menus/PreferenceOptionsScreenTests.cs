@@ -96,6 +96,14 @@ public sealed class PreferenceOptionsScreenTests
         _t.Frames(1);
         Assert.Equal("R", reload.KeyboardShown);
 
+        // Leaving the page while it listens gives up and gives the controls back.
+        reload.Keyboard!.Click();
+        _t.Frames(1);
+        Widget<OptionsScreen>("Options").ShowPage(0);
+        _t.Frames(1);
+        Assert.False(_t.Runtime.Input.Suspended);
+        Assert.Equal("R", reload.KeyboardShown);
+
         Widget<OptionsScreen>("Options").ResetToDefaults();
         _t.Frames(1);
         Assert.Equal("Left click", fire.KeyboardShown);

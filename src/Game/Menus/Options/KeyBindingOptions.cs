@@ -8,8 +8,8 @@ namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
 /// The options screen's key bindings: every control's row (<see cref="KeyBindingRow"/>) shows its keys; a click on
-/// one listens for the next key of that kind (Escape gives up) and binds it in place of the old one, stored at
-/// once. A key that works two controls is shown in both rows in the conflict colour and named on the conflict
+/// one listens for the next key of that kind (Escape, a click elsewhere or leaving the page gives up) and binds it
+/// in place of the old one, stored at once. A key that works two controls is shown in both rows in the conflict colour and named on the conflict
 /// line, so that the player can see what to change; nothing is unbound behind his back. On the options screen's
 /// root.
 /// </summary>
@@ -31,6 +31,7 @@ public class KeyBindingOptions : Component, IOptionsView
     private KeyBindings? _bindings;
     private KeyBindingRow? _listening;
     private bool _listeningForGamepad;
+    private KeyBindingRow? _boundByClick;
 
     /// <summary>The keys bound twice, as last shown.</summary>
     public IReadOnlyList<BindingConflict> ShownConflicts => _conflicts;
@@ -38,7 +39,8 @@ public class KeyBindingOptions : Component, IOptionsView
     /// <summary>Listens for the next key for <paramref name="row"/>: a gamepad button or a keyboard or mouse key.</summary>
     public void Listen(KeyBindingRow row, bool gamepad)
     {
-        if (_capture is null)
+        // The release of a left click just bound on this button is not a new request.
+        if (_capture is null || row == _boundByClick)
             return;
         _listening = row;
         _listeningForGamepad = gamepad;
@@ -66,10 +68,21 @@ public class KeyBindingOptions : Component, IOptionsView
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_listening is null || _capture is null || !_capture.TryTake(out var key))
+        if (_boundByClick is not null && Runtime.GetSystem<IKeyboardMouse>()?.IsDown(InputKey.MouseLeft) != true)
+            _boundByClick = null;
+        if (_listening is null || _capture is null)
             return;
-        if (key is InputKey.Escape or InputKey.GamepadBack)
+        if (!_listening.GameObject.ActiveInHierarchy)
         {
+            // The page or the screen was closed while it listened (a click on a tab or on Back).
+            StopListening();
+            return;
+        }
+        if (!_capture.TryTake(out var key))
+            return;
+        if (key is InputKey.Escape or InputKey.GamepadBack || (key == InputKey.MouseLeft && _listening.Keyboard is { IsHovered: false }))
+        {
+            // A click elsewhere on the screen is meant for what it clicks, not as the new key.
             _listening = null;
         }
         else if (InputKeys.IsGamepad(key) != _listeningForGamepad)
@@ -82,16 +95,20 @@ public class KeyBindingOptions : Component, IOptionsView
         {
             Bindings.Rebind(_listening.Control, _listening.Direction, key);
             Settings.Save();
+            _boundByClick = key == InputKey.MouseLeft ? _listening : null;
             _listening = null;
         }
         Refresh();
     }
 
     /// <inheritdoc />
-    protected override void OnDisable()
+    protected override void OnDisable() => StopListening();
+
+    private void StopListening()
     {
         _capture?.Cancel();
         _listening = null;
+        Refresh();
     }
 
     private KeyBindings Bindings => _bindings ??= KeyBindings.Of(Runtime);
