@@ -17,10 +17,10 @@ public static class PreferenceOptions
     /// <summary>The widest field of view offered, in degrees.</summary>
     public const float MaxFieldOfView = 100f;
 
-    /// <summary>The slowest mouse sensitivity offered.</summary>
+    /// <summary>The slowest mouse or stick sensitivity offered.</summary>
     public const float MinMouseSensitivity = 0.1f;
 
-    /// <summary>The fastest mouse sensitivity offered.</summary>
+    /// <summary>The fastest mouse or stick sensitivity offered.</summary>
     public const float MaxMouseSensitivity = 5f;
 
     /// <summary>The smallest HUD scale offered.</summary>
@@ -36,6 +36,7 @@ public static class PreferenceOptions
         registry.Add(OptionDefinition.Float(SettingKeys.AmbienceVolume, 1f, 0f, 1f));
         registry.Add(OptionDefinition.Float(SettingKeys.InterfaceVolume, 1f, 0f, 1f));
         registry.Add(OptionDefinition.Float(InputSettingKeys.MouseSensitivity, 1f, MinMouseSensitivity, MaxMouseSensitivity));
+        registry.Add(OptionDefinition.Float(InputSettingKeys.StickSensitivity, 1f, MinMouseSensitivity, MaxMouseSensitivity));
         registry.Add(OptionDefinition.Int(SettingKeys.InvertLook, 0, 0, 1));
         registry.Add(OptionDefinition.Float(SettingKeys.FieldOfView, ViewField.Designed, MinFieldOfView, MaxFieldOfView));
         registry.Add(OptionDefinition.Float(SettingKeys.HeadBob, 1f, 0f, 1f));

@@ -232,6 +232,19 @@ public class DeviceSourceTests
     }
 
     [Fact]
+    public void The_stored_stick_sensitivity_scales_the_look_at_once_and_leaves_walking_alone()
+    {
+        var rig = new InputRig();
+        rig.Pad.IsConnected = true;
+        rig.Pad.LeftStick = new Vector2(0f, 1f);
+        rig.Pad.RightStick = new Vector2(0f, 1f);
+        rig.Test.Runtime.Settings.SetFloat(InputSettingKeys.StickSensitivity, 0.5f);
+        rig.Frames();
+        Assert.Equal(0.5f * Strikepoint.Engine.Input.Sources.GamepadSource.LookSpeed, rig.Input.RawAxis(TestControls.MouseY));
+        Assert.Equal(1f, rig.Input.RawAxis(TestControls.Vertical));
+    }
+
+    [Fact]
     public void Keys_do_not_work_the_controls_while_a_text_field_takes_the_typing()
     {
         var rig = RigFor("key");

@@ -51,7 +51,7 @@ public class PlayerPreferencesTests
         {
             var (first, _) = Make(file);
             var mine = OptionRegistry.Of(first.Runtime).All.Where(o => o.Kind != OptionKind.Text && IsPreference(o.Key)).ToList();
-            Assert.Equal(13, mine.Count);
+            Assert.Equal(14, mine.Count);
             foreach (var option in mine)
             {
                 if (option.Kind == OptionKind.Int)
@@ -80,7 +80,7 @@ public class PlayerPreferencesTests
     }
 
     private static bool IsPreference(string key) => key is SettingKeys.EffectsVolume or SettingKeys.AmbienceVolume or SettingKeys.InterfaceVolume
-        or InputSettingKeys.MouseSensitivity or SettingKeys.InvertLook or SettingKeys.FieldOfView or SettingKeys.HeadBob
+        or InputSettingKeys.MouseSensitivity or InputSettingKeys.StickSensitivity or SettingKeys.InvertLook or SettingKeys.FieldOfView or SettingKeys.HeadBob
         or SettingKeys.ScreenShake or SettingKeys.CrosshairStyle or SettingKeys.HudScale or SettingKeys.Subtitles
         or SettingKeys.GunfireCue or SettingKeys.Difficulty;
 

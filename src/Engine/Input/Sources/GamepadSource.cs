@@ -8,7 +8,7 @@ namespace Strikepoint.Engine.Input.Sources;
 
 /// <summary>
 /// A gamepad as the named controls: the left stick walks (the moving controls), the right stick looks (the
-/// looking controls, at up to <see cref="LookSpeed"/>), and its buttons and triggers work the controls
+/// looking controls, at up to <see cref="LookSpeed"/> times the stored stick sensitivity), and its buttons and triggers work the controls
 /// the stored bindings give them. Small stick movements inside the dead zone count as none. Using the pad
 /// switches the player to it.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class GamepadSource : IInputSource
     private readonly KeyBindings _bindings;
     private readonly ControlSchemeTracker _schemes;
     private readonly BindingPoller _poller;
+    private readonly LookSensitivity _sensitivity;
 
     /// <summary>Reads <paramref name="device"/> for <paramref name="runtime"/>'s controls.</summary>
     public GamepadSource(IGamepad device, Runtime runtime)
@@ -33,6 +34,7 @@ public sealed class GamepadSource : IInputSource
         _bindings = KeyBindings.Of(runtime);
         _schemes = ControlSchemeTracker.Of(runtime);
         _poller = new BindingPoller(_bindings);
+        _sensitivity = new LookSensitivity(runtime.Settings, runtime.Log, InputSettingKeys.StickSensitivity);
         var controls = runtime.Input.Controls;
         (_moveX, _moveY) = (controls.IndexOf(ControlKind.MoveX), controls.IndexOf(ControlKind.MoveY));
         (_lookX, _lookY) = (controls.IndexOf(ControlKind.LookX), controls.IndexOf(ControlKind.LookY));
@@ -51,8 +53,9 @@ public sealed class GamepadSource : IInputSource
         frame.SetAxis(_moveX, move.X);
         frame.SetAxis(_moveY, move.Y);
         // Squaring the tilt keeps small corrections fine and full tilt fast.
-        frame.SetAxis(_lookX, look.X * MathF.Abs(look.X) * LookSpeed);
-        frame.SetAxis(_lookY, look.Y * MathF.Abs(look.Y) * LookSpeed);
+        float speed = LookSpeed * _sensitivity.Value;
+        frame.SetAxis(_lookX, look.X * MathF.Abs(look.X) * speed);
+        frame.SetAxis(_lookY, look.Y * MathF.Abs(look.Y) * speed);
         _poller.Poll(frame, _bindings.All, _device, KeyKinds.Gamepad);
         if (_poller.AnyPressed || move != Vector2.Zero || look != Vector2.Zero)
             _schemes.Use(ControlScheme.Gamepad);

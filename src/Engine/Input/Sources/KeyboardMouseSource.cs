@@ -18,7 +18,7 @@ public sealed class KeyboardMouseSource : IInputSource
     private readonly int _lookX, _lookY;
     private readonly IKeyboardMouse _device;
     private readonly KeyBindings _bindings;
-    private readonly MouseSensitivity _sensitivity;
+    private readonly LookSensitivity _sensitivity;
     private readonly GameClock _clock;
     private readonly ControlSchemeTracker _schemes;
     private readonly BindingPoller _poller;
@@ -30,7 +30,7 @@ public sealed class KeyboardMouseSource : IInputSource
     {
         _device = device;
         _bindings = KeyBindings.Of(runtime);
-        _sensitivity = new MouseSensitivity(runtime.Settings, runtime.Log);
+        _sensitivity = new LookSensitivity(runtime.Settings, runtime.Log, InputSettingKeys.MouseSensitivity);
         _clock = runtime.Clock;
         _schemes = ControlSchemeTracker.Of(runtime);
         _poller = new BindingPoller(_bindings);

@@ -7,13 +7,16 @@ using Strikepoint.Game.Preferences;
 namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
-/// The options screen's look and view: the mouse sensitivity, inverted look, the field of view, and how much the
+/// The options screen's look and view: the mouse and stick sensitivities, inverted look, the field of view, and how much the
 /// view bobs and shakes. Each change takes effect at once and is stored. On the options screen's root.
 /// </summary>
 public class LookOptions : Component, IOptionsView
 {
     /// <summary>The mouse sensitivity slider.</summary>
     public Slider? Sensitivity;
+
+    /// <summary>The stick sensitivity slider.</summary>
+    public Slider? StickSensitivity;
 
     /// <summary>The inverted-look switch.</summary>
     public Toggle? Invert;
@@ -29,6 +32,9 @@ public class LookOptions : Component, IOptionsView
 
     /// <summary>Sets and stores the mouse sensitivity.</summary>
     public void SetMouseSensitivity(float value) => PreferenceWriter.Store(Runtime, InputSettingKeys.MouseSensitivity, value);
+
+    /// <summary>Sets and stores the stick sensitivity.</summary>
+    public void SetStickSensitivity(float value) => PreferenceWriter.Store(Runtime, InputSettingKeys.StickSensitivity, value);
 
     /// <summary>Sets and stores inverted look.</summary>
     public void SetInvertLook(bool on) => PreferenceWriter.Store(Runtime, SettingKeys.InvertLook, on);
@@ -46,6 +52,7 @@ public class LookOptions : Component, IOptionsView
     public void ShowStoredOptions()
     {
         Sensitivity?.Value = PreferenceWriter.Read(Runtime, InputSettingKeys.MouseSensitivity);
+        StickSensitivity?.Value = PreferenceWriter.Read(Runtime, InputSettingKeys.StickSensitivity);
         Invert?.IsOn = PreferenceWriter.Read(Runtime, SettingKeys.InvertLook) >= 1f;
         FieldOfView?.Value = PreferenceWriter.Read(Runtime, SettingKeys.FieldOfView);
         HeadBob?.Value = PreferenceWriter.Read(Runtime, SettingKeys.HeadBob);

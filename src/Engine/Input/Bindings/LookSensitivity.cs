@@ -6,12 +6,12 @@ using Strikepoint.Engine.Settings;
 namespace Strikepoint.Engine.Input.Bindings;
 
 /// <summary>
-/// The stored mouse sensitivity (<see cref="InputSettingKeys.MouseSensitivity"/>), read every frame so that an
-/// options screen takes effect at once: a whole number counts as its float, a value outside
-/// <see cref="Minimum"/>…<see cref="Maximum"/> is held to that range and one that is not a number gives 1, each
-/// reported once, without overwriting what the player stored.
+/// A stored look sensitivity (the mouse's <see cref="InputSettingKeys.MouseSensitivity"/>, the stick's
+/// <see cref="InputSettingKeys.StickSensitivity"/>), read every frame so that an options screen takes effect at
+/// once: a whole number counts as its float, a value outside <see cref="Minimum"/>…<see cref="Maximum"/> is held to
+/// that range and one that is not a number gives 1, each reported once, without overwriting what the player stored.
 /// </summary>
-public sealed class MouseSensitivity(SettingsStore settings, Log log)
+public sealed class LookSensitivity(SettingsStore settings, Log log, string key)
 {
     /// <summary>The slowest sensitivity used.</summary>
     public const float Minimum = 0.01f;
@@ -26,7 +26,7 @@ public sealed class MouseSensitivity(SettingsStore settings, Log log)
     {
         get
         {
-            if (!settings.TryGet(InputSettingKeys.MouseSensitivity, out var stored))
+            if (!settings.TryGet(key, out var stored))
                 return 1f;
             float value = stored.Kind switch
             {
@@ -41,7 +41,7 @@ public sealed class MouseSensitivity(SettingsStore settings, Log log)
             {
                 _reported = stored;
                 log.Warning(string.Create(CultureInfo.InvariantCulture,
-                    $"The stored '{InputSettingKeys.MouseSensitivity}' ({Describe(stored)}) is not a number from {Minimum} to {Maximum}; {used} is used."));
+                    $"The stored '{key}' ({Describe(stored)}) is not a number from {Minimum} to {Maximum}; {used} is used."));
             }
             return used;
         }
