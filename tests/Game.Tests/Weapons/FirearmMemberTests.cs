@@ -88,9 +88,7 @@ public class FirearmMemberTests
         using var w = Armed(member, r => { r.currentammo = capacity; r.ammo = reserve; });
         w.Draw();
         w.Rifle.currentammo = left;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(w.Rifle.IsReloading);
         w.World.Seconds(1f);
         Assert.False(w.Inventory.canswitch);
@@ -131,9 +129,7 @@ public class FirearmMemberTests
 
         // One barrel still loaded: the single-barrel reload, which finds the reserve empty.
         gun.ammo = 5;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(gun.GetComponent<Engine.Animation.ClipPlayer>()!.IsPlaying("reload2"));
         w.World.Seconds(ArmedWorld.SecondReloadClip + 0.1f);
         Assert.Equal((2, 4), (gun.currentammo, gun.ammo));
@@ -265,9 +261,7 @@ public class FirearmMemberTests
         w.Controls.Hold(ControlNames.Fire1, false);
         Assert.False(gun.nextbullet!.ActiveSelf);
         w.World.Seconds(0.5f);
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(gun.GetComponent<Engine.Animation.ClipPlayer>()!.IsPlaying(gun.reload2Anim));
         w.World.Seconds(0.36f * ArmedWorld.SecondReloadClip);
         Assert.Equal(50, gun.currentammo);
