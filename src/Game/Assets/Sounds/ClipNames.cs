@@ -150,6 +150,8 @@ public static class ClipNames
     public const string PulseCharge = "pulse_charge";
     /// <summary>An energy pulse bursting on what it strikes.</summary>
     public const string PulseBurst = "pulse_burst";
+    /// <summary>An energy pulse's hum in flight, as a seamless loop.</summary>
+    public const string PulseHumLoop = "pulse_hum_loop";
     /// <summary>A rocket leaving its launcher.</summary>
     public const string RocketLaunch = "rocket_launch";
     /// <summary>A rocket motor's rush in flight, as a seamless loop.</summary>
