@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Strikepoint.Engine.Core;
@@ -12,22 +11,21 @@ using Strikepoint.Game.Weapons.Firearms;
 namespace Strikepoint.Weapons.Bench;
 
 /// <summary>
-/// Every firearm of the range's list in turn, each drawn and fired for five seconds (the minigun spun up and the bow drawn first),
-/// the whole round twice: the first round warms the pools, the second is measured, weapon by weapon.
+/// Every firearm of the range's list in turn, each drawn and fired (the minigun spun up and the bow drawn first),
+/// in two rounds: the first fires each weapon long enough for the pools of cases and impacts to hold what it comes
+/// to need, the second fires each for five seconds and is measured, weapon by weapon.
 /// </summary>
 internal static class ArsenalRun
 {
     private const float FrameTime = 1f / 60f;
     private const float DrawTime = 2.5f;
-    private const float FireTime = 5f;
     private const float SpinUp = 1.5f;
-    private const float Rest = 6f; // long enough for the slowest reload to end, so that the switch is not refused
-    private const float Segment = DrawTime + FireTime + Rest;
+    private const float Rest = 6f; // long enough for the slowest reload to end, so that the next switch is not refused
     private const float FirstDraw = 2.5f;
     private const float Lead = 0.1f;
     private const float LetDown = 3f;
 
-    public static void Run()
+    public static void Run(float warmSeconds, float measuredSeconds)
     {
         var runtime = new Runtime(1);
         GameSetup.Install(runtime, GameAssets.Create());
@@ -36,7 +34,9 @@ internal static class ArsenalRun
             throw new InvalidOperationException("The range did not load.");
         var inventory = runtime.Find("playerController")!.GetComponent<weaponselector>()!;
         int slots = inventory.Weapons.Count;
-        var script = InputScript.Parse(Script(inventory, 2), "arsenal.txt", GameControls.Create());
+        float[] firing = [warmSeconds, measuredSeconds];
+        var segments = Segments(slots, firing);
+        var script = InputScript.Parse(Script(inventory, segments, firing), "arsenal.txt", GameControls.Create());
         runtime.Input.AddSource(new InputScriptSource(script, runtime.Clock));
         runtime.Tick(FrameTime);
         // Enough cartridges for the whole run: the figures are of firing and reloading, not of standing dry.
@@ -47,40 +47,19 @@ internal static class ArsenalRun
         }
 
         var stats = WeaponStats.Of(runtime);
-        Console.WriteLine("| weapon | shots in 5 s | median ms | p99 ms | mean ms | bytes per frame | bytes per shot |");
+        Console.WriteLine($"range, every weapon in turn: {warmSeconds:0} s each to warm up, then {measuredSeconds:0} s each measured");
+        Console.WriteLine("| weapon | shots | median ms | p99 ms | mean ms | bytes per frame | bytes per shot |");
         Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
-        for (int round = 0; round < 2; round++)
+        for (int slot = 0; slot < slots; slot++)
         {
-            for (int slot = 0; slot < slots; slot++)
-            {
-                float start = FirstDraw + ((round * slots) + slot) * Segment;
-                // In the measured round each weapon starts with a full magazine, whatever the first round left in it.
-                if (round > 0 && inventory.Weapons[slot]?.GetComponent<Firearm>() is { } drawn)
-                    drawn.currentammo = drawn.clipSize;
-                // From a little before the trigger goes down, so that the first shot is counted.
-                RunUntil(runtime, start + DrawTime - Lead);
-                int frames = (int)MathF.Round((FireTime + Lead) / FrameTime);
-                var costs = new double[frames];
-                long allocated = 0;
-                int shotsBefore = stats.Shots;
-                var clock = new Stopwatch();
-                for (int i = 0; i < frames; i++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    clock.Restart();
-                    runtime.Tick(FrameTime);
-                    clock.Stop();
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    costs[i] = clock.Elapsed.TotalMilliseconds;
-                }
-                if (round == 0)
-                    continue;
-                int shots = stats.Shots - shotsBefore;
-                Array.Sort(costs);
-                string name = inventory.Weapons[slot]?.Name ?? "?";
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {name} | {shots} | {costs[frames / 2]:0.000} | {costs[(int)(frames * 0.99)]:0.000} | {costs.Average():0.000} | {allocated / (double)frames:0.0} | {(shots > 0 ? allocated / (double)shots : 0):0} |"));
-            }
+            RunUntil(runtime, segments[slots + slot] + DrawTime - Lead);
+            var meter = new FrameMeter((int)MathF.Round((measuredSeconds + Lead) / FrameTime));
+            int shotsBefore = stats.Shots;
+            meter.Run(runtime, FrameTime);
+            int shots = stats.Shots - shotsBefore;
+            double perShot = shots > 0 ? meter.Allocated / (double)shots : 0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {inventory.Weapons[slot]?.Name} | {shots} | {meter.Median:0.000} | {meter.P99:0.000} | {meter.Mean:0.000} | {meter.Allocated / (double)meter.Frames:0.0} | {perShot:0} |"));
         }
         Console.WriteLine($"errors {runtime.Log.ErrorCount}");
     }
@@ -91,25 +70,39 @@ internal static class ArsenalRun
             runtime.Tick(FrameTime);
     }
 
-    // The presses: the next weapon at each segment's start (the first is drawn at the start), the trigger held for
-    // the firing time after the draw, the minigun's barrels spun up (the bow drawn) before and let down after, once
-    // the reload that follows the last shot has ended (a reload refuses the aim control).
-    private static string Script(weaponselector inventory, int rounds)
+    // When each weapon's turn starts: the first weapon is drawn at the start, each next one by a press.
+    private static float[] Segments(int slots, float[] firing)
+    {
+        var starts = new float[firing.Length * slots];
+        float at = FirstDraw;
+        for (int k = 0; k < starts.Length; k++)
+        {
+            starts[k] = at;
+            at += DrawTime + firing[k / slots] + Rest;
+        }
+        return starts;
+    }
+
+    // The presses: the next weapon at each turn's start, the trigger held for the turn's firing time after the
+    // draw, the minigun's barrels spun up (the bow drawn) before and let down after, once the reload that follows
+    // the last shot has ended (a reload refuses the aim control).
+    private static string Script(weaponselector inventory, float[] starts, float[] firing)
     {
         var text = new StringBuilder();
         int slots = inventory.Weapons.Count;
-        for (int k = 0; k < rounds * slots; k++)
+        for (int k = 0; k < starts.Length; k++)
         {
-            float start = FirstDraw + (k * Segment);
+            float start = starts[k];
+            float fire = firing[k / slots];
             if (k > 0)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start} press CycleWeapons");
             var weapon = inventory.Weapons[k % slots];
             bool spins = weapon?.GetComponent<minigun>() is not null || weapon?.GetComponent<bow>() is not null;
             if (spins)
                 text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime - SpinUp} press Aim");
-            text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime} down Fire1 {FireTime}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime} down Fire1 {fire}");
             if (spins)
-                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + FireTime + LetDown} press Aim");
+                text.AppendLine(CultureInfo.InvariantCulture, $"{start + DrawTime + fire + LetDown} press Aim");
         }
         return text.ToString();
     }

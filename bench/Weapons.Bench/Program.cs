@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Strikepoint;
 using Strikepoint.Engine.Core;
@@ -8,6 +7,7 @@ using Strikepoint.Game.Assets;
 using Strikepoint.Game.Controls;
 using Strikepoint.Game.Weapons;
 using Strikepoint.Game.Weapons.Firearms;
+using Strikepoint.Weapons.Bench;
 
 // The range with the carbine firing at the targets down the lane: warmed up until the impacts have filled their
 // budget and the template pools hold their copies, then measured frame by frame for twenty seconds of firing.
@@ -15,7 +15,9 @@ using Strikepoint.Game.Weapons.Firearms;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length > 0 && args[0] == "arsenal")
 {
-    Strikepoint.Weapons.Bench.ArsenalRun.Run();
+    float warmEach = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 30f;
+    float measuredEach = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 5f;
+    ArsenalRun.Run(warmEach, measuredEach);
     return;
 }
 const float FrameTime = 1f / 60f;
@@ -38,27 +40,16 @@ int warmFrames = (int)MathF.Round(warmSeconds / FrameTime);
 for (int i = 0; i < warmFrames; i++)
     runtime.Tick(FrameTime);
 
-int frames = (int)MathF.Round(measuredSeconds / FrameTime);
-var costs = new double[frames];
 var stats = WeaponStats.Of(runtime);
 int shotsBefore = stats.Shots;
 int gen0 = GC.CollectionCount(0);
-long allocated = 0;
-var clock = new Stopwatch();
-for (int i = 0; i < frames; i++)
-{
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    clock.Restart();
-    runtime.Tick(FrameTime);
-    clock.Stop();
-    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-    costs[i] = clock.Elapsed.TotalMilliseconds;
-}
-Array.Sort(costs);
+var meter = new FrameMeter((int)MathF.Round(measuredSeconds / FrameTime));
+meter.Run(runtime, FrameTime);
+int frames = meter.Frames;
 Console.WriteLine($"range, carbine firing: {frames} frames measured after {warmSeconds:0} s of warm-up");
 Console.WriteLine($"shots {stats.Shots - shotsBefore}, impacts lying about {ImpactBudget.Of(runtime).Count}, errors {runtime.Log.ErrorCount}");
-Console.WriteLine($"simulation per frame: median {costs[frames / 2]:0.000} ms, p99 {costs[(int)(frames * 0.99)]:0.000} ms, mean {costs.Average():0.000} ms");
-Console.WriteLine($"allocated per frame: {allocated / (double)frames:0.0} bytes; gen-0 collections {GC.CollectionCount(0) - gen0}");
+Console.WriteLine($"simulation per frame: median {meter.Median:0.000} ms, p99 {meter.P99:0.000} ms, mean {meter.Mean:0.000} ms");
+Console.WriteLine($"allocated per frame: {meter.Allocated / (double)frames:0.0} bytes; gen-0 collections {GC.CollectionCount(0) - gen0}");
 
 static List<genericShooter> FindAll(Runtime runtime)
 {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
@@ -7,12 +9,14 @@ namespace Strikepoint.Engine.Physics;
 /// Makes the particles of the particle effect on its object collide with the physics world: each frame, the
 /// path every live particle is about to travel is tested against the shapes on <see cref="LayerMask"/>, and a
 /// particle whose path meets one is reported to the <see cref="IParticleCollisionHandler"/>s on the object and
-/// removed, so that flame, spray or sparks stop at walls instead of passing through them. A shape the particle is
-/// already inside is not struck. Nothing is allocated per frame.
+/// then, by <see cref="Response"/>, removed or sent on along the surface, so that flame, spray or sparks stop at
+/// walls instead of passing through them. A shape the particle is already inside is not struck. Nothing is
+/// allocated per frame.
 /// </summary>
 [RequiresComponent(typeof(ParticleEffect))]
 public sealed class ParticleCollision : Component
 {
+    private const float SurfaceGap = 0.02f;
     private readonly List<IParticleCollisionHandler> _handlers = [];
     private ParticleEffect? _effect;
     private PhysicsWorld? _physics;
@@ -22,6 +26,13 @@ public sealed class ParticleCollision : Component
 
     /// <summary>Whether trigger shapes stop particles too.</summary>
     public QueryTriggers Triggers = QueryTriggers.Ignore;
+
+    /// <summary>What a particle does when it strikes.</summary>
+    public ParticleResponse Response = ParticleResponse.Vanish;
+
+    /// <summary>With <see cref="ParticleResponse.Slide"/>, the share of its speed along the surface a particle keeps.</summary>
+    [ContentRange(0, 1)]
+    public float SlideSpeed = 0.5f;
 
     /// <summary>Particles that struck something since the object started.</summary>
     public int Collisions { get; private set; }
@@ -55,7 +66,18 @@ public sealed class ParticleCollision : Component
             Collisions++;
             for (int h = 0; h < _handlers.Count; h++)
                 _handlers[h].OnParticleCollision(_effect, in hit);
-            _effect.RemoveParticle(i);
+            if (Response == ParticleResponse.Slide)
+                Slide(ref _effect.ParticleAt(i), in hit);
+            else
+                _effect.RemoveParticle(i);
         }
+    }
+
+    // Just off the surface, moving along it: the next step's path runs beside the surface, not into it again.
+    private void Slide(ref Particle particle, in RaycastHit hit)
+    {
+        var along = particle.Velocity - (Vector3.Dot(particle.Velocity, hit.Normal) * hit.Normal);
+        particle.Position = hit.Point + (hit.Normal * SurfaceGap);
+        particle.Velocity = along * Math.Clamp(SlideSpeed, 0f, 1f);
     }
 }

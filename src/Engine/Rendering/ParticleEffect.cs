@@ -23,6 +23,12 @@ public abstract class ParticleEffect : Renderer
 
     private float _shareCarry;
 
+    /// <summary>
+    /// Emits every particle at any quality level: for an effect whose particles do something (a flamethrower's
+    /// flames burn what they touch), which a lower quality must not weaken.
+    /// </summary>
+    public bool EveryParticle;
+
     /// <summary>The shortest lifetime in seconds.</summary>
     public float LifetimeMin = 1f;
 
@@ -79,6 +85,9 @@ public abstract class ParticleEffect : Renderer
 
     /// <summary>Removes the live particle at <paramref name="index"/> of <see cref="Particles"/>; the last one takes its place.</summary>
     public void RemoveParticle(int index) => _pool.RemoveAt(index);
+
+    /// <summary>The live particle at <paramref name="index"/> of <see cref="Particles"/>, to change where it is or how it moves.</summary>
+    public ref Particle ParticleAt(int index) => ref _pool.At(index);
 
     /// <summary>A particle's size now.</summary>
     public float SizeOf(in Particle p) => (SizeStart + ((SizeEnd - SizeStart) * p.Progress)) * p.SizeFactor;
@@ -152,7 +161,7 @@ public abstract class ParticleEffect : Renderer
     private int Share(int count)
     {
         float share = Runtime.GetSystem<IScreen>()?.Graphics.ParticleShare ?? 1f;
-        if (share >= 1f || count <= 0)
+        if (share >= 1f || count <= 0 || EveryParticle)
             return count;
         _shareCarry += count * share;
         int whole = (int)(_shareCarry + 1e-4f);

@@ -52,6 +52,14 @@ public sealed class ParticlePool
     /// <summary>Removes every particle.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>The live particle at <paramref name="index"/>, to change in place.</summary>
+    public ref Particle At(int index)
+    {
+        if ((uint)index >= (uint)Count)
+            throw new ArgumentOutOfRangeException(nameof(index));
+        return ref _items[index];
+    }
+
     /// <summary>Removes the live particle at <paramref name="index"/>; the last one takes its place.</summary>
     public void RemoveAt(int index)
     {

@@ -12,6 +12,11 @@ public static class WeaponPictures
     /// <summary>The carbine's picture and display name.</summary>
     public const string Carbine = "Carbine";
 
+    /// <summary>The view through a rifle scope: black all round a clear circle, with a fine reticle and heavier posts.</summary>
+    public const string ScopeView = "ScopeView";
+
+    private const int ScopeSize = 512;
+
     // The rest of the arsenal in the same way: display names and side views.
     private static readonly (string Name, (int X, int Y, int W, int H)[] Parts)[] Arsenal =
     [
@@ -48,6 +53,32 @@ public static class WeaponPictures
         sprites.Register(Paint(Carbine, CarbineParts));
         foreach (var (name, parts) in Arsenal)
             sprites.Register(Paint(name, parts));
+        sprites.Register(Scope());
+    }
+
+    private static Sprite Scope()
+    {
+        var texture = new Texture(ScopeView, ScopeSize, ScopeSize, Color.Clear) { Repeat = false };
+        const float half = ScopeSize / 2f;
+        for (int y = 0; y < ScopeSize; y++)
+        {
+            for (int x = 0; x < ScopeSize; x++)
+            {
+                float dx = (x + 0.5f - half) / half;
+                float dy = (y + 0.5f - half) / half;
+                float r = MathF.Sqrt((dx * dx) + (dy * dy));
+                // The tube's edge darkens over a narrow band; inside, the thin cross and the posts from the rim.
+                float edge = Math.Clamp((r - 0.9f) / 0.06f, 0f, 1f);
+                float ax = MathF.Abs(dx);
+                float ay = MathF.Abs(dy);
+                bool fine = (ax < 0.004f || ay < 0.004f) && r < 0.9f;
+                bool post = ((ax < 0.018f && ay > 0.35f) || (ay < 0.018f && ax > 0.35f)) && r < 0.9f;
+                float alpha = MathF.Max(edge, fine || post ? 0.92f : 0f);
+                texture.SetPixel(x, y, Color.Black.WithAlpha(alpha));
+            }
+        }
+        texture.Apply();
+        return new Sprite(ScopeView, texture);
     }
 
     /// <summary>A picture of <paramref name="parts"/>, boxes in picture pixels (x right, y down), white on clear.</summary>

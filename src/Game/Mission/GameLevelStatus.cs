@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Mission;
@@ -12,6 +13,9 @@ public class GameLevelStatus : Component
 {
     /// <summary>The sprite that replaces an unmet enemy objective's mark on the game-over screen.</summary>
     public SpriteReference? crossImage;
+
+    /// <summary>The tint of that cross, so that a failed line never wears the met mark's colour.</summary>
+    public Color crossColor = Color.FromRgb(0xFF6A5C);
 
     /// <summary>One image per checklist line, each on an object named after its key.</summary>
     public Image?[] objective = [];
@@ -34,8 +38,10 @@ public class GameLevelStatus : Component
             if (!image.Exists() || image.Name is not { Length: > 0 } key || IsEnemyUnmet(key) is not { } unmet)
                 continue;
             image.Enabled = true;
-            if (unmet)
-                image.Sprite = crossImage;
+            if (!unmet)
+                continue;
+            image.Sprite = crossImage;
+            image.Color = crossColor;
         }
     }
 

@@ -513,6 +513,11 @@ public abstract class Firearm : Component
             inventory = selector;
             inventory.InitCurrentWeaponAmmo(ammo);
         }
+        else if (inventory is not null && inventory.CurrentWeaponObject == GameObject)
+        {
+            // Ammunition picked up while this weapon was put away went to the slot alone: take it up now.
+            ammo = inventory.CurrentReserve;
+        }
         inventory?.showAIM(false);
         myanimation?.Stop();
         if (isreloading)

@@ -40,10 +40,29 @@ public class ParticleCollisionTests
         Assert.All(recorder.Hits, h => Assert.Equal("Near", h.GameObject.Name));
     }
 
-    private static (ParticleEmitter Jet, HitRecorder Recorder) Jet(PhysicsScene scene, int mask = LayerMask.DefaultQueries, float speed = 10f)
+    [Fact]
+    public void Sliding_particles_are_reported_once_and_carry_on_along_the_surface_they_struck()
+    {
+        using var scene = new PhysicsScene(frameTime: 1f / 60f);
+        scene.Box("Wall", new Vector3(0f, 0f, 4f), new Vector3(20f, 20f, 0.2f));
+        var (jet, recorder) = Jet(scene, yaw: 40f);
+        var collision = jet.GetComponent<ParticleCollision>()!;
+        collision.Response = ParticleResponse.Slide;
+        jet.Emit(20);
+        scene.Frames(90);
+        Assert.Equal(20, recorder.Hits.Count);
+        Assert.Equal(20, jet.ParticleCount);
+        foreach (var p in jet.Particles)
+        {
+            Assert.InRange(p.Position.Z, 3.85f, 3.9f);
+            Assert.True(p.Position.X > 4f && p.Velocity.X > 0f && MathF.Abs(p.Velocity.Z) < 1e-3f);
+        }
+    }
+
+    private static (ParticleEmitter Jet, HitRecorder Recorder) Jet(PhysicsScene scene, int mask = LayerMask.DefaultQueries, float speed = 10f, float yaw = 0f)
     {
         var o = scene.Runtime.CreateObject("Jet");
-        o.Transform.Rotation = Rotations.Euler(90f, 0f, 0f); // up axis forward
+        o.Transform.Rotation = Rotations.Euler(90f, yaw, 0f); // up axis forward, turned right by the yaw
         var jet = o.AddComponent<ParticleEmitter>();
         jet.Emitting = false;
         jet.ConeAngle = 0f;

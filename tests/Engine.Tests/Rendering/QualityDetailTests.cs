@@ -17,10 +17,11 @@ public class QualityDetailTests
     [InlineData(0, 35)]
     [InlineData(1, 65)]
     [InlineData(2, 100)]
-    public void Effects_emit_the_quality_level_s_share_of_their_particles_small_bursts_adding_up(int quality, int expected)
+    [InlineData(0, 100, true)] // particles that do something are all emitted
+    public void Effects_emit_the_quality_level_s_share_of_their_particles_small_bursts_adding_up(int quality, int expected, bool every = false)
     {
         var (test, _) = World(quality);
-        var smoke = new ParticleSystem { LifetimeMin = 100f, LifetimeMax = 100f, MaxParticles = 1000, PlayOnAwake = false };
+        var smoke = new ParticleSystem { LifetimeMin = 100f, LifetimeMax = 100f, MaxParticles = 1000, PlayOnAwake = false, EveryParticle = every };
         test.Runtime.CreateObject("Smoke").AddComponent(smoke);
         for (int i = 0; i < 50; i++)
             smoke.Emit(2);

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Mission;
 
@@ -78,6 +79,7 @@ public class GameLevelStatusTests
 
         Assert.True(images[0]!.Enabled);
         Assert.Same(crossed ? Cross : Mark, images[0]!.Sprite);
+        Assert.Equal(crossed ? status.crossColor : Color.White, images[0]!.Color);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Player;
 using Strikepoint.Game.Weapons;
@@ -68,6 +69,14 @@ internal sealed class ArmedWorld : IDisposable
     public Runtime Runtime => World.Runtime;
 
     public Firearm Rifle => Rifles[0];
+
+    /// <summary>Holds "Reload" for one frame.</summary>
+    public void PressReload()
+    {
+        Controls.Hold(ControlNames.Reload);
+        World.Frames(1);
+        Controls.Hold(ControlNames.Reload, false);
+    }
 
     /// <summary>Lets the start-up switch draw slot 0 and its ready clip end.</summary>
     public void Draw() => World.Seconds(weaponselector.SwitchRetractTime + ReadyClip + 0.1f);

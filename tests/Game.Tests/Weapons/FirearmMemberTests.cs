@@ -88,9 +88,7 @@ public class FirearmMemberTests
         using var w = Armed(member, r => { r.currentammo = capacity; r.ammo = reserve; });
         w.Draw();
         w.Rifle.currentammo = left;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(w.Rifle.IsReloading);
         w.World.Seconds(1f);
         Assert.False(w.Inventory.canswitch);
@@ -131,9 +129,7 @@ public class FirearmMemberTests
 
         // One barrel still loaded: the single-barrel reload, which finds the reserve empty.
         gun.ammo = 5;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(gun.GetComponent<Engine.Animation.ClipPlayer>()!.IsPlaying("reload2"));
         w.World.Seconds(ArmedWorld.SecondReloadClip + 0.1f);
         Assert.Equal((2, 4), (gun.currentammo, gun.ammo));
@@ -233,6 +229,29 @@ public class FirearmMemberTests
     }
 
     [Fact]
+    public void The_rifle_aimed_is_seen_through_its_scope_but_not_while_it_reloads_or_once_put_away()
+    {
+        using var w = Armed(nameof(sniper), r => r.currentammo = 5, slots: 2);
+        var rifle = (sniper)w.Rifle;
+        w.World.Seconds(2.5f);
+        w.Controls.Tap(ControlNames.Aim);
+        w.World.Frames(2);
+        Assert.True(rifle.scopeView!.ActiveSelf);
+        Assert.False(rifle.scopeHides!.ActiveSelf);
+        rifle.currentammo = 2;
+        w.PressReload();
+        w.World.Frames(1);
+        Assert.False(rifle.scopeView.ActiveSelf);
+        Assert.True(rifle.scopeHides.ActiveSelf);
+        w.World.Seconds(ArmedWorld.ReloadClip + 0.1f);
+        Assert.True(rifle.scopeView.ActiveSelf);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(1f);
+        Assert.False(rifle.scopeView.ActiveSelf);
+        Assert.True(rifle.scopeHides.ActiveSelf);
+    }
+
+    [Fact]
     public void The_two_pistols_take_turns_from_one_magazine()
     {
         using var w = Armed(nameof(akimboShooter));
@@ -265,9 +284,7 @@ public class FirearmMemberTests
         w.Controls.Hold(ControlNames.Fire1, false);
         Assert.False(gun.nextbullet!.ActiveSelf);
         w.World.Seconds(0.5f);
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(gun.GetComponent<Engine.Animation.ClipPlayer>()!.IsPlaying(gun.reload2Anim));
         w.World.Seconds(0.36f * ArmedWorld.SecondReloadClip);
         Assert.Equal(50, gun.currentammo);
@@ -301,6 +318,8 @@ public class FirearmMemberTests
                 var bolt = o.AddComponent<sniper>();
                 bolt.readySound = Cycle;
                 bolt.speed = 3f;
+                bolt.scopeView = ArmedWorld.Part(o.Transform.Parent!.GameObject, "ScopeView", shown: false);
+                bolt.scopeHides = ArmedWorld.Part(o, "Model");
                 return bolt;
             case nameof(blaster):
                 var blast = o.AddComponent<blaster>();

@@ -30,9 +30,7 @@ public class FirearmTests
         using var w = new ArmedWorld(tune: r => r.ammo = reserve);
         w.Draw();
         w.Rifle.currentammo = left;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         Assert.True(w.Rifle.IsReloading);
         Assert.False(w.Inventory.canswitch);
         Assert.False(w.Player.canclimb);
@@ -113,9 +111,7 @@ public class FirearmTests
         using var w = new ArmedWorld(slots: 2);
         w.World.Seconds(2.5f);
         w.Rifle.currentammo = 3;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Frames(2);
         Assert.Equal(0, w.Inventory.currentWeapon);
@@ -135,9 +131,7 @@ public class FirearmTests
         // The hide request is the ladder's; the movement controller would lift it again at once on flat ground.
         w.Player.Enabled = false;
         w.Rifle.currentammo = 4;
-        w.Controls.Hold(ControlNames.Reload);
-        w.World.Frames(1);
-        w.Controls.Hold(ControlNames.Reload, false);
+        w.PressReload();
         w.Inventory.hideweapons = true; // a ladder, which does not wait for the reload
         w.World.Seconds(0.5f);
         Assert.False(w.Rifle.GameObject.ActiveSelf);

@@ -178,6 +178,26 @@ public sealed class RemoterTests : IDisposable
     }
 
     [Fact]
+    public void A_bomb_placed_before_a_switch_is_set_off_by_the_first_press_after_it()
+    {
+        GameLogic.buildingExplosive = 1;
+        Target(Tags.Building);
+        _h.Draw();
+        Press();
+        var bomb = Remote.LastBomb!;
+        _h.Weapon.SendMessage(MessageNames.DoRetract);
+        _h.Weapon.SetActive(false);
+        _h.World.Seconds(1f);
+        _h.Weapon.SetActive(true);
+        _h.Weapon.SendMessage(MessageNames.DoNormal);
+        _h.World.Seconds(HandWorld.ReadyClip + 0.1f);
+        Assert.True(Remote.BombReady);
+        Press();
+        _h.World.Seconds(0.2f);
+        Assert.True(bomb.IsDestroyed);
+    }
+
+    [Fact]
     public void A_press_at_nothing_places_no_bomb_but_readies_the_detonator_and_its_detonation_only_plays()
     {
         _h.Draw();

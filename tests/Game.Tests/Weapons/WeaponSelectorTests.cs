@@ -51,4 +51,24 @@ public class WeaponSelectorTests
         w.World.Frames(1);
         Assert.Equal("", w.Inventory.ammotext.Shown);
     }
+
+    [Fact]
+    public void A_magazine_picked_up_while_the_weapon_is_put_away_is_in_its_reserve_once_it_is_drawn_and_reloaded()
+    {
+        using var w = new ArmedWorld(slots: 2);
+        w.World.Seconds(2.1f);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(2.1f);
+        Assert.Equal(1, w.Inventory.currentWeapon);
+
+        w.Inventory.PickAmmo(0, 30);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(1f);
+
+        Assert.Equal((0, 230), (w.Inventory.currentWeapon, w.Rifles[0].ammo));
+        w.Rifles[0].currentammo = 5;
+        w.Rifles[0].reload();
+        w.World.Seconds(3f);
+        Assert.Equal((20, 210, 210), (w.Rifles[0].currentammo, w.Rifles[0].ammo, w.Inventory.CurrentReserve));
+    }
 }

@@ -94,6 +94,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(report.GetProperty("mission").GetProperty("isNextLevel").GetBoolean());
     }
 
+    [Fact]
+    public void A_rocket_fired_down_the_road_from_the_start_of_the_convoy_burns_the_first_carrier()
+    {
+        // The launcher is the kit's second weapon: draw it once the first draw is done, then fire straight ahead.
+        System.IO.File.WriteAllText(File("convoy.input"), "3 press CycleWeapons\n6 hold Fire1 1 0.2\n");
+
+        var (status, _, errors) = Run("--headless", "--frames", "700", "--scene", "Level1.3", "--input", File("convoy.input"), "--report", File("convoy.json"));
+
+        Assert.Equal((ExitCodes.Ok, ""), (status, errors));
+        var report = JsonDocument.Parse(System.IO.File.ReadAllText(File("convoy.json"))).RootElement;
+        Assert.Equal("Rocket Launcher", report.GetProperty("weapons").GetProperty("weaponName").GetString());
+        Assert.Equal(1, report.GetProperty("world").GetProperty("vehiclesHit").GetInt32());
+        Assert.Equal(2, report.GetProperty("mission").GetProperty("APC").GetInt32());
+    }
+
     [Theory]
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]

@@ -124,6 +124,10 @@ public static class ClipNames
 
     /// <summary>An idling engine, as a seamless loop.</summary>
     public const string EngineHum = "engine_hum";
+    /// <summary>A chainsaw cutting, as a seamless loop.</summary>
+    public const string SawLoop = "saw_loop";
+    /// <summary>A chainsaw idling, as a seamless loop.</summary>
+    public const string SawIdleLoop = "saw_idle_loop";
     /// <summary>Burning flames, as a seamless loop.</summary>
     public const string FireLoop = "fire_loop";
     /// <summary>A heavy door sliding, as a seamless loop.</summary>
@@ -150,6 +154,8 @@ public static class ClipNames
     public const string PulseCharge = "pulse_charge";
     /// <summary>An energy pulse bursting on what it strikes.</summary>
     public const string PulseBurst = "pulse_burst";
+    /// <summary>An energy pulse's hum in flight, as a seamless loop.</summary>
+    public const string PulseHumLoop = "pulse_hum_loop";
     /// <summary>A rocket leaving its launcher.</summary>
     public const string RocketLaunch = "rocket_launch";
     /// <summary>A rocket motor's rush in flight, as a seamless loop.</summary>

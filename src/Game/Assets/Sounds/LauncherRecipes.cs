@@ -20,6 +20,7 @@ internal static class LauncherRecipes
         new(ClipNames.ShotPulse, 0.6f, 0.85f, Pulse, Drive: 1.6f),
         new(ClipNames.PulseCharge, 1f, 0.6f, PulseCharge),
         new(ClipNames.PulseBurst, 0.9f, 0.9f, PulseBurst, Drive: 1.8f),
+        new(ClipNames.PulseHumLoop, 1f, 0.5f, PulseHum, Loops: true),
         new(ClipNames.RocketLaunch, 1.6f, 0.95f, RocketLaunch, Drive: 1.8f),
         new(ClipNames.RocketFlightLoop, 1f, 0.7f, RocketFlight, Loops: true),
         new(ClipNames.CrossbowShot, 0.5f, 0.8f, CrossbowShot),
@@ -61,6 +62,14 @@ internal static class LauncherRecipes
         ToneLayer.Sweep(c, 0f, new Envelope(0.7f, 0.001f, 0.1f), 120f, 40f, 0.2f);
         NoiseLayer.Crackle(c, 0.01f, 0.6f, 90, new Envelope(0.7f, 0.001f, 0.12f), 2500f, 9000f);
         NoiseLayer.Burst(c, 0.02f, new Envelope(0.3f, 0.02f, 0.15f), FilterMode.LowPass, 1200f, 300f);
+    }
+
+    /// <summary>A pulse in flight: a throbbing electric hum with a fizz over it.</summary>
+    private static void PulseHum(SynthCanvas c)
+    {
+        ToneLayer.Drone(c, 0.35f, 220f, Waveform.Saw, 14f, 0.5f);
+        ToneLayer.Drone(c, 0.25f, 330f, Waveform.Triangle, 9f, 0.4f);
+        NoiseLayer.Bed(c, 0.2f, FilterMode.HighPass, 5000f, 0.707f, 21f, 0.6f);
     }
 
     /// <summary>A cell seated and charging: a click, then a whine climbing to a ready chirp.</summary>

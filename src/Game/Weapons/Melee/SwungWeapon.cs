@@ -228,6 +228,8 @@ public abstract class SwungWeapon : Component
         if (readySound is not null)
             myAudioSource?.PlayOneShot(readySound, 1f);
         myanimation?.Play(ReadyClip);
+        if (playercontrol is not null)
+            _playerWas = playercontrol.Transform.Position;
         OnDrawn();
     }
 

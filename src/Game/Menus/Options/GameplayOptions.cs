@@ -10,7 +10,7 @@ namespace Strikepoint.Game.Menus.Options;
 /// voices, the gunfire cue and how hard the enemies are. Each change takes effect at once (mid-level too) and is
 /// stored. On the options screen's root.
 /// </summary>
-public class PlayOptions : Component, IOptionsView
+public class GameplayOptions : Component, IOptionsView
 {
     private static readonly string[] CrosshairNames = ["Cross", "Dot", "Ring", "None"];
     private static readonly string[] DifficultyNames = ["Easy", "Normal", "Hard"];
