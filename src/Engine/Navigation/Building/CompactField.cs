@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strikepoint.Engine.Navigation.Building;
 
 /// <summary>
@@ -96,6 +98,7 @@ internal sealed class CompactField
     public bool Kept(int span) => _kept[span];
 
     /// <summary>Drops every span closer than <paramref name="radiusCells"/> cells to a place the agent cannot step to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Erode(int radiusCells)
     {
         if (radiusCells <= 0)
@@ -116,6 +119,7 @@ internal sealed class CompactField
             _kept[span] = distance[span] >= limit;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sweep(int[] distance, bool forward)
     {
         int straight = forward ? MinusX : PlusX;

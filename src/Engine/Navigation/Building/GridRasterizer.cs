@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikepoint.Engine.Navigation.Building;
 
@@ -14,6 +15,7 @@ internal static class GridRasterizer
     private const sbyte Skipped = -1;
 
     /// <summary>Rasterises <paramref name="grid"/> with vertex heights <paramref name="heights"/> (row by row) into <paramref name="field"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Rasterize(Heightfield field, NavHeightGrid grid, float[] heights, float walkableNormalY, int mergeThreshold)
     {
         var walkable = Walkability(grid, heights, walkableNormalY);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Strikepoint.Engine.Navigation.Building;
 
@@ -11,11 +12,11 @@ internal sealed class Heightfield
     private const int None = -1;
 
     private readonly int[] _head;
-    private int[] _min = new int[1024];
-    private int[] _max = new int[1024];
-    private float[] _top = new float[1024];
-    private bool[] _walkable = new bool[1024];
-    private int[] _next = new int[1024];
+    private int[] _min;
+    private int[] _max;
+    private float[] _top;
+    private bool[] _walkable;
+    private int[] _next;
     private int _count;
     private int _free = None;
 
@@ -35,8 +36,15 @@ internal sealed class Heightfield
     private bool _inSolid;
     private int _solidMerge;
 
-    public Heightfield(int width, int depth, Vector3 origin, float cellSize, float cellHeight, int height)
+    /// <summary>A field of empty columns with room for <paramref name="expectedSpans"/> spans before its storage grows.</summary>
+    public Heightfield(int width, int depth, Vector3 origin, float cellSize, float cellHeight, int height, int expectedSpans = 1024)
     {
+        int capacity = Math.Max(1024, expectedSpans);
+        _min = new int[capacity];
+        _max = new int[capacity];
+        _top = new float[capacity];
+        _walkable = new bool[capacity];
+        _next = new int[capacity];
         Width = width;
         Depth = depth;
         Origin = origin;
@@ -101,6 +109,7 @@ internal sealed class Heightfield
     }
 
     /// <summary>Rasterises one triangle: every cell it covers gets a span from its lowest to its highest point there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rasterize(Vector3 a, Vector3 b, Vector3 c, bool walkable, int mergeThreshold)
     {
         float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
@@ -233,6 +242,7 @@ internal sealed class Heightfield
     }
 
     /// <summary>Adds a span to a column, merged with those it overlaps; the walkable flag follows the higher top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddSpan(int column, int smin, int smax, float top, bool walkable, int mergeThreshold)
     {
         int previous = None;

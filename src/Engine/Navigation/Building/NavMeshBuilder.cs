@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Navigation.Building;
@@ -6,7 +7,10 @@ namespace Strikepoint.Engine.Navigation.Building;
 /// <summary>
 /// Builds a navigation mesh from triangles: rasterises them into a heightfield, keeps the span tops that are level
 /// enough and have headroom, links neighbouring tops an agent can step between, keeps the agent's radius clear of
-/// every wall and drop, and covers what is left with rectangles joined by portals.
+/// every wall and drop, and covers what is left with rectangles joined by portals. The loops over every column
+/// are compiled at full optimisation when first run (<see cref="MethodImplOptions.AggressiveOptimization"/>)
+/// rather than taken from the ahead-of-time image, whose code calls the runtime's maths helpers instead of
+/// inlining them, which tells over millions of columns.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -64,7 +68,7 @@ public static class NavMeshBuilder
         int width = Math.Max(1, (int)MathF.Ceiling((max.X - origin.X) / s.CellSize) + 1);
         int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - origin.Z) / s.CellSize) + 1);
         int height = (int)MathF.Ceiling((max.Y - origin.Y + s.AgentHeight) / s.CellHeight) + 1;
-        var field = new Heightfield(width, depth, origin, s.CellSize, s.CellHeight, height);
+        var field = new Heightfield(width, depth, origin, s.CellSize, s.CellHeight, height, ExpectedSpans(geometry, s.CellSize));
         float walkableNormalY = MathF.Cos(s.MaxSlope * Rotations.Deg2Rad) - 1e-4f;
         int mergeThreshold = (int)MathF.Floor(s.StepHeight / s.CellHeight);
         var solids = geometry.Solids;
@@ -90,6 +94,16 @@ public static class NavMeshBuilder
             }
         }
         return field;
+    }
+
+    // A terrain puts a span in nearly every column it covers: room for those from the start spares growing the
+    // storage a dozen times over, each time into memory the process has not touched yet.
+    private static int ExpectedSpans(NavGeometry geometry, float cellSize)
+    {
+        double columns = 0;
+        foreach (var grid in geometry.Grids)
+            columns += grid.CellsX * grid.CellSize / cellSize * (grid.CellsZ * grid.CellSize / cellSize);
+        return (int)Math.Min(columns * 1.05, MaxColumns);
     }
 
     private static void BeginSolid(Heightfield field, NavGeometry geometry, (int First, int Count) solid, int mergeThreshold)
@@ -138,6 +152,7 @@ public static class NavMeshBuilder
         GridRasterizer.Rasterize(field, grid, heights, walkableNormalY, mergeThreshold);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static NavMesh Polygonize(CompactField field, NavMeshBuildSettings s)
     {
         int spanCount = field.SpanCount;
