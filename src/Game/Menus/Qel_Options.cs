@@ -149,7 +149,6 @@ public class Qel_Options : Component, IOptionsView
         ShowAnisotropic();
         GraphicsChoices.ApplyAnisotropic(screen, CurrentAS);
         ShowAntiAliasing();
-        GraphicsChoices.ApplyAntiAliasing(screen, CurrentAA);
         ShowVSync();
         GraphicsChoices.ApplyVSync(screen, CurrentVSC, _frameRateCap);
         ShowBoneWeights();
@@ -175,11 +174,10 @@ public class Qel_Options : Component, IOptionsView
         ShowAnisotropic();
     }
 
-    /// <summary>Steps anti-aliasing and applies it.</summary>
+    /// <summary>Steps anti-aliasing; the window takes its multisampling when it next opens.</summary>
     public void AntiAliasing(bool b)
     {
         CurrentAA = Step(CurrentAA, AAOptions.Count, b);
-        GraphicsChoices.ApplyAntiAliasing(Screen, CurrentAA);
         ShowAntiAliasing();
     }
 

@@ -20,14 +20,12 @@ public class Qel_SceneOptions : Component
         var screen = Runtime.GetSystem<IScreen>();
         int quality = options.ReadInt(Settings, QelKeys.Quality, screen?.Graphics.QualityLevel ?? GraphicsOptions.QualityLevels.Count - 1);
         int anisotropic = options.ReadInt(Settings, QelKeys.AnisoStropic);
-        int antiAliasing = options.ReadInt(Settings, QelKeys.AntiAliasing);
         int boneWeights = options.ReadInt(Settings, QelKeys.BlendWeight);
         int vsync = options.ReadInt(Settings, QelKeys.VSync);
         if (Settings.HasKey(QelKeys.Volumen) && Runtime.GetSystem<AudioSystem>() is { } audio)
             audio.MasterVolume = options.ReadFloat(Settings, QelKeys.Volumen);
         GraphicsChoices.ApplyQuality(Runtime, quality);
         GraphicsChoices.ApplyAnisotropic(screen, anisotropic);
-        GraphicsChoices.ApplyAntiAliasing(screen, antiAliasing);
         GraphicsChoices.ApplyVSync(screen, vsync, options.ReadInt(Settings, SettingKeys.FrameRateCap, screen?.TargetFrameRate ?? GameOptions.DefaultFrameRateCap));
         GraphicsChoices.ApplyBoneWeights(Runtime, boneWeights);
     }

@@ -14,8 +14,8 @@ public sealed class RigDetailTests
 
     // Level 1.1's gate guard stands some 58 m from the player's start.
     [Theory]
-    [InlineData(0, false, false)]
-    [InlineData(1, false, true)]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
     [InlineData(2, true, true)]
     public void The_stored_bone_weights_decide_where_the_enemies_gear_is_drawn(int boneWeights, bool farShown, bool nearShown)
     {

@@ -63,26 +63,26 @@ public sealed class OptionsTests : IDisposable
         _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath(path)!.GameObject.GetComponent<T>()!;
 
     [Fact]
-    public void Anti_aliasing_steps_back_from_X0_to_X8_and_forward_again_and_smooths_edges_from_X2()
+    public void Anti_aliasing_steps_back_from_X0_to_X8_and_forward_again_and_multisamples_from_X2_leaving_edge_smoothing_to_the_quality()
     {
         OpenOptions();
         Assert.Equal("X0", Label("AntiAliasing"));
-        Assert.False(_screen.Graphics.AntiAliasing);
+        Assert.Equal(0, GraphicsChoices.SamplesAtOpening(_options.AntiAliasingChoice));
         Widget<Stepper>(Graphics + "AntiAliasing/Control").Step(false);
         Assert.Equal("X8", Label("AntiAliasing"));
-        Assert.True(_screen.Graphics.AntiAliasing);
         Assert.Equal(4, GraphicsChoices.SamplesAtOpening(_options.AntiAliasingChoice));
         _options.AntiAliasing(true);
         Assert.Equal("X0", Label("AntiAliasing"));
-        Assert.False(_screen.Graphics.AntiAliasing);
+        Assert.Equal(0, GraphicsChoices.SamplesAtOpening(_options.AntiAliasingChoice));
         _options.AntiAliasing(true);
         Assert.Equal("X2", Label("AntiAliasing"));
-        Assert.Equal(0, GraphicsChoices.SamplesAtOpening(_options.AntiAliasingChoice));
+        Assert.Equal(4, GraphicsChoices.SamplesAtOpening(_options.AntiAliasingChoice));
+        Assert.True(_screen.Graphics.AntiAliasing);
         Assert.False(Settings.HasKey(QelKeys.AntiAliasing));
     }
 
     [Fact]
-    public void The_quality_wraps_at_both_ends_and_applies_at_once_with_the_fog_closing_in_at_the_lower_levels()
+    public void The_quality_wraps_at_both_ends_and_applies_at_once_with_the_fog_closing_in_and_edge_smoothing_off_at_the_lowest()
     {
         var environment = _t.Runtime.FindComponent<RenderEnvironment>()!;
         float authored = environment.FogDensity;
@@ -92,10 +92,12 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(0, _screen.Graphics.QualityLevel);
         Assert.Equal(authored / _screen.Graphics.DrawDistance, environment.FogDensity, 6);
         Assert.True(environment.FogDensity > authored);
+        Assert.False(_screen.Graphics.AntiAliasing);
         _options.GameQuality(false);
         Assert.Equal("High", Label("Quality"));
         Assert.Equal(2, _screen.Graphics.QualityLevel);
         Assert.Equal(authored, environment.FogDensity, 6);
+        Assert.True(_screen.Graphics.AntiAliasing);
     }
 
     [Fact]
@@ -282,7 +284,7 @@ public sealed class OptionsTests : IDisposable
         _t.Runtime.Find(MenuObjectNames.MenuCanvas)!.Transform.FindPath("Options")!.GameObject.GetComponent<OptionsScreen>()!.ResetToDefaults();
         Assert.Equal(("High", "X0"), (Label("Quality"), Label("AntiAliasing")));
         Assert.Equal(2, _screen.Graphics.QualityLevel);
-        Assert.False(_screen.Graphics.AntiAliasing);
+        Assert.True(_screen.Graphics.AntiAliasing);
         Assert.Equal(1f, Volume);
         Assert.True(Widget<Toggle>("Options/Screen/Panel/Pages/Gameplay/PauseStopsGame/Control").IsOn);
         Assert.Equal(1, Settings.GetInt(SettingKeys.PauseStopsGame));

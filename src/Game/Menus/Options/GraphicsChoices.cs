@@ -15,17 +15,18 @@ namespace Strikepoint.Game.Menus.Options;
 public static class GraphicsChoices
 {
     /// <summary>The anti-aliasing choices from which the window opens with multisampling.</summary>
-    public const int FirstMultisampled = 2;
+    public const int FirstMultisampled = 1;
 
     /// <summary>The samples the window asks for at those choices.</summary>
     public const int WindowSamples = 4;
 
-    /// <summary>Sets the quality level at once: the renderer's shadows, lights, particles and decals, and the scene's fog for its draw distance.</summary>
+    /// <summary>Sets the quality level at once: the renderer's shadows, lights, particles, decals and edge smoothing, and the scene's fog for its draw distance.</summary>
     public static void ApplyQuality(Runtime runtime, int level)
     {
         if (runtime.GetSystem<IScreen>() is not { } screen)
             return;
         screen.Graphics.QualityLevel = level;
+        screen.Graphics.AntiAliasing = screen.Graphics.QualityLevel > 0;
         FogDetail.Apply(runtime, screen.Graphics.DrawDistance);
     }
 
@@ -34,13 +35,6 @@ public static class GraphicsChoices
     {
         if (screen is not null && choice is >= 0 and <= 2)
             screen.Graphics.AnisotropicFiltering = choice;
-    }
-
-    /// <summary>Sets anti-aliasing choice 0 to 3 (edge smoothing at once; multisampling from the window's next opening); other values change nothing.</summary>
-    public static void ApplyAntiAliasing(IScreen? screen, int choice)
-    {
-        if (screen is not null && choice is >= 0 and <= 3)
-            screen.Graphics.AntiAliasing = choice > 0;
     }
 
     /// <summary>The samples the window should open with for anti-aliasing choice <paramref name="choice"/>.</summary>
