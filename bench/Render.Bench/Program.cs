@@ -166,6 +166,7 @@ using (var renderer = new RaylibRenderer(window))
             ("interface", RenderPasses.All, true, true, false),
             ("edge smoothing", RenderPasses.All, true, false, true),
             ("terrain", RenderPasses.All, true, true, true),
+            ("terrain levels", RenderPasses.All, true, true, true),
         ];
         var world = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime);
         var terrain = new List<Strikepoint.Engine.Rendering.MeshRenderer>();
@@ -174,6 +175,7 @@ using (var renderer = new RaylibRenderer(window))
             if (world.Meshes[m].GameObject.Name.StartsWith("Terrain", StringComparison.Ordinal))
                 terrain.Add(world.Meshes[m]);
         }
+        var levels = terrain.Select(t => t.Levels).ToArray();
         var loops = parts.Select(p => new DesktopLoop(ours, window, renderer, p.Interface ? interfaceRenderer : null)).ToArray();
         var cpu = new double[parts.Length];
         for (int done = 0; done < frames; done += block)
@@ -183,8 +185,12 @@ using (var renderer = new RaylibRenderer(window))
                 environment.ShadowDistance = parts[i].Shadows ? shadowDistance : 0f;
                 window.Graphics.AntiAliasing = parts[i].Smooth;
                 renderer.Passes = parts[i].Passes;
-                foreach (var t in terrain)
-                    t.Enabled = parts[i].Name != "terrain";
+                // Left out: the terrain altogether, or its coarser levels (every chunk at full detail).
+                for (int t = 0; t < terrain.Count; t++)
+                {
+                    terrain[t].Enabled = parts[i].Name != "terrain";
+                    terrain[t].Levels = parts[i].Name == "terrain levels" ? null : levels[t];
+                }
                 cpu[i] += CpuMilliseconds(() => loops[i].Run(block, null, out _));
             }
         }

@@ -180,6 +180,22 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_render_scale_and_dynamic_resolution_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
+    {
+        OpenOptions();
+        Widget<Slider>(Graphics + "RenderScale/Control").SetValue(0.7f);
+        Widget<Toggle>(Graphics + "DynamicResolution/Control").SetIsOn(false);
+        Assert.Equal((0.7f, false), (_screen.Graphics.RenderScale, _screen.Graphics.DynamicResolution));
+        Assert.Equal(0.7f, Settings.GetFloat(GraphicsSettingKeys.RenderScale));
+        Assert.Equal(0, Settings.GetInt(GraphicsSettingKeys.DynamicResolution, 1));
+
+        Start(settings => settings.SetFloat(GraphicsSettingKeys.RenderScale, 3f));
+        Assert.Equal(1f, _screen.Graphics.RenderScale);
+        Assert.Equal(1f, Widget<Slider>(Graphics + "RenderScale/Control").Value);
+        Assert.False(Widget<Toggle>(Graphics + "DynamicResolution/Control").IsOn);
+    }
+
+    [Fact]
     public void Every_option_survives_a_restart()
     {
         _options.GameQuality(false);
@@ -274,6 +290,28 @@ public sealed class OptionsTests : IDisposable
         Assert.False(Settings.HasKey(QelKeys.FullScreen));
         Assert.True(_screen.FullScreen);
         Assert.Equal(1, Settings.GetInt(SettingKeys.AdConsent));
+    }
+
+    [Fact]
+    public void The_reset_button_resets_only_when_pressed_again_within_three_seconds()
+    {
+        OpenOptions();
+        _options.GameQuality(true);
+        _options.Apply();
+        var reset = Widget<Button>("Options/Screen/Panel/Reset");
+        var label = Widget<Text>("Options/Screen/Panel/Reset/Label");
+        reset.Click();
+        Assert.Equal("PRESS AGAIN TO RESET", label.Value);
+        _t.Seconds(3.5f);
+        Assert.Equal("RESET TO DEFAULTS", label.Value);
+        Assert.Equal(0, Settings.GetInt(QelKeys.Quality));
+
+        reset.Click();
+        _t.Frames(30);
+        reset.Click();
+        Assert.Equal(2, Settings.GetInt(QelKeys.Quality));
+        Assert.Equal("High", Label("Quality"));
+        Assert.Equal("RESET TO DEFAULTS", label.Value);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Weapons;
 
 namespace Strikepoint.Game.Tests.Missions;
 
@@ -30,6 +31,7 @@ public sealed class MissionLevelTests
 
         GameContent.Load(_t, level);
         AssertThePauseChecklistSitsOnThePanel();
+        AssertEveryWeaponOfTheKitHasItsPanelPicture();
         _t.Seconds(2f);
         int[] counters = [GameLogic.SniperInScene, GameLogic.GroundEnemyInScene, GameLogic.AgentInScen, GameLogic.MachineGun, GameLogic.BossInScene];
         Assert.Contains(counters, c => c > 0);
@@ -77,6 +79,16 @@ public sealed class MissionLevelTests
             Assert.False(Overlap(line, objectives), $"{name} at {line} covers the objective panel at {objectives}");
         }
         screens.ResumeGame();
+    }
+
+    // The weapon panel shows the picture and name of the slot drawn: a kit with more weapons than pictures would
+    // leave the last picture up for the weapons beyond them.
+    private void AssertEveryWeaponOfTheKitHasItsPanelPicture()
+    {
+        var kit = _t.Runtime.Find(ObjectNames.PlayerController)!.GetComponent<weaponselector>()!;
+        var panel = _t.Runtime.FindComponent<WeaponUI>()!;
+        Assert.All(kit.Weapons, weapon => Assert.NotNull(weapon));
+        Assert.Equal(kit.Weapons.Count, panel.weaponSprite.Count);
     }
 
     private static Rect Bounds(GameObject o)

@@ -183,6 +183,24 @@ public class LauncherMemberTests
         Assert.Equal((25f, 0f), (jet.Fuel, jet.ReserveFuel));
     }
 
+    [Fact]
+    public void The_jet_leaves_the_nozzle_the_player_sees_and_crosses_his_line_of_sight_where_it_is_told_to()
+    {
+        using var w = Armed(nameof(flamethrower));
+        var jet = (flamethrower)w.Rifle;
+        var nozzle = ArmedWorld.Part(jet.GameObject, "Nozzle");
+        nozzle.Transform.LocalPosition = new Vector3(0.25f, -0.2f, 0.6f);
+        var anchor = jet.flames!.AddComponent<SeenMuzzleAnchor>();
+        anchor.Muzzle = nozzle.Transform;
+        anchor.ConvergeAt = 6f;
+        w.Draw();
+        var at = anchor.Transform;
+        Assert.Equal(WeaponView.Seen(w.View, w.WeaponView, nozzle.Transform.Position), at.Position, new Vector3Tolerance(1e-4f));
+        var crossing = w.View.Transform.Position + (w.View.Transform.Forward * 6f);
+        var toCrossing = crossing - at.Position;
+        Assert.Equal(Vector3.Normalize(toCrossing), at.Forward, new Vector3Tolerance(1e-3f));
+    }
+
     private static void DrawBowIfAny(ArmedWorld w)
     {
         if (w.Rifle is not bow)

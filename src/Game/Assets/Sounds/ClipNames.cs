@@ -124,6 +124,10 @@ public static class ClipNames
 
     /// <summary>An idling engine, as a seamless loop.</summary>
     public const string EngineHum = "engine_hum";
+    /// <summary>A chainsaw cutting, as a seamless loop.</summary>
+    public const string SawLoop = "saw_loop";
+    /// <summary>A chainsaw idling, as a seamless loop.</summary>
+    public const string SawIdleLoop = "saw_idle_loop";
     /// <summary>Burning flames, as a seamless loop.</summary>
     public const string FireLoop = "fire_loop";
     /// <summary>A heavy door sliding, as a seamless loop.</summary>

@@ -16,7 +16,7 @@ public static class GameSounds
         [
             GunshotRecipes.All, ExplosionRecipes.All, FootstepRecipes.All, InterfaceRecipes.All,
             HandlingRecipes.All, ArsenalRecipes.All, PainRecipes.All, ImpactRecipes.All, AmbientRecipes.All, EnemyRecipes.All,
-            LauncherRecipes.All,
+            LauncherRecipes.All, ToolRecipes.All,
         ];
         foreach (var family in families)
         {

@@ -35,6 +35,8 @@ public static class GameOptions
         registry.Add(OptionDefinition.IntKeepingCurrent(QelKeys.FullScreen, int.MinValue, int.MaxValue));
         registry.Add(OptionDefinition.IntKeepingCurrent(SettingKeys.WindowMode, 0, 2));
         registry.Add(OptionDefinition.Int(SettingKeys.FrameRateCap, DefaultFrameRateCap, 0, 1000));
+        registry.Add(OptionDefinition.Float(GraphicsSettingKeys.RenderScale, 1f, 0.5f, 1f));
+        registry.Add(OptionDefinition.Int(GraphicsSettingKeys.DynamicResolution, 1, 0, 1));
     }
 
     private static void RegisterSound(OptionRegistry registry)
@@ -46,6 +48,6 @@ public static class GameOptions
     private static void RegisterGameplay(OptionRegistry registry)
     {
         registry.Add(OptionDefinition.Int(SettingKeys.PauseStopsGame, 1, 0, 1));
-        registry.Add(OptionDefinition.Text(SettingKeys.PlayerName, ""));
+        registry.Add(OptionDefinition.Text(SettingKeys.PlayerName, "Recruit"));
     }
 }

@@ -5,13 +5,15 @@ namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
 /// The options screen: pages of rows (graphics, sound, controls, gameplay) of which one shows at a time, chosen by
-/// the tab buttons; the tab of the open page is lit. Reset to defaults stores every option's default and has each
+/// the tab buttons; the tab of the open page is lit. Reset to defaults (pressed twice) stores every option's default and has each
 /// part of the screen (<see cref="IOptionsView"/>, on any page) show and apply them. A line at the bottom says what
 /// the row under the pointer or the keyboard focus does (its <see cref="OptionRow"/>). The screen opens on the page
 /// it was left on.
 /// </summary>
 public class OptionsScreen : Component
 {
+    private const string ResetAgainText = "PRESS AGAIN TO RESET";
+
     /// <summary>The pages, in tab order.</summary>
     public GameObject?[] Pages = [];
 
@@ -20,6 +22,12 @@ public class OptionsScreen : Component
 
     /// <summary>The line that explains the row under the pointer or focus.</summary>
     public Text? Hint;
+
+    /// <summary>The reset button's label, which asks for the second press.</summary>
+    public Text? ResetLabel;
+
+    /// <summary>How long the reset button waits for its second press, in real seconds.</summary>
+    public float ResetConfirmTime = 3f;
 
     /// <summary>The tint of the open page's tab.</summary>
     public Engine.Rendering.Color OpenTabColor = new(0.95f, 0.63f, 0.23f);
@@ -30,6 +38,8 @@ public class OptionsScreen : Component
     private readonly List<IOptionsView> _views = [];
     private readonly List<OptionRow> _rows = [];
     private int _page;
+    private string _resetText = "";
+    private double _resetArmedUntil = double.NegativeInfinity;
 
     /// <summary>The page shown.</summary>
     public int Page => _page;
@@ -51,6 +61,27 @@ public class OptionsScreen : Component
 
     /// <summary>Closes the screen (where no menu window or pause screen takes it back).</summary>
     public void Close() => GameObject.SetActive(false);
+
+    /// <summary>
+    /// The reset button: the first press asks for a second one ("PRESS AGAIN TO RESET") within
+    /// <see cref="ResetConfirmTime"/> seconds of real time, so that one stray click cannot wipe every setting.
+    /// </summary>
+    public void ResetPressed()
+    {
+        double now = Time.PreciseUnscaledTime;
+        if (now <= _resetArmedUntil)
+        {
+            Disarm();
+            ResetToDefaults();
+            return;
+        }
+        _resetArmedUntil = now + ResetConfirmTime;
+        if (ResetLabel is not null)
+        {
+            _resetText = ResetLabel.Value;
+            ResetLabel.Value = ResetAgainText;
+        }
+    }
 
     /// <summary>Stores every option's default and shows and applies them on every page.</summary>
     public void ResetToDefaults()
@@ -82,6 +113,8 @@ public class OptionsScreen : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        if (Time.PreciseUnscaledTime > _resetArmedUntil)
+            Disarm();
         if (Hint is null)
             return;
         string text = "";
@@ -94,5 +127,13 @@ public class OptionsScreen : Component
             }
         }
         Hint.Value = text;
+    }
+
+    private void Disarm()
+    {
+        if (double.IsNegativeInfinity(_resetArmedUntil))
+            return;
+        _resetArmedUntil = double.NegativeInfinity;
+        ResetLabel?.Value = _resetText;
     }
 }
