@@ -34,6 +34,9 @@ namespace Strikepoint.Game;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>The content folder's sub-folder of saved navigation meshes, one per scene.</summary>
+    public const string NavigationFolder = "navigation";
+
     /// <summary>
     /// Adds the game's systems and services to <paramref name="runtime"/>: the controls and input, the assets
     /// given, physics, audio through <paramref name="audio"/> (the headless output when null) and the report
@@ -93,6 +96,8 @@ public static class GameSetup
         }
         foreach (string problem in ContentPictures.Register(SpriteLibrary.Of(runtime), folder))
             runtime.Log.Warning(problem);
+        if (runtime.GetSystem<NavigationSystem>() is { } navigation)
+            navigation.BakedFolder = Path.Combine(folder, NavigationFolder);
         var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>());
         foreach (var problem in source.BuildListProblems)
             runtime.Log.Error(problem.ToString());

@@ -12,6 +12,8 @@ namespace Strikepoint.Engine.Navigation;
 /// once a frame after the update pass. A scene with agents or settings gets its mesh as it loads; another gets
 /// one the first time something asks. Path searches are spread over frames: at most
 /// <see cref="SearchesPerFrame"/> a frame, the rest wait their turn while their agents hold their old paths.
+/// With a <see cref="BakedFolder"/>, a scene's mesh is read from its saved file when that was made from the same
+/// geometry and settings (<see cref="NavMeshKey"/>); a missing, stale or broken file is logged and the mesh built.
 /// </summary>
 public sealed class NavigationSystem : IEngineSystem
 {
@@ -24,6 +26,7 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly AgentGrid _grid = new();
     private readonly NavGeometry _geometry = new();
     private NavMesh? _mesh;
+    private byte[] _key = [];
     private NavQuery? _query;
     private int _serial;
 
@@ -52,7 +55,19 @@ public sealed class NavigationSystem : IEngineSystem
         }
     }
 
-    /// <summary>How long the last build took, in milliseconds.</summary>
+    /// <summary>The folder of saved meshes, one <c>&lt;scene&gt;.nav</c> per scene; null builds every mesh.</summary>
+    public string? BakedFolder { get; set; }
+
+    /// <summary>The saved mesh file of the running scene, or null without a <see cref="BakedFolder"/>.</summary>
+    public string? BakedFile => BakedFolder is null ? null : Path.Combine(BakedFolder, Path.GetFileName(_runtime.Scenes.Current.Name) + ".nav");
+
+    /// <summary>Whether the running scene makes its mesh as it loads (it has agents or navigation settings).</summary>
+    public bool MeshOnLoad { get; private set; }
+
+    /// <summary>Whether the mesh was read from <see cref="BakedFile"/> rather than built.</summary>
+    public bool MeshWasRead { get; private set; }
+
+    /// <summary>How long the last build (or read) took, in milliseconds.</summary>
     public double BuildMilliseconds { get; private set; }
 
     /// <summary>Path searches done for agents since the engine started; a chase that follows its target without searching leaves it alone.</summary>
@@ -67,15 +82,29 @@ public sealed class NavigationSystem : IEngineSystem
         var clock = Stopwatch.StartNew();
         var settings = FindSettings();
         CollectGeometry(_geometry);
-        _mesh = NavMeshBuilder.Build(_geometry, settings);
+        _key = NavMeshKey.Of(_geometry, settings);
+        _mesh = ReadBaked();
+        MeshWasRead = _mesh is not null;
+        _mesh ??= NavMeshBuilder.Build(_geometry, settings);
         _query = new NavQuery(_mesh);
         _geometry.Clear();
         BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
-        _runtime.Log.Info($"Navigation mesh of '{_runtime.Scenes.Current.Name}': {_mesh.PolygonCount} polygons, {_mesh.Area:0} m² walkable, built in {BuildMilliseconds:0} ms.");
+        _runtime.Log.Info($"Navigation mesh of '{_runtime.Scenes.Current.Name}': {_mesh.PolygonCount} polygons, {_mesh.Area:0} m² walkable, {(MeshWasRead ? "read" : "built")} in {BuildMilliseconds:0} ms.");
         if (_mesh.Settings.CellSize > settings.CellSize * 1.001f)
             _runtime.Log.Warning($"The level of '{_runtime.Scenes.Current.Name}' spreads too far for cells of {settings.CellSize} m; its navigation mesh was built with cells of {_mesh.Settings.CellSize:0.###} m.");
         for (int i = 0; i < _agents.Count; i++)
             _agents[i].Warp(_agents[i].Transform.Position);
+    }
+
+    /// <summary>Saves the running scene's mesh to <see cref="BakedFile"/> with the key of what it was made from, and returns the file's size in bytes.</summary>
+    public long SaveBaked()
+    {
+        string file = BakedFile ?? throw new InvalidOperationException("there is no folder to save navigation meshes in");
+        var mesh = Mesh;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var output = File.Create(file))
+            mesh.Save(output, _key);
+        return new FileInfo(file).Length;
     }
 
     /// <summary>Adds the running scene's static geometry to <paramref name="geometry"/>: what the mesh is built from.</summary>
@@ -118,12 +147,14 @@ public sealed class NavigationSystem : IEngineSystem
     {
         _mesh = null;
         _query = null;
+        MeshOnLoad = false;
         var loaded = new List<GameObject>();
         _runtime.GetAllLoadedObjects(loaded);
         for (int i = 0; i < loaded.Count; i++)
         {
             if (loaded[i].GetComponent<NavMeshSettings>() is not null || loaded[i].GetComponent<NavAgent>() is not null)
             {
+                MeshOnLoad = true;
                 Rebuild();
                 return;
             }
@@ -170,6 +201,32 @@ public sealed class NavigationSystem : IEngineSystem
     internal void Remove(NavAgent agent) => _agents.Remove(agent);
 
     internal void RequestPath(NavAgent agent) => _searches.Enqueue(agent);
+
+    private NavMesh? ReadBaked()
+    {
+        string? file = BakedFile;
+        if (file is null)
+            return null;
+        string name = _runtime.Scenes.Current.Name;
+        if (!File.Exists(file))
+        {
+            _runtime.Log.Info($"The navigation mesh of '{name}' has no saved file ({Path.GetFileName(file)}); it is built as the level loads. Bake it to load faster.");
+            return null;
+        }
+        try
+        {
+            using var input = File.OpenRead(file);
+            var mesh = NavMesh.Load(input, _key, out string? problem);
+            if (mesh is null)
+                _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) is not used: {problem}; it is built as the level loads. Bake it again.");
+            return mesh;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) cannot be read: {ex.Message}; it is built as the level loads.");
+            return null;
+        }
+    }
 
     private NavMeshBuildSettings FindSettings()
     {

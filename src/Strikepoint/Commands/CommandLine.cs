@@ -1,6 +1,6 @@
 namespace Strikepoint.Commands;
 
-/// <summary>The program's commands: play (the default), <c>validate</c>, <c>format</c> and <c>picture</c>.</summary>
+/// <summary>The program's commands: play (the default), <c>validate</c>, <c>format</c>, <c>picture</c> and <c>bake</c>.</summary>
 public static class CommandLine
 {
     /// <summary>What <c>--help</c> prints.</summary>
@@ -14,6 +14,10 @@ public static class CommandLine
           strikepoint picture SCENE --out FILE.png [--top | --from x,y,z --toward x,y,z] [--size WxH]
                                            render a scene without playing it: a map with
                                            names and tags (--top, the default) or a view
+          strikepoint bake [--check] [scenes]
+                                           save the navigation meshes of the scenes (every one of the
+                                           build list that has one) so that levels load them instead of
+                                           building them (--check: only list those that need baking)
 
         Options:
           --scene NAME       start in this scene (default: the first of the build list)
@@ -46,6 +50,8 @@ public static class CommandLine
                 return FormatCommand.Run(args[1..], output);
             if (args.Length > 0 && args[0] == "picture")
                 return PictureCommand.Run(args[1..], output, errors);
+            if (args.Length > 0 && args[0] == "bake")
+                return BakeCommand.Run(args[1..], output, errors);
             if (args.Contains("--help") || args.Contains("-h"))
             {
                 output.WriteLine(Usage);

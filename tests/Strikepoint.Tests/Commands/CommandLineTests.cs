@@ -113,6 +113,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(ExitCodes.Usage, "strikepoint: unknown option '--fast' (see --help)", "--fast")]
     [InlineData(ExitCodes.Usage, "strikepoint: --frames needs a whole number, not 'many'", "--headless", "--frames", "many")]
     [InlineData(ExitCodes.Usage, "strikepoint: validate takes paths, not '--all'", "validate", "--all")]
+    [InlineData(ExitCodes.Usage, "strikepoint: bake takes scene names and --check, not '--all'", "bake", "--all")]
     public void A_run_that_cannot_go_on_ends_with_a_one_line_reason(int expected, string reason, params string[] args)
     {
         var (status, _, errors) = Run(args);

@@ -63,7 +63,7 @@ internal sealed class CompactField
                         continue;
                     _floor[next] = field.Max(span);
                     _ceiling[next] = Ceiling(field, span, headroom);
-                    Top[next] = field.Top(span);
+                    Top[next] = CellHeights.Snap(field.Top(span));
                     next++;
                 }
             }

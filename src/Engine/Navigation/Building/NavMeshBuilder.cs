@@ -17,6 +17,12 @@ public static class NavMeshBuilder
     /// <summary>The longest side of one polygon, in cells: long enough for few polygons, short enough for good A* costs.</summary>
     private const int MaxPolygonCells = 40;
 
+    /// <summary>
+    /// The version of what the builder makes, part of every <see cref="NavMeshKey"/>: raise it with any change that
+    /// makes a different mesh from the same geometry, so that saved meshes are built again.
+    /// </summary>
+    public const int Version = 1;
+
     /// <summary>The most columns a mesh is sampled in (about 2,800 by 2,800: 700 m square at a quarter metre).</summary>
     public const int MaxColumns = 8_000_000;
 
