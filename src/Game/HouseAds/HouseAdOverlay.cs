@@ -108,53 +108,34 @@ public class HouseAdOverlay : Component
         _canvas = root.AddComponent<Canvas>();
         _canvas.SortOrder = 100;
 
-        _card = Widget("Card", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(_card, BuiltInSprites.White, Backdrop);
-        var panel = Widget("Panel", _card, new(0.5f), new(0.5f), Vector2.Zero, new(760, 380));
-        Picture(panel, BuiltInSprites.RoundedBox, new Color(0.12f, 0.14f, 0.18f)).Sliced = true;
-        var stripe = Widget("Stripe", panel, new(0, 1), new(1, 1), new(0, -6), new(0, 12));
-        Picture(stripe, BuiltInSprites.White, Accent).RaycastTarget = false;
-        _heading = Label(Widget("Heading", panel, new(0, 1), new(1, 1), new(0, -70), new(-80, 60)), 40, TextAlignment.MiddleCenter, Accent);
-        _line = Label(Widget("Line", panel, new(0, 0.5f), new(1, 0.5f), new(0, 10), new(-100, 120)), 26, TextAlignment.MiddleCenter, Color.White);
-        var sponsor = Label(Widget("Sponsor", panel, new(0, 0), new(1, 0), new(0, 30), new(-40, 30)), 16, TextAlignment.MiddleCenter, new Color(1, 1, 1, 0.5f));
+        _card = UIWidgets.Create(Runtime, "Card", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        UIWidgets.AddImage(_card, BuiltInSprites.White, Backdrop);
+        var panel = UIWidgets.Create(Runtime, "Panel", _card, new(0.5f), new(0.5f), Vector2.Zero, new(760, 380));
+        UIWidgets.AddImage(panel, BuiltInSprites.RoundedBox, new Color(0.12f, 0.14f, 0.18f)).Sliced = true;
+        var stripe = UIWidgets.Create(Runtime, "Stripe", panel, new(0, 1), new(1, 1), new(0, -6), new(0, 12));
+        UIWidgets.AddImage(stripe, BuiltInSprites.White, Accent).RaycastTarget = false;
+        _heading = Label(UIWidgets.Create(Runtime, "Heading", panel, new(0, 1), new(1, 1), new(0, -70), new(-80, 60)), 40, TextAlignment.MiddleCenter, Accent);
+        _line = Label(UIWidgets.Create(Runtime, "Line", panel, new(0, 0.5f), new(1, 0.5f), new(0, 10), new(-100, 120)), 26, TextAlignment.MiddleCenter, Color.White);
+        var sponsor = Label(UIWidgets.Create(Runtime, "Sponsor", panel, new(0, 0), new(1, 0), new(0, 30), new(-40, 30)), 16, TextAlignment.MiddleCenter, new Color(1, 1, 1, 0.5f));
         sponsor.Value = "A MESSAGE FROM STRIKEPOINT";
-        var barBack = Widget("BarBack", panel, new(0, 0), new(1, 0), new(0, 70), new(-100, 10));
-        _bar = Picture(Widget("Bar", barBack, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), BuiltInSprites.White, Accent);
+        var barBack = UIWidgets.Create(Runtime, "BarBack", panel, new(0, 0), new(1, 0), new(0, 70), new(-100, 10));
+        _bar = UIWidgets.AddImage(UIWidgets.Create(Runtime, "Bar", barBack, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), BuiltInSprites.White, Accent);
         _bar.RaycastTarget = false;
-        var close = Widget("Close", _card, new(1, 1), new(1, 1), new(-120, -50), new(180, 56));
-        Picture(close, BuiltInSprites.RoundedBox, new Color(0.25f, 0.28f, 0.34f)).Sliced = true;
+        var close = UIWidgets.Create(Runtime, "Close", _card, new(1, 1), new(1, 1), new(-120, -50), new(180, 56));
+        UIWidgets.AddImage(close, BuiltInSprites.RoundedBox, new Color(0.25f, 0.28f, 0.34f)).Sliced = true;
         _close = close.AddComponent<Button>();
         _close.Target = root;
         _close.Handler = nameof(Close);
-        _closeLabel = Label(Widget("Label", close, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 22, TextAlignment.MiddleCenter, Color.White);
+        _closeLabel = Label(UIWidgets.Create(Runtime, "Label", close, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 22, TextAlignment.MiddleCenter, Color.White);
         _card.SetActive(false);
 
-        _banner = Widget("Banner", root, new(0, 0), new(1, 0), new(0, 22), new(0, 44));
-        Picture(_banner, BuiltInSprites.White, new Color(0.08f, 0.09f, 0.12f, 0.9f)).RaycastTarget = false;
-        _bannerText = Label(Widget("Text", _banner, Vector2.Zero, Vector2.One, Vector2.Zero, new(-40, 0)), 20, TextAlignment.MiddleCenter, Accent);
+        _banner = UIWidgets.Create(Runtime, "Banner", root, new(0, 0), new(1, 0), new(0, 22), new(0, 44));
+        UIWidgets.AddImage(_banner, BuiltInSprites.White, new Color(0.08f, 0.09f, 0.12f, 0.9f)).RaycastTarget = false;
+        _bannerText = Label(UIWidgets.Create(Runtime, "Text", _banner, Vector2.Zero, Vector2.One, Vector2.Zero, new(-40, 0)), 20, TextAlignment.MiddleCenter, Accent);
         _banner.SetActive(false);
 
-        _debugText = Label(Widget("Debug", root, new(0, 1), new(0, 1), new(330, -120), new(620, 180)), 16, TextAlignment.UpperLeft, new Color(0.5f, 1f, 0.6f));
+        _debugText = Label(UIWidgets.Create(Runtime, "Debug", root, new(0, 1), new(0, 1), new(330, -120), new(620, 180)), 16, TextAlignment.UpperLeft, new Color(0.5f, 1f, 0.6f));
         _debugText.Enabled = false;
-    }
-
-    private GameObject Widget(string name, GameObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = Runtime.CreateObject(name, parent.Transform);
-        var t = o.AddComponent<UITransform>();
-        t.AnchorMin = anchorMin;
-        t.AnchorMax = anchorMax;
-        t.Position = position;
-        t.Size = size;
-        return o;
-    }
-
-    private static Image Picture(GameObject o, string sprite, Color color)
-    {
-        var image = o.AddComponent<Image>();
-        image.Sprite = new SpriteReference(sprite);
-        image.Color = color;
-        return image;
     }
 
     private static Text Label(GameObject o, float size, TextAlignment alignment, Color color)

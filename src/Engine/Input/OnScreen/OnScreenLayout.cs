@@ -21,46 +21,27 @@ public sealed class OnScreenLayout(IReadOnlyList<OnScreenButton> buttons)
     public void Build(GameObject root)
     {
         var runtime = root.Runtime;
-        var look = Widget(runtime, "LookArea", root, new Vector2(0.5f, 0f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var look = UIWidgets.Create(runtime, "LookArea", root, new Vector2(0.5f, 0f), Vector2.One, Vector2.Zero, Vector2.Zero);
         // An invisible image makes the area take the pointer.
         look.AddComponent<Image>().Color = Color.Clear;
         look.AddComponent<TouchLookArea>();
 
-        var stick = Widget(runtime, "MoveStick", root, Vector2.Zero, Vector2.Zero, new Vector2(200, 200), new Vector2(260));
-        Picture(stick, BuiltInSprites.Circle, new Color(1f, 1f, 1f, 0.16f));
-        var knob = Widget(runtime, "Knob", stick, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(110));
-        Picture(knob, BuiltInSprites.Circle, new Color(1f, 1f, 1f, 0.45f)).RaycastTarget = false;
+        var stick = UIWidgets.Create(runtime, "MoveStick", root, Vector2.Zero, Vector2.Zero, new Vector2(200, 200), new Vector2(260));
+        UIWidgets.AddImage(stick, BuiltInSprites.Circle, new Color(1f, 1f, 1f, 0.16f));
+        var knob = UIWidgets.Create(runtime, "Knob", stick, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(110));
+        UIWidgets.AddImage(knob, BuiltInSprites.Circle, new Color(1f, 1f, 1f, 0.45f)).RaycastTarget = false;
         stick.AddComponent<TouchStick>().Knob = knob.GetComponent<UITransform>();
 
         foreach (var b in Buttons)
         {
-            var button = Widget(runtime, b.Control, root, Vector2.UnitX, Vector2.UnitX, b.Position, new Vector2(b.Size));
-            Picture(button, BuiltInSprites.Circle, b.Color);
-            var text = Widget(runtime, "Label", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
+            var button = UIWidgets.Create(runtime, b.Control, root, Vector2.UnitX, Vector2.UnitX, b.Position, new Vector2(b.Size));
+            UIWidgets.AddImage(button, BuiltInSprites.Circle, b.Color);
+            var text = UIWidgets.Create(runtime, "Label", button, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
             text.Value = b.Label;
             text.FontSize = b.Size > 150 ? 30 : 19;
             text.Alignment = TextAlignment.MiddleCenter;
             text.WordWrap = false;
             button.AddComponent<TouchButton>().Control = b.Control;
         }
-    }
-
-    private static GameObject Widget(Runtime runtime, string name, GameObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = runtime.CreateObject(name, parent.Transform);
-        var t = o.AddComponent<UITransform>();
-        t.AnchorMin = anchorMin;
-        t.AnchorMax = anchorMax;
-        t.Position = position;
-        t.Size = size;
-        return o;
-    }
-
-    private static Image Picture(GameObject o, string sprite, Color color)
-    {
-        var image = o.AddComponent<Image>();
-        image.Sprite = new SpriteReference(sprite);
-        image.Color = color;
-        return image;
     }
 }
