@@ -7,6 +7,7 @@ using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
+using StoredGraphics = Strikepoint.Game.Menus.Options.StoredGraphics;
 using StoredWindow = Strikepoint.Game.Menus.Options.StoredWindow;
 
 namespace Strikepoint.Session;
@@ -43,7 +44,7 @@ public static class WindowedPlay
                 window.SetResolution(window.Resolutions[size].Width, window.Resolutions[size].Height, window.FullScreen);
             if (!window.FullScreen && chosen.Borderless)
                 window.Borderless = true;
-            window.Graphics.Load(runtime.Settings);
+            StoredGraphics.Apply(runtime, window.Graphics);
             runtime.AddSystem<IScreen>(window);
             DisplayLoss.OnLost(() =>
             {

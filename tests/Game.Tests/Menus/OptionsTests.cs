@@ -188,10 +188,10 @@ public sealed class OptionsTests : IDisposable
         Widget<Slider>(Graphics + "RenderScale/Control").SetValue(0.7f);
         Widget<Toggle>(Graphics + "DynamicResolution/Control").SetIsOn(false);
         Assert.Equal((0.7f, false), (_screen.Graphics.RenderScale, _screen.Graphics.DynamicResolution));
-        Assert.Equal(0.7f, Settings.GetFloat(GraphicsSettingKeys.RenderScale));
-        Assert.Equal(0, Settings.GetInt(GraphicsSettingKeys.DynamicResolution, 1));
+        Assert.Equal(0.7f, Settings.GetFloat(SettingKeys.RenderScale));
+        Assert.Equal(0, Settings.GetInt(SettingKeys.DynamicResolution, 1));
 
-        Start(settings => settings.SetFloat(GraphicsSettingKeys.RenderScale, 3f));
+        Start(settings => settings.SetFloat(SettingKeys.RenderScale, 3f));
         Assert.Equal(1f, _screen.Graphics.RenderScale);
         Assert.Equal(1f, Widget<Slider>(Graphics + "RenderScale/Control").Value);
         Assert.False(Widget<Toggle>(Graphics + "DynamicResolution/Control").IsOn);

@@ -1,13 +1,14 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
 /// The options screen's render scale (the world drawn at 50 to 100 % of the window's size, the interface always
 /// sharp) and dynamic resolution (the world drawn smaller while frames fall short). Each change takes effect at once
-/// and is stored under the renderer's own keys, which the window takes when it opens. On the options screen's root.
+/// and is stored; the window takes both when it opens (<see cref="StoredGraphics"/>). On the options screen's root.
 /// </summary>
 public class RenderScaleOptions : Component, IOptionsView
 {
@@ -24,7 +25,7 @@ public class RenderScaleOptions : Component, IOptionsView
     {
         var graphics = Graphics;
         graphics?.RenderScale = scale;
-        Settings.SetFloat(GraphicsSettingKeys.RenderScale, graphics?.RenderScale ?? Math.Clamp(scale, 0.5f, 1f));
+        Settings.SetFloat(SettingKeys.RenderScale, graphics?.RenderScale ?? Math.Clamp(scale, 0.5f, 1f));
         Settings.Save();
     }
 
@@ -32,7 +33,7 @@ public class RenderScaleOptions : Component, IOptionsView
     public void SetDynamicResolution(bool on)
     {
         Graphics?.DynamicResolution = on;
-        Settings.SetInt(GraphicsSettingKeys.DynamicResolution, on ? 1 : 0);
+        Settings.SetInt(SettingKeys.DynamicResolution, on ? 1 : 0);
         Settings.Save();
     }
 
@@ -40,8 +41,8 @@ public class RenderScaleOptions : Component, IOptionsView
     public void ShowStoredOptions()
     {
         var options = OptionRegistry.Of(Runtime);
-        float scale = options.ReadFloat(Settings, GraphicsSettingKeys.RenderScale);
-        bool dynamic = options.ReadInt(Settings, GraphicsSettingKeys.DynamicResolution) == 1;
+        float scale = options.ReadFloat(Settings, SettingKeys.RenderScale);
+        bool dynamic = options.ReadInt(Settings, SettingKeys.DynamicResolution) == 1;
         var graphics = Graphics;
         graphics?.RenderScale = scale;
         graphics?.DynamicResolution = dynamic;
