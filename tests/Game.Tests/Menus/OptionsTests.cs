@@ -185,7 +185,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_render_scale_and_dynamic_resolution_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
+    public void The_render_scale_and_dynamic_resolution_with_its_target_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
     {
         OpenOptions();
         Widget<Slider>(Graphics + "RenderScale/Control").SetValue(0.7f);
@@ -194,10 +194,23 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(0.7f, Settings.GetFloat(SettingKeys.RenderScale));
         Assert.Equal(0, Settings.GetInt(SettingKeys.DynamicResolution, 1));
 
-        Start(settings => settings.SetFloat(SettingKeys.RenderScale, 3f));
+        Assert.Equal("60 fps", Label("ResolutionTarget"));
+        Widget<Stepper>(Graphics + "ResolutionTarget/Control").Step(true);
+        Assert.Equal((75, 75, "75 fps"), (_screen.Graphics.ResolutionTarget, Settings.GetInt(SettingKeys.ResolutionTarget), Label("ResolutionTarget")));
+
+        Start(settings =>
+        {
+            settings.SetFloat(SettingKeys.RenderScale, 3f);
+            settings.SetInt(SettingKeys.ResolutionTarget, 50);
+        });
         Assert.Equal(1f, _screen.Graphics.RenderScale);
         Assert.Equal(1f, Widget<Slider>(Graphics + "RenderScale/Control").Value);
         Assert.False(Widget<Toggle>(Graphics + "DynamicResolution/Control").IsOn);
+        // A rate between the choices is kept and shown as the nearest one, then steps from there.
+        Assert.Equal((50, "45 fps"), (_screen.Graphics.ResolutionTarget, Label("ResolutionTarget")));
+        OpenOptions();
+        Widget<Stepper>(Graphics + "ResolutionTarget/Control").Step(false);
+        Assert.Equal(30, _screen.Graphics.ResolutionTarget);
     }
 
     [Fact]
