@@ -35,6 +35,7 @@ public abstract class Firearm : Component
     private const float PressedAxis = 0.1f;
     private const float FlashTime = 0.05f;
     private const float GrenadeSpacing = 1f;
+    private const float WallClearance = 0.05f;
     private const int PendingShells = 8;
     private static readonly Vector3 ShellForce = new(30f, 80f, 0f);
     private static readonly Vector3 ShellTorque = new(500f, 20f, 800f);
@@ -264,8 +265,30 @@ public abstract class Firearm : Component
     /// <summary>The parts that fire this shot: by default the weapon's one muzzle, report and shot clip.</summary>
     protected virtual ShotParts PartsForShot() => new(muzzle, muzzlesmoke, fireAudioSource, fireAnim, shellPos);
 
-    /// <summary>One shot: by default the hit-scan rays.</summary>
-    protected virtual void Shoot() => weaponfirer?.fire();
+    /// <summary>One shot fired with <paramref name="parts"/>: by default the hit-scan rays, their streaks leaving the muzzle that fires.</summary>
+    protected virtual void Shoot(in ShotParts parts)
+    {
+        if (weaponfirer is null)
+            return;
+        weaponfirer.tracers?.LeaveFrom(SeenFromEye((parts.Muzzle?.Transform ?? Transform).Position));
+        weaponfirer.fire();
+    }
+
+    /// <summary>
+    /// Where the player sees <paramref name="point"/> of the weapon (the weapon camera draws it with its own field
+    /// of view, so it shows on screen away from where it stands in the world), but never beyond a shape between
+    /// the eye and that place: a weapon pushed against a wall fires into the wall, not through it.
+    /// </summary>
+    protected Vector3 SeenFromEye(Vector3 point)
+    {
+        var seen = WeaponView.Seen(maincamera, weaponcamera, point);
+        if (rayfirer is null || Runtime.GetSystem<PhysicsWorld>() is not { } physics)
+            return seen;
+        var eye = rayfirer.Transform.Position;
+        if (physics.Linecast(eye, seen, out var hit, weaponfirer?.mask ?? LayerMask.DefaultQueries))
+            seen = hit.Point + (Vector3.Normalize(eye - seen) * WallClearance);
+        return seen;
+    }
 
     /// <summary>What follows the shot, told how many cartridges were loaded before it: nothing by default.</summary>
     protected virtual void AfterShot(int loadedBefore)
@@ -408,7 +431,7 @@ public abstract class Firearm : Component
         int loaded = currentammo;
         var parts = PartsForShot();
         flashthemuzzle(parts.Muzzle, parts.Smoke);
-        Shoot();
+        Shoot(parts);
         WeaponStats.Of(Runtime).Shot();
         if (parts.Report is not null)
         {
