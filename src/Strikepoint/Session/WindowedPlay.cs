@@ -56,7 +56,7 @@ public static class WindowedPlay
             session.Sections.Add(new RenderReportSection(loop));
             session.Sections.Add(new AuthoringReportSection(tools.Reload, tools.Camera));
             if (runtime.GetSystem<AssetRegistry>() is { } assets)
-                AssetWarmUp.Start(assets, runtime.Log);
+                loop.AfterFrame = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer).Step;
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);
