@@ -18,6 +18,8 @@ internal sealed class LitShader : IDisposable
 
     private readonly string _meshVertices = ShaderSources.Read("lit.vs.glsl");
     private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
+    // Read once: programs made later in a run are built from the same source as the first.
+    private readonly string _fragment = ShaderSources.Read("lit.fs.glsl");
     private readonly bool _hardwareCompare;
     // By shadow kind (none, one lookup, four) and surface (plain, detail, unlit, unlit with detail, decal).
     private readonly LitProgram?[] _programs = new LitProgram?[3 * Surfaces];
@@ -74,6 +76,25 @@ internal sealed class LitShader : IDisposable
     /// <summary>The program decals are drawn with, given its frame and view values; its surface is a plain matte one.</summary>
     public LitProgram ForDecals() => Ready(SurfaceKind.Decal);
 
+    /// <summary>
+    /// Compiles the next program not made yet, of any surface and shadow kind a frame may ask for, so that a level's
+    /// first frames do not stop for them; false once every one is made.
+    /// </summary>
+    public bool PrepareNext()
+    {
+        for (int slot = 0; slot < _programs.Length; slot++)
+        {
+            int shadows = slot / Surfaces;
+            var surface = (SurfaceKind)(slot % Surfaces);
+            // Unlit surfaces share the shadowless program.
+            if (_programs[slot] is not null || (shadows > 0 && surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
+                continue;
+            _programs[slot] = Make(surface, shadows);
+            return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (var program in _programs)
@@ -120,8 +141,8 @@ internal sealed class LitShader : IDisposable
         if (surface == SurfaceKind.Decal)
             defines.Add("DECAL");
         return surface == SurfaceKind.Decal
-            ? new LitProgram(_decalVertices, instanced: false, defines)
-            : new LitProgram(_meshVertices, instanced: true, defines);
+            ? new LitProgram(_decalVertices, _fragment, instanced: false, defines)
+            : new LitProgram(_meshVertices, _fragment, instanced: true, defines);
     }
 
     private enum SurfaceKind
