@@ -55,7 +55,7 @@ public sealed class BareRaylibLoop : IDisposable
         _loop = loop;
         if (lit)
         {
-            _lit = new LitProgram(SingleMeshVertexShader, instanced: false, []);
+            _lit = new LitProgram(SingleMeshVertexShader, ShaderSources.Read("lit.fs.glsl"), instanced: false, []);
             _material.Shader = _lit.Shader;
         }
     }

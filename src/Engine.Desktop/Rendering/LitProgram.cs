@@ -25,15 +25,16 @@ internal sealed class LitProgram : IDisposable
     private readonly int[] _cascadeDepth = new int[ShadowView.MaxCascades];
 
     /// <summary>
-    /// Loads the lighting over <paramref name="vertexSource"/> (instanced or not) with the fragment stage's switches
-    /// <paramref name="defines"/> (such as "SHADOW_TAPS 4", "DETAIL", "UNLIT", "DECAL", "HARDWARE_COMPARE").
+    /// Loads the lighting fragment stage <paramref name="fragmentSource"/> over <paramref name="vertexSource"/>
+    /// (instanced or not) with the fragment stage's switches <paramref name="defines"/> (such as "SHADOW_TAPS 4",
+    /// "DETAIL", "UNLIT", "DECAL", "HARDWARE_COMPARE").
     /// </summary>
-    public unsafe LitProgram(string vertexSource, bool instanced, IReadOnlyList<string> defines)
+    public unsafe LitProgram(string vertexSource, string fragmentSource, bool instanced, IReadOnlyList<string> defines)
     {
         var header = new System.Text.StringBuilder("#version 330\n");
         foreach (string define in defines)
             header.Append("#define ").Append(define).Append('\n');
-        string fragment = ShaderSources.Read("lit.fs.glsl").Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
+        string fragment = fragmentSource.Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
         Shader = Raylib.LoadShaderFromMemory(vertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException($"The lighting shader ({string.Join(", ", defines)}) did not compile; the graphics log has the details.");
