@@ -104,7 +104,8 @@ static int Child(double menuSeconds)
         return 1;
     runtime.AddSystem<IScreen>(opened.Window);
     var loop = new DesktopLoop(new FrameLoop(runtime), opened.Window, opened.Renderer, opened.Interface);
-    var warmUp = AssetWarmUp.Start(assets, runtime.Log);
+    var warmUp = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer);
+    loop.AfterFrame = warmUp.Step;
     loop.Run(1, null, out _);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));
     var idle = Stopwatch.StartNew();
@@ -112,7 +113,7 @@ static int Child(double menuSeconds)
     while (idle.Elapsed.TotalSeconds < menuSeconds)
     {
         loop.Run(1, null, out _);
-        if (!warm && !warmUp.IsAlive)
+        if (!warm && warmUp.AssetsMade)
         {
             warm = true;
             Phase("assets made ahead (background)", started);

@@ -25,6 +25,13 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
     /// <summary>The authors' tools (live reload, the free camera), run around each frame when given.</summary>
     public AuthoringTools? Tools { get; init; }
 
+    /// <summary>
+    /// Work done after each frame is shown, for as long as it returns true: what a waiting screen can do ahead for
+    /// later frames (such as a <see cref="GpuWarmUp"/> step). It takes its time from the next frame, so it keeps each
+    /// step short.
+    /// </summary>
+    public Func<bool>? AfterFrame { get; set; }
+
     /// <summary>How long each frame took, from the end of one to the end of the next.</summary>
     public FrameTimes Times { get; } = new();
 
@@ -70,6 +77,8 @@ public sealed class DesktopLoop(FrameLoop loop, DesktopWindow window, RaylibRend
                 saved = Screenshot.Save(screenshot);
             Raylib.EndDrawing();
 
+            if (AfterFrame is { } after && !after())
+                AfterFrame = null;
             _drawCalls += renderer.LastFrame.DrawCalls + interfaceCalls;
             _triangles += renderer.LastFrame.Triangles;
             double end = clock.Elapsed.TotalSeconds;

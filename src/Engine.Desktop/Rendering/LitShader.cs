@@ -76,6 +76,25 @@ internal sealed class LitShader : IDisposable
     /// <summary>The program decals are drawn with, given its frame and view values; its surface is a plain matte one.</summary>
     public LitProgram ForDecals() => Ready(SurfaceKind.Decal);
 
+    /// <summary>
+    /// Compiles the next program not made yet, of any surface and shadow kind a frame may ask for, so that a level's
+    /// first frames do not stop for them; false once every one is made.
+    /// </summary>
+    public bool PrepareNext()
+    {
+        for (int slot = 0; slot < _programs.Length; slot++)
+        {
+            int shadows = slot / Surfaces;
+            var surface = (SurfaceKind)(slot % Surfaces);
+            // Unlit surfaces share the shadowless program.
+            if (_programs[slot] is not null || (shadows > 0 && surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
+                continue;
+            _programs[slot] = Make(surface, shadows);
+            return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (var program in _programs)

@@ -113,6 +113,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastFrame = new RenderStats(drawCalls, instances, particles, _frame.Views.Length, triangles);
     }
 
+    /// <summary>Puts <paramref name="texture"/> on the graphics card now, ahead of the first frame that draws it.</summary>
+    public void Prepare(Texture texture) => _textures.Get(texture);
+
+    /// <summary>Compiles one more of the lighting programs a frame may ask for; false once every one is made.</summary>
+    public bool PrepareLighting() => _lit.PrepareNext();
+
     public void Dispose()
     {
         _meshPass.Dispose();

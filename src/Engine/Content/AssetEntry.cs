@@ -24,6 +24,9 @@ internal sealed class AssetEntry
     /// <summary>The type the asset was registered as.</summary>
     public Type Type { get; }
 
+    /// <summary>The asset if it has been made (or was given), without making it or waiting for a maker at work.</summary>
+    public object? Made => Volatile.Read(ref _asset);
+
     public bool TryGet(string name, [NotNullWhen(true)] out object? asset, [NotNullWhen(false)] out string? problem)
     {
         lock (_gate)
@@ -51,7 +54,7 @@ internal sealed class AssetEntry
             if (made is null)
                 _problem = $"the asset '{name}' cannot be made: its maker made nothing";
             else
-                _asset = made;
+                Volatile.Write(ref _asset, made);
         }
         catch (Exception ex)
         {

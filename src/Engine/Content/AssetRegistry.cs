@@ -78,6 +78,23 @@ public sealed class AssetRegistry
         }
     }
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> every asset of type <typeparamref name="T"/> made so far, in the order they
+    /// were registered, without making any or waiting for one being made (to put them on the graphics card ahead).
+    /// </summary>
+    public void CollectMade<T>(List<T> into) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        lock (_gate)
+        {
+            for (int i = 0; i < _inOrder.Count; i++)
+            {
+                if (_inOrder[i].Entry.Made is T asset)
+                    into.Add(asset);
+            }
+        }
+    }
+
     private void Add(string name, AssetEntry entry)
     {
         ArgumentNullException.ThrowIfNull(name);

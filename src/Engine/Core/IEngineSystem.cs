@@ -23,6 +23,12 @@ public interface IEngineSystem
     /// <summary>After the frame's late callbacks, before removals.</summary>
     void EndFrame() { }
 
+    /// <summary>
+    /// Before the scene <paramref name="name"/> is built to replace the running one (it may yet fail to build): a
+    /// system can start reading, off the frame's thread, what it will need once the scene is loaded.
+    /// </summary>
+    void SceneLoading(string name) { }
+
     /// <summary>After the running scene's objects have been removed.</summary>
     void SceneUnloaded() { }
 

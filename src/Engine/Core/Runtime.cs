@@ -216,6 +216,12 @@ public sealed class Runtime
         Log.Error($"{component}.{callback} threw {exception.GetType().Name}: {exception.Message}{Environment.NewLine}{exception.StackTrace}");
     }
 
+    internal void SceneLoading(string name)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].SceneLoading(name);
+    }
+
     internal void SceneUnloaded()
     {
         _timedRemovals.Clear();

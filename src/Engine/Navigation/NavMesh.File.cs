@@ -35,12 +35,14 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Reads a mesh <see cref="Save"/> wrote. Null, with the reason in <paramref name="problem"/>, when the data is
-    /// not a mesh file, is of another version, was written for another key (the level changed since) or is cut
+    /// Reads a mesh <see cref="Save"/> wrote, with the key it was saved with in <paramref name="key"/>: the caller
+    /// compares it with the level's, so that the file can be read while the level is still being built. Null, with
+    /// the reason in <paramref name="problem"/>, when the data is not a mesh file, is of another version or is cut
     /// short or corrupt: the caller builds the mesh instead.
     /// </summary>
-    public static NavMesh? Load(Stream input, ReadOnlySpan<byte> key, out string? problem)
+    public static NavMesh? Load(Stream input, out byte[] key, out string? problem)
     {
+        key = [];
         try
         {
             Span<byte> header = stackalloc byte[13];
@@ -51,10 +53,8 @@ public sealed partial class NavMesh
             if (version != FileVersion)
                 return Fail($"it is of version {version}, not {FileVersion}", out problem);
             int length = BitConverter.ToInt32(header[8..]);
-            Span<byte> stored = stackalloc byte[header[12]];
-            input.ReadExactly(stored);
-            if (!stored.SequenceEqual(key))
-                return Fail("it was made from other geometry or settings (the level changed since)", out problem);
+            key = new byte[header[12]];
+            input.ReadExactly(key);
             if (length < 0 || length > 1 << 30)
                 return Fail("it is corrupt (a bad length)", out problem);
             var payload = new byte[length];
@@ -72,6 +72,9 @@ public sealed partial class NavMesh
             return Fail($"it is cut short or corrupt ({ex.Message})", out problem);
         }
     }
+
+    /// <summary>Why a saved mesh whose key is not the level's is not used.</summary>
+    internal const string OtherKey = "it was made from other geometry or settings (the level changed since)";
 
     private static NavMesh? Fail(string reason, out string? problem)
     {

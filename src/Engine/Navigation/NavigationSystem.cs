@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Scenes;
+using Strikepoint.Engine.Navigation.Baking;
 using Strikepoint.Engine.Navigation.Building;
 using Strikepoint.Engine.Physics;
 
@@ -28,6 +29,7 @@ public sealed class NavigationSystem : IEngineSystem
     private NavMesh? _mesh;
     private byte[] _key = [];
     private NavQuery? _query;
+    private BakedMeshRead? _reading;
     private int _serial;
 
     /// <summary>Makes the navigation of <paramref name="runtime"/>.</summary>
@@ -59,7 +61,7 @@ public sealed class NavigationSystem : IEngineSystem
     public string? BakedFolder { get; set; }
 
     /// <summary>The saved mesh file of the running scene, or null without a <see cref="BakedFolder"/>.</summary>
-    public string? BakedFile => BakedFolder is null ? null : Path.Combine(BakedFolder, Path.GetFileName(_runtime.Scenes.Current.Name) + ".nav");
+    public string? BakedFile => BakedFileOf(_runtime.Scenes.Current.Name);
 
     /// <summary>Whether the running scene makes its mesh as it loads (it has agents or navigation settings).</summary>
     public bool MeshOnLoad { get; private set; }
@@ -143,6 +145,15 @@ public sealed class NavigationSystem : IEngineSystem
     }
 
     /// <inheritdoc />
+    public void SceneLoading(string name)
+    {
+        // The saved mesh is read beside the scene's build, which takes longer than the reading.
+        _reading = null;
+        if (BakedFileOf(name) is { } file && File.Exists(file))
+            _reading = BakedMeshRead.Start(name, file);
+    }
+
+    /// <inheritdoc />
     public void SceneLoaded(Scene scene)
     {
         _mesh = null;
@@ -150,15 +161,12 @@ public sealed class NavigationSystem : IEngineSystem
         MeshOnLoad = false;
         var loaded = new List<GameObject>();
         _runtime.GetAllLoadedObjects(loaded);
-        for (int i = 0; i < loaded.Count; i++)
-        {
-            if (loaded[i].GetComponent<NavMeshSettings>() is not null || loaded[i].GetComponent<NavAgent>() is not null)
-            {
-                MeshOnLoad = true;
-                Rebuild();
-                return;
-            }
-        }
+        for (int i = 0; i < loaded.Count && !MeshOnLoad; i++)
+            MeshOnLoad = loaded[i].GetComponent<NavMeshSettings>() is not null || loaded[i].GetComponent<NavAgent>() is not null;
+        if (MeshOnLoad)
+            Rebuild();
+        // A mesh asked for later is read then, from the file as it is then.
+        _reading = null;
     }
 
     /// <inheritdoc />
@@ -208,25 +216,23 @@ public sealed class NavigationSystem : IEngineSystem
         if (file is null)
             return null;
         string name = _runtime.Scenes.Current.Name;
-        if (!File.Exists(file))
+        var reading = _reading is { } started && started.Scene == name && started.File == file ? started : null;
+        _reading = null;
+        if (reading is null && !File.Exists(file))
         {
             _runtime.Log.Info($"The navigation mesh of '{name}' has no saved file ({Path.GetFileName(file)}); it is built as the level loads. Bake it to load faster.");
             return null;
         }
-        try
-        {
-            using var input = File.OpenRead(file);
-            var mesh = NavMesh.Load(input, _key, out string? problem);
-            if (mesh is null)
-                _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) is not used: {problem}; it is built as the level loads. Bake it again.");
-            return mesh;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) cannot be read: {ex.Message}; it is built as the level loads.");
-            return null;
-        }
+        reading ??= BakedMeshRead.Now(name, file);
+        var mesh = reading.Take(_key, out string? problem, out bool unreadable);
+        if (mesh is null && unreadable)
+            _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) cannot be read: {problem}; it is built as the level loads.");
+        else if (mesh is null)
+            _runtime.Log.Info($"The saved navigation mesh of '{name}' ({Path.GetFileName(file)}) is not used: {problem}; it is built as the level loads. Bake it again.");
+        return mesh;
     }
+
+    private string? BakedFileOf(string scene) => BakedFolder is null ? null : Path.Combine(BakedFolder, Path.GetFileName(scene) + ".nav");
 
     private NavMeshBuildSettings FindSettings()
     {

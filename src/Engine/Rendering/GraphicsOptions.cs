@@ -1,6 +1,6 @@
 namespace Strikepoint.Engine.Rendering;
 
-/// <summary>The graphics options the player picks that the renderer follows from the next frame on.</summary>
+/// <summary>The graphics options the player picks that the renderer follows from the next frame on; the game keeps and restores them.</summary>
 public sealed class GraphicsOptions
 {
     /// <summary>The quality levels by name, lowest first.</summary>
@@ -43,17 +43,6 @@ public sealed class GraphicsOptions
     {
         get => _resolutionTarget;
         set => _resolutionTarget = Math.Clamp(value, 20, 240);
-    }
-
-    /// <summary>Takes the options stored in <paramref name="settings"/> (<see cref="GraphicsSettingKeys"/>); those absent keep their values, those out of range are brought within it.</summary>
-    public void Load(Settings.SettingsStore settings)
-    {
-        QualityLevel = settings.GetInt(GraphicsSettingKeys.Quality, QualityLevel);
-        AntiAliasing = settings.GetInt(GraphicsSettingKeys.AntiAliasing, AntiAliasing ? 1 : 0) != 0;
-        RenderScale = settings.GetFloat(GraphicsSettingKeys.RenderScale, RenderScale);
-        DynamicResolution = settings.GetInt(GraphicsSettingKeys.DynamicResolution, DynamicResolution ? 1 : 0) != 0;
-        ResolutionTarget = settings.GetInt(GraphicsSettingKeys.ResolutionTarget, ResolutionTarget);
-        AnisotropicFiltering = settings.GetInt(GraphicsSettingKeys.AnisotropicFiltering, AnisotropicFiltering);
     }
 
     /// <summary>How many point lights light each pixel at this quality.</summary>

@@ -102,11 +102,13 @@ public sealed class Terrain : Component
         var heights = new float[(cellsX + 1) * (cellsZ + 1)];
         var paints = new TerrainSurface[heights.Length];
         var strengths = new float[heights.Length];
-        for (int j = 0, k = 0; j <= cellsZ; j++)
+        // The rows, the colours and the chunks are each worked out on their own: a level's load spreads them over
+        // the processor's cores.
+        Parallel.For(0, cellsZ + 1, j =>
         {
-            for (int i = 0; i <= cellsX; i++, k++)
+            for (int i = 0, k = j * (cellsX + 1); i <= cellsX; i++, k++)
                 heights[k] = centre.Y + shaper.Height(low.X + (i * cell), low.Z + (j * cell), out paints[k], out strengths[k]);
-        }
+        });
         var field = new HeightField(centre + low, cell, cellsX, cellsZ, heights);
         _field = field;
         Draw(field, shaper, paints, strengths);
@@ -121,25 +123,26 @@ public sealed class Terrain : Component
         var painter = new TerrainPainter(this);
         var centre = Transform.Position;
         var colors = new Color[paints.Length];
-        for (int j = 0, k = 0; j <= field.CellsZ; j++)
+        Parallel.For(0, field.CellsZ + 1, j =>
         {
-            for (int i = 0; i <= field.CellsX; i++, k++)
+            for (int i = 0, k = j * (field.CellsX + 1); i <= field.CellsX; i++, k++)
             {
                 var v = field.Vertex(i, j);
                 float up = field.NormalAt(v.X, v.Z).Y;
                 colors[k] = painter.Paint(v.X, v.Z, v.Y - centre.Y, up, paints[k], strengths[k]);
             }
-        }
+        });
         var alongX = TerrainMeshes.ChunkStarts(field.CellsX);
         var alongZ = TerrainMeshes.ChunkStarts(field.CellsZ);
-        for (int b = 0; b + 1 < alongZ.Length; b++)
+        int across = alongX.Length - 1;
+        var chunks = new MeshLevels[across * (alongZ.Length - 1)];
+        Parallel.For(0, chunks.Length, c =>
         {
-            for (int a = 0; a + 1 < alongX.Length; a++)
-            {
-                var levels = TerrainMeshes.Chunk(field, centre, colors, alongX[a], alongZ[b], alongX[a + 1] - alongX[a], alongZ[b + 1] - alongZ[b]);
-                AddPart("TerrainChunk", levels.Full).Levels = levels;
-            }
-        }
+            int a = c % across, b = c / across;
+            chunks[c] = TerrainMeshes.Chunk(field, centre, colors, alongX[a], alongZ[b], alongX[a + 1] - alongX[a], alongZ[b + 1] - alongZ[b]);
+        });
+        foreach (var levels in chunks)
+            AddPart("TerrainChunk", levels.Full).Levels = levels;
         float HorizonHeight(Vector2 at, float beyond)
         {
             float rise = TerrainShaper.SmoothStep(20f, 320f, beyond);

@@ -96,8 +96,40 @@ public sealed class UISystem : IEngineSystem
         var screen = _runtime.GetSystem<IScreen>();
         if (LayoutStamp == 0 || (screen is not null && (screen.Width != ScreenWidth || screen.Height != ScreenHeight)))
             Layout();
-        _router.Update(_runtime.GetSystem<IPointerDevice>());
+        var pointers = _runtime.GetSystem<IPointerDevice>();
+        _router.Update(pointers);
+        TurnWheel(pointers);
         TypeIntoFocusedField();
+    }
+
+    /// <summary>
+    /// Scrolls the topmost widget with a scroll handler (<see cref="IScrollHandler"/>) at <paramref name="screenPoint"/>
+    /// (pixels, top-left origin) by <paramref name="notches"/>; a widget that takes the pointer over it stops the
+    /// wheel unless it lies inside it. False when nothing scrolled.
+    /// </summary>
+    public bool ScrollAt(Vector2 screenPoint, int notches)
+    {
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            var nodes = _canvases[c].Nodes;
+            for (int i = nodes.Count - 1; i >= 0; i--)
+            {
+                if (!nodes[i].Contains(screenPoint))
+                    continue;
+                if (!nodes[i].Takes(screenPoint) && ScrollHandler(nodes[i].Object) is null)
+                    continue;
+                for (int n = i; n >= 0; n = nodes[n].Parent)
+                {
+                    if (ScrollHandler(nodes[n].Object) is { } handler)
+                    {
+                        Scroll(handler, notches);
+                        return true;
+                    }
+                }
+                return false;
+            }
+        }
+        return false;
     }
 
     /// <summary>Gives the typing to <paramref name="field"/>, or to nothing.</summary>
@@ -207,6 +239,47 @@ public sealed class UISystem : IEngineSystem
     }
 
     private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.EnableOrder < b.EnableOrder;
+
+    // The wheel scrolls what lies under the free mouse cursor; a captured cursor reports no pointer.
+    private void TurnWheel(IPointerDevice? pointers)
+    {
+        if (pointers is null || _runtime.GetSystem<IKeyboardMouse>() is not { } mouse)
+            return;
+        int notches = (mouse.WasPressed(InputKey.WheelUp) ? 1 : 0) - (mouse.WasPressed(InputKey.WheelDown) ? 1 : 0);
+        if (notches == 0)
+            return;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            if (!pointers[i].IsTouch)
+            {
+                ScrollAt(pointers[i].Position, notches);
+                return;
+            }
+        }
+    }
+
+    private static IScrollHandler? ScrollHandler(GameObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IScrollHandler handler && components[i].IsActiveAndEnabled)
+                return handler;
+        }
+        return null;
+    }
+
+    private void Scroll(IScrollHandler handler, int notches)
+    {
+        try
+        {
+            handler.OnScroll(notches);
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportException((Component)handler, nameof(IScrollHandler.OnScroll), ex);
+        }
+    }
 
     private void TypeIntoFocusedField()
     {

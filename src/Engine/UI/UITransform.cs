@@ -34,6 +34,12 @@ public class UITransform : Component
     /// <summary>The scale about the pivot; children scale with it.</summary>
     public Vector2 Scale = Vector2.One;
 
+    /// <summary>
+    /// Whether the widget is scaled down, keeping its proportions, where its parent is too small to hold it whole (a
+    /// panel made for a large window, in a small or oddly shaped one); it never grows.
+    /// </summary>
+    public bool ShrinkToFit;
+
     private Matrix3x2 _screenToLocal;
     private bool _invertible;
     private int _stamp = -1;

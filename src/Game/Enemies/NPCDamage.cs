@@ -44,7 +44,7 @@ public sealed class NPCDamage : RetaggedEnemyDamage
     private protected override void StopFighting()
     {
         Disable<NPCSimpleAI>();
-        GetComponent<NPCSimpleAI>()?.ClearIcons();
+        GetComponent<EnemySenses>()?.StopSensing();
         Disable<NPCAttacking>();
         GetComponent<NPCAI>()?.StopFighting();
     }

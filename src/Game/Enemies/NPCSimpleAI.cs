@@ -2,7 +2,6 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Perception;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Enemies;
@@ -12,9 +11,10 @@ namespace Strikepoint.Game.Enemies;
 /// raises "PlayerInSight", and its shooting animation does the firing. When the player vanishes it stands down
 /// for <see cref="RelaxingTime"/> seconds, then walks to where he is for up to <see cref="SearchingTime"/> seconds
 /// before it patrols again; seeing or hearing him meanwhile sends it back to firing. A heard noise counts as a
-/// sighting for <see cref="unhearTime"/> seconds, each new one extending the window, and its end counts as the
-/// player hiding.
+/// sighting for <see cref="EnemySenses.unhearTime"/> seconds, each new one extending the window, and its end
+/// counts as the player hiding. Its icons and the hearing window are its <see cref="EnemySenses"/>'.
 /// </summary>
+[RequiresComponent(typeof(EnemySenses))]
 public sealed class NPCSimpleAI : PatrolBrain, ISightHandler, IHearingHandler
 {
     /// <summary>The top-level states.</summary>
@@ -69,25 +69,7 @@ public sealed class NPCSimpleAI : PatrolBrain, ISightHandler, IHearingHandler
     /// <summary>Remaining stand-down time.</summary>
     public float relaxingTime = RelaxingTime;
 
-    /// <summary>How long a heard noise counts as a detection, in seconds.</summary>
-    public float unhearTime = 5f;
-
-    /// <summary>The hearing icon's picture.</summary>
-    public Sprite? heardTargetSprite;
-
-    /// <summary>The sight icon while the player is being made out.</summary>
-    public Sprite? detectingTargetSprite;
-
-    /// <summary>The sight icon once he is detected.</summary>
-    public Sprite? detectedTargetSprite;
-
-    [Serialized]
-    private SpriteRenderer? _sightRenderer = null;
-
-    [Serialized]
-    private SpriteRenderer? _hearingRenderer = null;
-
-    private readonly HearingWindow _hearing = new();
+    private EnemySenses? _senses;
     private AudioSource? _voice;
 
     /// <inheritdoc />
@@ -98,17 +80,17 @@ public sealed class NPCSimpleAI : PatrolBrain, ISightHandler, IHearingHandler
         navAgent?.Enabled = true;
         player = Runtime.FindWithTag(Tags.Player);
         hash = NPCHashIDs.Of(Runtime);
+        _senses = GetComponent<EnemySenses>();
         _voice = GetComponent<AudioSource>();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_hearing.Tick(Time.DeltaTime))
+        if (_senses?.HearingRanOut(Time.DeltaTime) == true)
         {
             isPlayerHidding = true;
             isPlayerDetected = false;
-            EnemyIcon.Clear(_hearingRenderer);
         }
         switch (npcAIState)
         {
@@ -190,47 +172,17 @@ public sealed class NPCSimpleAI : PatrolBrain, ISightHandler, IHearingHandler
     }
 
     /// <inheritdoc />
-    public void OnDetectingTarget(SightReport report) => EnemyIcon.Show(_sightRenderer, detectingTargetSprite);
-
-    /// <inheritdoc />
-    public void OnDetectedTarget(SightReport report)
-    {
-        isPlayerDetected = true;
-        EnemyIcon.Show(_sightRenderer, detectedTargetSprite);
-    }
+    public void OnDetectedTarget(SightReport report) => isPlayerDetected = true;
 
     /// <inheritdoc />
     public void OnUnDetectedTarget(SightReport report)
     {
         isPlayerDetected = false;
         isPlayerHidding = true;
-        EnemyIcon.Clear(_sightRenderer);
     }
 
-    /// <inheritdoc />
-    public void OnStopDetectingTarget(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <inheritdoc />
-    public void OnTargetWentOutOfRange(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <inheritdoc />
-    public void OnTargetDestroyed(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <summary>A noise counts as a sighting for <see cref="unhearTime"/> seconds from now.</summary>
-    public void OnHeardTarget(HearingReport report)
-    {
-        EnemyIcon.Show(_hearingRenderer, heardTargetSprite);
-        isPlayerDetected = true;
-        _hearing.Restart(unhearTime);
-    }
-
-    /// <summary>Hides both icons: the soldier is out of the fight.</summary>
-    public void ClearIcons()
-    {
-        EnemyIcon.Clear(_sightRenderer);
-        EnemyIcon.Clear(_hearingRenderer);
-        _hearing.Cancel();
-    }
+    /// <summary>A noise counts as a sighting while <see cref="EnemySenses"/> keeps its window open.</summary>
+    public void OnHeardTarget(HearingReport report) => isPlayerDetected = true;
 
     private void SetInSight(bool inSight) => animator?.SetBool(hash?.playerInSightBool ?? EnemyAnimationNames.PlayerInSight, inSight);
 }

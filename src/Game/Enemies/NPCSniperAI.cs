@@ -1,7 +1,6 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Perception;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Enemies;
@@ -14,6 +13,7 @@ namespace Strikepoint.Game.Enemies;
 /// sniper shows "Reload" until the shared reload countdown runs out (each of them counts it down, so several
 /// reload faster together) or a reload animation ends.
 /// </summary>
+[RequiresComponent(typeof(EnemySenses))]
 public sealed class NPCSniperAI : Component, ISightHandler, IHearingHandler
 {
     /// <summary>The only state.</summary>
@@ -65,25 +65,7 @@ public sealed class NPCSniperAI : Component, ISightHandler, IHearingHandler
     /// <summary>The configured cycle length, copied at creation.</summary>
     public float _idleTime;
 
-    /// <summary>How long a heard noise counts as a detection, in seconds.</summary>
-    public float unhearTime = 5f;
-
-    /// <summary>The hearing icon's picture.</summary>
-    public Sprite? heardTargetSprite;
-
-    /// <summary>The sight icon while the player is being made out.</summary>
-    public Sprite? detectingTargetSprite;
-
-    /// <summary>The sight icon once he is detected.</summary>
-    public Sprite? detectedTargetSprite;
-
-    [Serialized]
-    private SpriteRenderer? _sightRenderer = null;
-
-    [Serialized]
-    private SpriteRenderer? _hearingRenderer = null;
-
-    private readonly HearingWindow _hearing = new();
+    private EnemySenses? _senses;
 
     /// <summary>Puts the shared magazine back to full with its reload countdown, as at the start of the game.</summary>
     public static void ResetMagazine()
@@ -104,16 +86,14 @@ public sealed class NPCSniperAI : Component, ISightHandler, IHearingHandler
     {
         player = Runtime.FindWithTag(Tags.Player);
         hash = NPCHashIDs.Of(Runtime);
+        _senses = GetComponent<EnemySenses>();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_hearing.Tick(Time.DeltaTime))
-        {
+        if (_senses?.HearingRanOut(Time.DeltaTime) == true)
             isPlayerDetected = false;
-            EnemyIcon.Clear(_hearingRenderer);
-        }
         EnemyAlert();
     }
 
@@ -155,44 +135,11 @@ public sealed class NPCSniperAI : Component, ISightHandler, IHearingHandler
     }
 
     /// <inheritdoc />
-    public void OnDetectingTarget(SightReport report) => EnemyIcon.Show(_sightRenderer, detectingTargetSprite);
+    public void OnDetectedTarget(SightReport report) => isPlayerDetected = true;
 
     /// <inheritdoc />
-    public void OnDetectedTarget(SightReport report)
-    {
-        isPlayerDetected = true;
-        EnemyIcon.Show(_sightRenderer, detectedTargetSprite);
-    }
+    public void OnUnDetectedTarget(SightReport report) => isPlayerDetected = false;
 
-    /// <inheritdoc />
-    public void OnUnDetectedTarget(SightReport report)
-    {
-        isPlayerDetected = false;
-        EnemyIcon.Clear(_sightRenderer);
-    }
-
-    /// <inheritdoc />
-    public void OnStopDetectingTarget(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <inheritdoc />
-    public void OnTargetWentOutOfRange(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <inheritdoc />
-    public void OnTargetDestroyed(SightReport report) => EnemyIcon.Clear(_sightRenderer);
-
-    /// <summary>A noise counts as a sighting for <see cref="unhearTime"/> seconds from now.</summary>
-    public void OnHeardTarget(HearingReport report)
-    {
-        EnemyIcon.Show(_hearingRenderer, heardTargetSprite);
-        isPlayerDetected = true;
-        _hearing.Restart(unhearTime);
-    }
-
-    /// <summary>Hides both icons: the sniper is out of the fight.</summary>
-    public void ClearIcons()
-    {
-        EnemyIcon.Clear(_sightRenderer);
-        EnemyIcon.Clear(_hearingRenderer);
-        _hearing.Cancel();
-    }
+    /// <summary>A noise counts as a sighting while <see cref="EnemySenses"/> keeps its window open.</summary>
+    public void OnHeardTarget(HearingReport report) => isPlayerDetected = true;
 }

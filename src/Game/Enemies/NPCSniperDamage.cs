@@ -44,7 +44,7 @@ public sealed class NPCSniperDamage : RetaggedEnemyDamage
     private protected override void StopFighting()
     {
         Disable<NPCSniperAI>();
-        GetComponent<NPCSniperAI>()?.ClearIcons();
+        GetComponent<EnemySenses>()?.StopSensing();
         Disable<NPCSniperAttacking>();
     }
 }

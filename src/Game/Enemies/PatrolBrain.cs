@@ -6,8 +6,9 @@ namespace Strikepoint.Game.Enemies;
 
 /// <summary>
 /// What every walking enemy brain shares: a route of waypoints walked as a closed loop, with a random rest at each.
-/// The arrival test is the full three-dimensional distance, so a waypoint the agent can never come within a metre
-/// of (one placed high above the walkable ground) is walked toward for ever.
+/// The arrival test is the full three-dimensional distance; the route sets its waypoints on the walkable ground at
+/// start, so only one farther than <see cref="WaypointGroup.GroundReach"/> from any (high above it) is walked
+/// toward for ever.
 /// </summary>
 public abstract class PatrolBrain : Component
 {

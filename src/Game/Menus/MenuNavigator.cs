@@ -10,7 +10,9 @@ namespace Strikepoint.Game.Menus;
 /// Works the main menu, or a level's screens, from the keyboard and the gamepad: the movement keys and stick move the
 /// focus to the nearest widget of the window opened last in that direction, jump or use (Space, E, the south button)
 /// presses a button or flips a switch, left and right move a focused slider by a tenth and step a focused stepper,
-/// and in the main menu pause (Escape, start) goes back to the title window. Without a menu it works the last shown
+/// and in the main menu pause (Escape, start) goes back to the title window. The focus never rests out of sight: a
+/// row of a scrolling list it moves to is scrolled into view, and moving on past a list's last shown row scrolls the
+/// next one in. Without a menu it works the last shown
 /// of its <see cref="Layers"/> (an options screen over the pause screen). The pointer and touch work the widgets
 /// directly.
 /// </summary>
@@ -57,7 +59,13 @@ public class MenuNavigator : Component
         }
         _stickHeld = pushed;
         if (_focus is not null && (Input.WasPressed(ControlNames.Jump) || Input.WasPressed(ControlNames.Action)))
-            Press(_focus);
+        {
+            // A focus the wheel scrolled away comes back into view before anything unseen is pressed.
+            if (IsShown(_focus))
+                Press(_focus);
+            else
+                Reveal(_focus);
+        }
         else if (Menu is not null && Input.WasPressed(ControlNames.Pause) && Menu.OpenWindow != 0)
             Menu.ChangeWindow(0);
     }
@@ -86,6 +94,9 @@ public class MenuNavigator : Component
         SetFocus(null);
         _buttons.Clear();
         window?.GetComponentsInChildren(_buttons, includeInactive: true);
+        // A window opened this frame has not been laid out yet: where its widgets are decides what the keys reach.
+        if (window is not null)
+            UISystem.Of(Runtime).Layout();
     }
 
     // The next button is the nearest one ahead in the direction pushed, a step to the side counting twice a step ahead;
@@ -98,7 +109,7 @@ public class MenuNavigator : Component
         {
             foreach (var b in _buttons)
             {
-                if (b.IsActiveAndEnabled)
+                if (IsShown(b))
                 {
                     SetFocus(b);
                     break;
@@ -106,15 +117,37 @@ public class MenuNavigator : Component
             }
             return;
         }
+        if (!IsShown(_focus))
+        {
+            Reveal(_focus);
+            return;
+        }
         // Screen y grows downwards; pushing up is +1 on the walk axis.
         var want = Vector2.Normalize(new Vector2(direction.X, -direction.Y));
-        var from = Centre(_focus);
-        var (fromMin, fromMax) = Bounds(_focus);
+        var best = Nearest(want);
+        // Leaving a scrolled list up or down first brings in its next row, until its end is in view.
+        bool vertical = MathF.Abs(want.Y) > MathF.Abs(want.X);
+        while (vertical && ScrollingList(_focus) is { } list && (best is null || !IsUnder(best, list)) && CanScroll(list, want.Y > 0f))
+        {
+            list.ScrollBy(want.Y > 0f ? 1 : -1);
+            UISystem.Of(Runtime).Layout();
+            best = Nearest(want);
+        }
+        if (best is not null)
+            SetFocus(best);
+    }
+
+    // The nearest widget shown ahead of the focus in direction want (screen space, y down).
+    private Selectable? Nearest(Vector2 want)
+    {
+        var focus = _focus!;
+        var from = Centre(focus);
+        var (fromMin, fromMax) = Bounds(focus);
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in _buttons)
         {
-            if (b == _focus || !b.IsActiveAndEnabled)
+            if (b == focus || !IsShown(b))
                 continue;
             var offset = Centre(b) - from;
             float ahead = Vector2.Dot(offset, want);
@@ -132,8 +165,7 @@ public class MenuNavigator : Component
                 best = b;
             }
         }
-        if (best is not null)
-            SetFocus(best);
+        return best;
     }
 
     private static void Press(Selectable widget)
@@ -154,7 +186,51 @@ public class MenuNavigator : Component
         _focus?.Focused = false;
         _focus = button;
         _focus?.Focused = true;
+        if (button is not null)
+            Reveal(button);
     }
+
+    // Scrolls every list the widget is in so that its row shows, and lays the screen out again at once.
+    private void Reveal(Selectable widget)
+    {
+        bool scrolled = false;
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ListLayout>() is { Scrolls: true } list)
+            {
+                int first = list.FirstRow;
+                list.ScrollIntoView(widget.GameObject);
+                scrolled |= list.FirstRow != first;
+            }
+        }
+        if (scrolled)
+            UISystem.Of(Runtime).Layout();
+    }
+
+    private static ListLayout? ScrollingList(Selectable widget)
+    {
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ListLayout>() is { Scrolls: true } list)
+                return list;
+        }
+        return null;
+    }
+
+    private static bool IsUnder(Selectable widget, ListLayout list)
+    {
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t == list.Transform)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool CanScroll(ListLayout list, bool down) => down ? list.FirstRow + list.ShownRows < list.RowCount : list.FirstRow > 0;
+
+    // Active, enabled and laid out this frame: not on a hidden page nor scrolled out of view.
+    private static bool IsShown(Selectable widget) => widget.IsActiveAndEnabled && widget.GetComponent<UITransform>() is { IsLaidOut: true };
 
     // A control on an options row stands for its whole row: down from a tab reaches the first row, not the first wide control.
     private static (Vector2 Min, Vector2 Max) Bounds(Selectable b)

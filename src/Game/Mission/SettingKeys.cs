@@ -11,6 +11,27 @@ public static class SettingKeys
     /// <summary>The most frames drawn a second, an integer; 0 is no cap.</summary>
     public const string FrameRateCap = "FrameRateCap";
 
+    /// <summary>The share of the window's width and height the world is drawn at, a float from 0.5 to 1; 1 when absent.</summary>
+    public const string RenderScale = "GraphicsRenderScale";
+
+    /// <summary>Whether the world is drawn smaller while frames fall short of the target, an integer: 1 (the default) or 0.</summary>
+    public const string DynamicResolution = "GraphicsDynamicResolution";
+
+    /// <summary>The frame rate dynamic resolution holds, an integer from 20 to 240; 60 when absent.</summary>
+    public const string ResolutionTarget = "GraphicsResolutionTarget";
+
+    /// <summary>
+    /// Whether edges are smoothed over the finished picture at the quality levels that smooth them, an integer: 0
+    /// keeps them rough at every level (for a slow machine); 1 or absent leaves it to the quality level.
+    /// </summary>
+    public const string EdgeSmoothing = "GraphicsAntiAliasing";
+
+    /// <summary>Where an older build kept the quality level (an integer); read while <see cref="QelKeys.Quality"/> is absent.</summary>
+    public const string FormerQuality = "GraphicsQuality";
+
+    /// <summary>Where an older build kept anisotropic filtering (an integer); read while <see cref="QelKeys.AnisoStropic"/> is absent.</summary>
+    public const string FormerAnisotropic = "GraphicsAnisotropicFiltering";
+
     /// <summary>The player's name, a text typed in the options.</summary>
     public const string PlayerName = "PlayerName";
 

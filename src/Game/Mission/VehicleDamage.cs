@@ -7,7 +7,8 @@ namespace Strikepoint.Game.Mission;
 /// <summary>
 /// An armoured vehicle, the "APC" objective. A blast that reaches its "APC" shape counts it destroyed: the
 /// counter drops, the objective mark shows once none are left, it catches fire and smokes, it is retagged
-/// "NoEffect" and it leaves the radar. Each further vehicle hit counts again.
+/// "NoEffect" and it leaves the radar. Each further vehicle hit counts again, but a vehicle that carries a remote
+/// bomb was counted when the bomb went on, and its blast does not count it again.
 /// </summary>
 public sealed class VehicleDamage : Component
 {
@@ -26,7 +27,9 @@ public sealed class VehicleDamage : Component
     /// <summary>Handles "VehicleHit" from a blast.</summary>
     public void VehicleHit()
     {
-        GameLogic.APC--;
+        // A mined vehicle was counted when its bomb went on; its own blast must not count it a second time.
+        if (GameObject.Name != ObjectNames.PlaceBomb)
+            GameLogic.APC--;
         if (GameLogic.APC <= 0)
             ObjectiveMark.Show(Runtime, ObjectiveLineNames.ObjectiveImage5);
         expolosionEffect1?.SetActive(true);

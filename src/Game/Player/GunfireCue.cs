@@ -14,13 +14,10 @@ namespace Strikepoint.Game.Player;
 /// and fades after a moment; shots from about one direction share a marker. His own weapons, close to his ears,
 /// are not marked. On the HUD, beside the damage indicator, with a few marker images to use.
 /// </summary>
-public sealed class GunfireCue : SoundWatcher
+public sealed class GunfireCue : PreferredSoundCue
 {
     /// <summary>The marker images, each placed around the screen's centre.</summary>
     public Image?[] Markers = [];
-
-    /// <summary>Seconds a marker shows after the last shot from its direction.</summary>
-    public float ShowTime = 1.6f;
 
     /// <summary>Shots closer than this, in metres, are the player's own.</summary>
     public float MinDistance = 4f;
@@ -40,7 +37,6 @@ public sealed class GunfireCue : SoundWatcher
     /// </summary>
     public float BelowShare = 0.4f;
 
-    private PlayerPreferences? _preferences;
     private Canvas? _canvas;
     private IScreen? _screen;
     private Cue[] _cues = [];
@@ -49,10 +45,17 @@ public sealed class GunfireCue : SoundWatcher
     public float? Bearing(int index) =>
         index < _cues.Length && _cues[index].Marker is { Enabled: true } ? _cues[index].Bearing : null;
 
+    /// <summary>A marker shows for 1.6 s after the last shot from its direction, fading over the last 0.4 s.</summary>
+    public GunfireCue()
+    {
+        HoldTime = 1.6f;
+        FadeTime = 0.4f;
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
-        _preferences = Runtime.GetSystem<PlayerPreferences>();
+        base.Awake();
         _canvas = GameObject.GetComponentInParent<Canvas>();
         _screen = Runtime.GetSystem<IScreen>();
         _cues = new Cue[Markers.Length];
@@ -63,7 +66,7 @@ public sealed class GunfireCue : SoundWatcher
     /// <inheritdoc />
     protected override void Update()
     {
-        bool on = _preferences?.GunfireCue ?? false;
+        bool on = IsOn;
         float now = Time.GameTime;
         var half = HalfScreen();
         for (int i = 0; i < _cues.Length; i++)
@@ -77,7 +80,7 @@ public sealed class GunfireCue : SoundWatcher
             if (!shown)
                 continue;
             cue.Bearing = BearingOf(cue.From);
-            cue.Marker.Color = cue.Marker.Color.WithAlpha(cue.Alpha * Math.Clamp(left / 0.4f, 0f, 1f));
+            cue.Marker.Color = cue.Marker.Color.WithAlpha(cue.Alpha * Fade(left));
             if (cue.Place is { } place)
             {
                 place.Position = EdgePoint(cue.Bearing, half);
@@ -87,9 +90,12 @@ public sealed class GunfireCue : SoundWatcher
     }
 
     /// <inheritdoc />
-    protected override void Heard(SoundStart sound)
+    protected override bool Wanted(PlayerPreferences preferences) => preferences.GunfireCue;
+
+    /// <inheritdoc />
+    protected override void HeardWhileOn(SoundStart sound)
     {
-        if (_preferences is not { GunfireCue: true } || !ClipCaptions.IsGunfire(sound.Clip.Name))
+        if (!ClipCaptions.IsGunfire(sound.Clip.Name))
             return;
         if (Vector3.Distance(Ears, sound.Position) < MinDistance)
             return;
@@ -101,7 +107,7 @@ public sealed class GunfireCue : SoundWatcher
             return;
         _cues[slot].From = sound.Position;
         _cues[slot].Bearing = bearing;
-        _cues[slot].Until = Time.GameTime + ShowTime;
+        _cues[slot].Until = Time.GameTime + HoldTime;
     }
 
     // The marker already showing that direction, else the one that has shown longest ago.

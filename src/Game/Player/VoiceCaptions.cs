@@ -12,16 +12,10 @@ namespace Strikepoint.Game.Player;
 /// line shows keeps that line up instead of adding another. On the HUD; each line object has a backing image
 /// and a text as its child.
 /// </summary>
-public sealed class VoiceCaptions : SoundWatcher
+public sealed class VoiceCaptions : PreferredSoundCue
 {
     /// <summary>The caption lines, the bottom one first.</summary>
     public GameObject?[] Lines = [];
-
-    /// <summary>Seconds a caption shows, its fade included.</summary>
-    public float HoldTime = 3f;
-
-    /// <summary>Seconds of the fade at the end.</summary>
-    public float FadeTime = 0.6f;
 
     /// <summary>How far off a voice is still captioned, in metres.</summary>
     public float MaxDistance = 40f;
@@ -29,7 +23,6 @@ public sealed class VoiceCaptions : SoundWatcher
     /// <summary>Interface units of backing per character of a caption, at its text's size.</summary>
     public float WidthPerCharacter = 0.52f;
 
-    private PlayerPreferences? _preferences;
     private Line[] _lines = [];
 
     /// <summary>The caption on line <paramref name="index"/> (0 the bottom), or null when it shows none.</summary>
@@ -39,7 +32,7 @@ public sealed class VoiceCaptions : SoundWatcher
     /// <inheritdoc />
     protected override void Awake()
     {
-        _preferences = Runtime.GetSystem<PlayerPreferences>();
+        base.Awake();
         _lines = new Line[Lines.Length];
         for (int i = 0; i < Lines.Length; i++)
         {
@@ -58,14 +51,14 @@ public sealed class VoiceCaptions : SoundWatcher
     /// <inheritdoc />
     protected override void Update()
     {
-        bool on = _preferences?.Subtitles ?? false;
+        bool on = IsOn;
         float now = Time.GameTime;
         for (int i = 0; i < _lines.Length; i++)
         {
             ref var line = ref _lines[i];
             float left = line.Until - now;
             bool shown = on && line.Caption is not null && left > 0f;
-            float alpha = Math.Clamp(left / Math.Max(FadeTime, 0.01f), 0f, 1f);
+            float alpha = Fade(left);
             if (line.Text is { } text)
             {
                 text.Enabled = shown;
@@ -80,9 +73,12 @@ public sealed class VoiceCaptions : SoundWatcher
     }
 
     /// <inheritdoc />
-    protected override void Heard(SoundStart sound)
+    protected override bool Wanted(PlayerPreferences preferences) => preferences.Subtitles;
+
+    /// <inheritdoc />
+    protected override void HeardWhileOn(SoundStart sound)
     {
-        if (_preferences is not { Subtitles: true } || ClipCaptions.For(sound.Clip.Name) is not { } caption)
+        if (ClipCaptions.For(sound.Clip.Name) is not { } caption)
             return;
         if (System.Numerics.Vector3.Distance(Ears, sound.Position) > MaxDistance)
             return;

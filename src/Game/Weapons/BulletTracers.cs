@@ -5,22 +5,12 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Game.Weapons;
 
 /// <summary>
-/// Streaks of light along the bullets' paths, starting at the muzzle where the player sees it. The weapon is
-/// drawn by its own camera with a narrower view, so the muzzle's place on the screen is not where the muzzle is
-/// in the world: the streak starts at the world point that the main camera shows at that same spot. A few lines
-/// are made once and reused in turn, so firing allocates nothing.
+/// Streaks of light along the bullets' paths, starting at the muzzle of the weapon that fires, where the player
+/// sees it: the weapon tells it before each shot (<see cref="LeaveFrom"/>), since every weapon in hand shares the
+/// one firing point at the eye. A few lines are made once and reused in turn, so firing allocates nothing.
 /// </summary>
 public sealed class BulletTracers : Component
 {
-    /// <summary>The muzzle as modelled on the weapon.</summary>
-    public Transform? Muzzle;
-
-    /// <summary>The player's view.</summary>
-    public Camera? MainCamera;
-
-    /// <summary>The camera that draws the weapon.</summary>
-    public Camera? WeaponCamera;
-
     /// <summary>Seconds a streak shows.</summary>
     public float Lifetime = 0.07f;
 
@@ -42,13 +32,17 @@ public sealed class BulletTracers : Component
     private LineRenderer[] _lines = [];
     private float[] _until = [];
     private int _next;
+    private Vector3? _muzzle;
+
+    /// <summary>The world point the streaks of the next shots leave from: the muzzle as the player sees it.</summary>
+    public void LeaveFrom(Vector3 seenMuzzle) => _muzzle = seenMuzzle;
 
     /// <summary>Shows a streak along <paramref name="direction"/> ending at <paramref name="end"/>.</summary>
     public void Trace(Vector3 direction, Vector3 end)
     {
         if (_lines.Length == 0)
             return;
-        var start = SeenMuzzle() + (direction * StartOffset);
+        var start = (_muzzle ?? Transform.Position) + (direction * StartOffset);
         if (Vector3.Dot(end - start, direction) <= 0f)
             return;
         var path = end - start;
@@ -62,9 +56,6 @@ public sealed class BulletTracers : Component
         _until[_next] = Time.GameTime + Lifetime;
         _next = (_next + 1) % _lines.Length;
     }
-
-    /// <summary>The world point the main camera shows where the weapon camera shows the muzzle.</summary>
-    public Vector3 SeenMuzzle() => Muzzle is null ? Transform.Position : WeaponView.Seen(MainCamera, WeaponCamera, Muzzle.Position);
 
     // Made at start rather than on creation: a scene being loaded is not yet the running one, and objects made
     // then would go with the scene it replaces.

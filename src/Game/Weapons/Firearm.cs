@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
@@ -8,7 +7,6 @@ using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
-using Strikepoint.Game.Preferences;
 
 namespace Strikepoint.Game.Weapons;
 
@@ -27,41 +25,28 @@ namespace Strikepoint.Game.Weapons;
 /// would have set back are set back when the weapon goes away, so that it fires and lets the player switch
 /// again once drawn.
 /// </summary>
-public abstract class Firearm : Component
+public abstract class Firearm : HeldWeapon
 {
-    private const float FieldOfViewRate = 2f;
     private const float RotationRate = 3f;
     private const float RetractRate = 2f;
-    private const float PressedAxis = 0.1f;
     private const float FlashTime = 0.05f;
     private const float GrenadeSpacing = 1f;
+    private const float WallClearance = 0.05f;
     private const int PendingShells = 8;
     private static readonly Vector3 ShellForce = new(30f, 80f, 0f);
     private static readonly Vector3 ShellTorque = new(500f, 20f, 800f);
 
-    /// <summary>Local position when not aiming.</summary>
-    public Vector3 normalposition;
-
     /// <summary>Local position while aiming: the sights before the eye.</summary>
     public Vector3 aimposition;
 
-    /// <summary>Local position while the off hand works.</summary>
-    public Vector3 retractPos;
+    /// <summary>The main view's field of view while aiming.</summary>
+    public float aimFOV = 45f;
 
-    /// <summary>The main view's field of view while aiming and otherwise.</summary>
-    public float aimFOV = 45f, normalFOV = 65f;
+    /// <summary>The weapon camera's field of view while aiming.</summary>
+    public float weaponaimFOV = 20f;
 
-    /// <summary>The weapon camera's field of view, not aiming and while aiming.</summary>
-    public float weaponnormalFOV = 32f, weaponaimFOV = 20f;
-
-    /// <summary>Scales the retract movement and the rotation smoothing.</summary>
-    public float speed = 1f;
-
-    /// <summary>The source of the ready, reload and empty sounds, and the source of the shot.</summary>
-    public AudioSource? myAudioSource, fireAudioSource;
-
-    /// <summary>The click of a dry trigger, the shot, the draw and the reload.</summary>
-    public AudioClip? emptySound, fireSound, readySound, reloadSound;
+    /// <summary>The reload's sound.</summary>
+    public AudioClip? reloadSound;
 
     /// <summary>Rays per shot.</summary>
     public int projectilecount = 1;
@@ -77,15 +62,6 @@ public abstract class Firearm : Component
     /// <summary>The view kick a member declares; the template does not use it.</summary>
     protected float recoil;
 
-    /// <summary>The clip of a shot.</summary>
-    public string fireAnim = "fire";
-
-    /// <summary>Playback speed of <see cref="fireAnim"/>.</summary>
-    public float fireAnimSpeed = 1.1f;
-
-    /// <summary>The reload, draw and put-away clips.</summary>
-    public string reloadAnim = "reload", readyAnim = "ready", hideAnim = "hide";
-
     /// <summary>The spent case thrown out after a shot.</summary>
     public GameObject? shell;
 
@@ -94,15 +70,6 @@ public abstract class Firearm : Component
 
     /// <summary>Seconds between the shot and the case.</summary>
     public float shellejectdelay;
-
-    /// <summary>Reserve cartridges.</summary>
-    public int ammo = 200;
-
-    /// <summary>Cartridges in the magazine.</summary>
-    public int currentammo = 20;
-
-    /// <summary>Magazine capacity; the starting magazine count when the weapon first starts.</summary>
-    public int clipSize = 20;
 
     /// <summary>The muzzle flash, hidden but for a moment at each shot.</summary>
     public GameObject? muzzle;
@@ -113,17 +80,8 @@ public abstract class Firearm : Component
     /// <summary>The magazine model, hidden during part of the reload.</summary>
     public GameObject? clipShell;
 
-    /// <summary>The camera that draws the weapon.</summary>
-    public Camera? weaponcamera;
-
-    /// <summary>The player's view, whose field of view zooms.</summary>
-    public Camera? maincamera;
-
     /// <summary>Carries the view-turning component.</summary>
     public GameObject? recoilCamera;
-
-    /// <summary>Running pose pitch (declared for the family).</summary>
-    public float runXrotation = 20f;
 
     /// <summary>Running pose yaw (declared for the family).</summary>
     public float runYrotation;
@@ -131,43 +89,23 @@ public abstract class Firearm : Component
     /// <summary>Running pose position (declared for the family).</summary>
     public Vector3 runposition;
 
-    private float nextField;
-    private float weaponnextfield;
-    private Vector3 wantedrotation;
-
     /// <summary>Whether the aim control answers: cleared while reloading and while the off hand works.</summary>
     protected bool canaim = true;
-
-    /// <summary>Whether the weapon may fire this frame.</summary>
-    protected bool canfire = true;
 
     /// <summary>Whether a reload may start; a dry weapon clears it while the trigger is held.</summary>
     protected bool canreload = true;
 
-    private bool retract;
-    private bool isreloading;
-
     /// <summary>The off-hand grenade thrower, normally hidden.</summary>
     public GameObject? grenadethrower;
-
-    /// <summary>The off-hand melee weapon, normally hidden.</summary>
-    public GameObject? meleeweapon;
 
     /// <summary>The firing point with the hit-scan component.</summary>
     public GameObject? rayfirer;
 
-    /// <summary>The player.</summary>
-    public GameObject? player;
-
     private raycastfire? weaponfirer;
-    private playercontroller? playercontrol;
-    private weaponselector? inventory;
     private camerarotate? cameracontroller;
-    private PlayerPreferences? _preferences;
-    private ClipPlayer? myanimation;
     private bool zoom;
 
-    /// <summary>What the off hand waits on in a weapon whose own mechanism governs <see cref="canfire"/>.</summary>
+    /// <summary>What the off hand waits on in a weapon whose own mechanism governs <see cref="HeldWeapon.canfire"/>.</summary>
     protected bool canfire2 = true;
 
     /// <summary>Declared for the family; the firearm behaviour does not use it.</summary>
@@ -190,7 +128,6 @@ public abstract class Firearm : Component
     private ReloadRun? _reloadRun;
     private MagazineChange? _magazineChange;
     private bool _offHandRunning;
-    private int _startedFrame = -1;
 
     /// <summary>Whether the zoom toggle is on.</summary>
     public bool IsZoomed => zoom;
@@ -208,7 +145,7 @@ public abstract class Firearm : Component
     public float Spread => inaccuracy;
 
     /// <summary>Whether the weapon's first draw has handed its starting reserve to the selector's slot.</summary>
-    public bool ReserveClaimed => inventory is not null;
+    public bool ReserveClaimed => Inventory is not null;
 
     /// <summary>The main view's field-of-view target.</summary>
     public float ViewFieldTarget => nextField;
@@ -219,23 +156,17 @@ public abstract class Firearm : Component
     /// <summary>The weapon's hit-scan component.</summary>
     protected raycastfire? HitScan => weaponfirer;
 
-    /// <summary>The player's inventory, once the weapon has been drawn.</summary>
-    protected weaponselector? Inventory => inventory;
-
     /// <summary>The view-turning component of the player's view.</summary>
     protected camerarotate? ViewTurner => cameracontroller;
 
-    /// <summary>The weapon's clip player.</summary>
-    protected ClipPlayer? Clips => myanimation;
-
     /// <summary>Whether no clip plays and no shot is still being worked (a pump or a bolt after it).</summary>
-    protected bool Idle => (myanimation is null || !myanimation.IsAnyPlaying) && Time.GameTime + 1e-6f >= _cycleEnds;
+    protected bool Idle => (Clips is null || !Clips.IsAnyPlaying) && Time.GameTime + 1e-6f >= _cycleEnds;
 
     /// <summary>Whether aiming sets the shared aiming flag that slows the look (a zoom toggle) or leaves it alone (a plain zoom toggle).</summary>
     protected virtual bool SharesAimFlag => true;
 
     /// <summary>
-    /// Whether the weapon's own mechanism (a shield, a bow's draw, spinning barrels) governs <see cref="canfire"/>:
+    /// Whether the weapon's own mechanism (a shield, a bow's draw, spinning barrels) governs <see cref="HeldWeapon.canfire"/>:
     /// the aim branch then leaves it alone and the grenade and melee requests wait on <see cref="canfire2"/>.
     /// </summary>
     protected virtual bool OwnFireGate => false;
@@ -264,8 +195,30 @@ public abstract class Firearm : Component
     /// <summary>The parts that fire this shot: by default the weapon's one muzzle, report and shot clip.</summary>
     protected virtual ShotParts PartsForShot() => new(muzzle, muzzlesmoke, fireAudioSource, fireAnim, shellPos);
 
-    /// <summary>One shot: by default the hit-scan rays.</summary>
-    protected virtual void Shoot() => weaponfirer?.fire();
+    /// <summary>One shot fired with <paramref name="parts"/>: by default the hit-scan rays, their streaks leaving the muzzle that fires.</summary>
+    protected virtual void Shoot(in ShotParts parts)
+    {
+        if (weaponfirer is null)
+            return;
+        weaponfirer.tracers?.LeaveFrom(SeenFromEye((parts.Muzzle?.Transform ?? Transform).Position));
+        weaponfirer.fire();
+    }
+
+    /// <summary>
+    /// Where the player sees <paramref name="point"/> of the weapon (the weapon camera draws it with its own field
+    /// of view, so it shows on screen away from where it stands in the world), but never beyond a shape between
+    /// the eye and that place: a weapon pushed against a wall fires into the wall, not through it.
+    /// </summary>
+    protected Vector3 SeenFromEye(Vector3 point)
+    {
+        var seen = WeaponView.Seen(maincamera, weaponcamera, point);
+        if (rayfirer is null || Runtime.GetSystem<PhysicsWorld>() is not { } physics)
+            return seen;
+        var eye = rayfirer.Transform.Position;
+        if (physics.Linecast(eye, seen, out var hit, weaponfirer?.mask ?? LayerMask.DefaultQueries))
+            seen = hit.Point + (Vector3.Normalize(eye - seen) * WallClearance);
+        return seen;
+    }
 
     /// <summary>What follows the shot, told how many cartridges were loaded before it: nothing by default.</summary>
     protected virtual void AfterShot(int loadedBefore)
@@ -342,13 +295,6 @@ public abstract class Firearm : Component
             ClickDry();
     }
 
-    /// <summary>Plays <see cref="emptySound"/> once, unless the handling source is busy.</summary>
-    protected void ClickDry()
-    {
-        if (myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
-            myAudioSource.PlayOneShot(emptySound, 1f);
-    }
-
     /// <summary>
     /// The magazine change in step with <paramref name="clip"/>: its sound, the magazine model out, the magazine
     /// filled from the reserve at <paramref name="fillPoint"/> of the clip's length (the cartridges left in it are
@@ -357,31 +303,13 @@ public abstract class Firearm : Component
     protected IEnumerator<Wait> MagazineReload(string clip, AudioClip? sound, float fillPoint) =>
         (_magazineChange ??= new MagazineChange(this)).Set(clip, sound, fillPoint);
 
-    /// <summary>Plays <paramref name="sound"/> at full volume on the handling source and <paramref name="clip"/>; returns the clip's length.</summary>
-    protected float PlayHandling(string clip, AudioClip? sound)
-    {
-        if (sound is not null)
-            myAudioSource?.PlayOneShot(sound, 1f);
-        myanimation?.Play(clip);
-        return myanimation?.Length(clip) ?? 0f;
-    }
-
-    /// <summary>Fills the magazine with up to <paramref name="cartridges"/> from the reserve, dropping what it held, and tells the selector.</summary>
-    protected void FillMagazine(int cartridges)
-    {
-        int n = Math.Min(cartridges, ammo);
-        currentammo = n;
-        ammo -= n;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
-    }
-
     /// <summary>Moves up to <paramref name="cartridges"/> from the reserve into the magazine, one chamber, shell or barrel at a time, and tells the selector.</summary>
     protected void LoadCartridges(int cartridges)
     {
         int n = Math.Min(cartridges, ammo);
         currentammo += n;
         ammo -= n;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
+        Inventory?.UpdateCurrentWeaponAmmo(ammo);
     }
 
     /// <summary>
@@ -390,11 +318,11 @@ public abstract class Firearm : Component
     /// </summary>
     protected void CycleAfterShot(string clip, AudioClip? sound)
     {
-        float shot = myanimation is null ? 0f : myanimation.Length(fireAnim) / Math.Max(ShotClipSpeed, 1e-3f);
+        float shot = Clips is null ? 0f : Clips.Length(fireAnim) / Math.Max(ShotClipSpeed, 1e-3f);
         _cycleClip = clip;
         _cycleSound = sound;
         _cycleAt = Time.GameTime + shot;
-        _cycleEnds = _cycleAt + (myanimation?.Length(clip) ?? 0f);
+        _cycleEnds = _cycleAt + (Clips?.Length(clip) ?? 0f);
     }
 
     /// <summary>Throws a spent case from <see cref="shellPos"/> after <paramref name="delay"/> seconds.</summary>
@@ -408,17 +336,13 @@ public abstract class Firearm : Component
         int loaded = currentammo;
         var parts = PartsForShot();
         flashthemuzzle(parts.Muzzle, parts.Smoke);
-        Shoot();
+        Shoot(parts);
         WeaponStats.Of(Runtime).Shot();
-        if (parts.Report is not null)
+        PlayReport(parts.Report, ShotPitchSpread);
+        if (Clips is not null)
         {
-            parts.Report.Pitch = 0.9f + (ShotPitchSpread * Random.Value);
-            parts.Report.PlayOneShot(fireSound);
-        }
-        if (myanimation is not null)
-        {
-            myanimation.SetSpeed(parts.Clip, ShotClipSpeed);
-            myanimation.Play(parts.Clip);
+            Clips.SetSpeed(parts.Clip, ShotClipSpeed);
+            Clips.Play(parts.Clip);
         }
         currentammo -= 1;
         if (EjectsCaseAtShot)
@@ -437,7 +361,7 @@ public abstract class Firearm : Component
     }
 
     /// <summary>Puts the weapon away ("doRetract").</summary>
-    public void doRetract() => myanimation?.Play(hideAnim);
+    public void doRetract() => Clips?.Play(hideAnim);
 
     /// <summary>The weapon has just been drawn ("doNormal").</summary>
     public void doNormal() => onstart();
@@ -448,15 +372,11 @@ public abstract class Firearm : Component
     /// <inheritdoc />
     protected override void Awake()
     {
+        base.Awake();
         weaponfirer = rayfirer?.GetComponent<raycastfire>();
-        playercontrol = player?.GetComponent<playercontroller>();
-        myanimation = GetComponent<ClipPlayer>();
         cameracontroller = recoilCamera?.GetComponent<camerarotate>();
-        _preferences = Runtime.GetSystem<PlayerPreferences>();
         clipSize = currentammo;
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
-        myanimation?.Stop();
+        Clips?.Stop();
         muzzle?.SetActive(false);
         onstart();
     }
@@ -476,10 +396,7 @@ public abstract class Firearm : Component
             isreloading = false;
             canaim = true;
             clipShell?.SetActive(true);
-            if (inventory is not null)
-                inventory.canswitch = true;
-            if (playercontrol is not null)
-                playercontrol.canclimb = true;
+            ReleaseFromReload();
         }
         if (_offHandRunning)
         {
@@ -493,10 +410,8 @@ public abstract class Firearm : Component
 
     private void onstart()
     {
-        // Drawn by the selector, a weapon is both first activated and told "doNormal" in one frame: it starts once.
-        if (_startedFrame == Time.FrameCount)
+        if (!FirstDrawThisFrame())
             return;
-        _startedFrame = Time.FrameCount;
         myAudioSource?.Stop();
         fireAudioSource?.Stop();
         if (weaponfirer is not null)
@@ -507,31 +422,19 @@ public abstract class Firearm : Component
             weaponfirer.force = force;
             weaponfirer.projectilecount = projectilecount;
         }
-        // The reserve goes to the slot drawn, so it is claimed only once this weapon is the one drawn.
-        if (inventory is null && player?.GetComponent<weaponselector>() is { } selector && selector.CurrentWeaponObject == GameObject)
-        {
-            inventory = selector;
-            inventory.InitCurrentWeaponAmmo(ammo);
-        }
-        else if (inventory is not null && inventory.CurrentWeaponObject == GameObject)
-        {
-            // Ammunition picked up while this weapon was put away went to the slot alone: take it up now.
-            ammo = inventory.CurrentReserve;
-        }
-        inventory?.showAIM(false);
-        myanimation?.Stop();
+        TakeUpSlot();
+        Inventory?.showAIM(false);
+        Clips?.Stop();
         if (isreloading)
         {
             reload();
             return;
         }
         clipShell?.SetActive(true);
-        if (readySound is not null)
-            myAudioSource?.PlayOneShot(readySound, 1f);
-        myanimation?.Play(readyAnim);
+        PlayHandling(readyAnim, readySound);
         canaim = true;
         Readied();
-        inventory?.showAIM(CrosshairWanted);
+        Inventory?.showAIM(CrosshairWanted);
     }
 
     /// <inheritdoc />
@@ -547,12 +450,9 @@ public abstract class Firearm : Component
             reload();
         if (weaponfirer is not null)
             weaponfirer.inaccuracy = inaccuracy;
-        if (maincamera is not null)
-            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, ViewField.Apply(nextField, _preferences?.FieldOfView ?? ViewField.Designed), FieldOfViewRate * dt);
-        if (weaponcamera is not null)
-            weaponcamera.FieldOfView = Interpolation.Lerp(weaponcamera.FieldOfView, weaponnextfield, FieldOfViewRate * dt);
+        SettleViews(dt);
         bool offHandFree = OwnFireGate ? canfire2 : canfire;
-        if (inventory is not null)
+        if (Inventory is { } inventory)
         {
             inventory.currentammo = currentammo;
             float levelTime = inventory.LevelTime;
@@ -590,13 +490,13 @@ public abstract class Firearm : Component
             weaponnextfield = weaponnormalFOV;
             nextField = normalFOV;
         }
-        Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(wantedrotation), RotationRate * t);
+        TurnToWanted(RotationRate * t);
 
-        bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
+        bool trigger = TriggerHeld;
         EmptyRules(trigger);
 
         bool mayFire = !isreloading && canfire;
-        inventory?.showAIM(mayFire && CrosshairWanted);
+        Inventory?.showAIM(mayFire && CrosshairWanted);
         Trigger(mayFire && trigger);
     }
 
@@ -665,31 +565,21 @@ public abstract class Firearm : Component
     private void BeginReload()
     {
         _reloadRunning = true;
-        if (playercontrol is not null)
-            playercontrol.canclimb = false;
-        if (inventory is not null)
-            inventory.canswitch = false;
-        isreloading = true;
+        HoldForReload();
         canaim = false;
     }
 
     private void EndReload()
     {
-        isreloading = false;
+        ReleaseFromReload();
         canaim = true;
-        if (inventory is not null)
-            inventory.canswitch = true;
-        if (playercontrol is not null)
-            playercontrol.canclimb = true;
         _reloadRunning = false;
     }
 
     private IEnumerator<Wait> setThrowGrenade()
     {
         BeginOffHand();
-        grenadethrower?.SetActive(true);
-        grenadethrower?.BroadcastMessage(MessageNames.ThrowStuff);
-        yield return Wait.ForSeconds(OffHandClipLength(grenadethrower));
+        yield return Wait.ForSeconds(ShowOffHand(grenadethrower, MessageNames.ThrowStuff));
         EndOffHand(grenadethrower);
     }
 
@@ -698,9 +588,7 @@ public abstract class Firearm : Component
         if (meleeweapon is null || meleeweapon.ActiveSelf)
             yield break;
         BeginOffHand();
-        meleeweapon.SetActive(true);
-        meleeweapon.BroadcastMessage(MessageNames.Melee);
-        yield return Wait.ForSeconds(OffHandClipLength(meleeweapon));
+        yield return Wait.ForSeconds(ShowOffHand(meleeweapon, MessageNames.Melee));
         EndOffHand(meleeweapon);
     }
 
@@ -725,8 +613,6 @@ public abstract class Firearm : Component
         hand?.SetActive(false);
         _offHandRunning = false;
     }
-
-    private static float OffHandClipLength(GameObject? hand) => hand?.GetComponent<ClipPlayer>()?.Default?.Length ?? 0f;
 
     /// <summary>
     /// The reload sequence (setreload): the flags of a running reload around the member's steps. One per weapon,

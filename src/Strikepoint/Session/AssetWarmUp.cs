@@ -1,18 +1,39 @@
 using System.Diagnostics;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Desktop.Rendering;
 
 namespace Strikepoint.Session;
 
 /// <summary>
 /// Makes every asset not made yet on a background thread of low priority, started once the first scene is up: the
 /// main menu uses almost none of them and then waits for the player, so the first level finds its textures, meshes
-/// and sounds made. A lookup meanwhile gets its asset at once, or waits only for the one being made.
+/// and sounds made. A lookup meanwhile gets its asset at once, or waits only for the one being made. In a window,
+/// each frame then puts a little of what is made on the graphics card (<see cref="Step"/>), so that the first
+/// level's first frame does not stop to upload its textures and compile its lighting.
 /// </summary>
-public static class AssetWarmUp
+public sealed class AssetWarmUp
 {
-    /// <summary>Starts making what <paramref name="assets"/> holds; what cannot be made is logged as a warning.</summary>
-    public static Thread Start(AssetRegistry assets, Log log)
+    // A frame of the waiting menu gives this much to the graphics card's share (one upload may run over).
+    private static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(2);
+
+    private readonly Thread _thread;
+    private readonly GpuWarmUp? _gpu;
+
+    private AssetWarmUp(Thread thread, GpuWarmUp? gpu)
+    {
+        _thread = thread;
+        _gpu = gpu;
+    }
+
+    /// <summary>Whether every asset has been made (or found unmakeable).</summary>
+    public bool AssetsMade => !_thread.IsAlive;
+
+    /// <summary>
+    /// Starts making what <paramref name="assets"/> holds; what cannot be made is logged as a warning. With
+    /// <paramref name="renderer"/>, <see cref="Step"/> puts what is made on its graphics card.
+    /// </summary>
+    public static AssetWarmUp Start(AssetRegistry assets, Log log, RaylibRenderer? renderer = null)
     {
         var thread = new Thread(() =>
         {
@@ -36,6 +57,13 @@ public static class AssetWarmUp
             Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
-        return thread;
+        return new AssetWarmUp(thread, renderer is null ? null : new GpuWarmUp(renderer, assets));
+    }
+
+    /// <summary>One frame's share of the graphics card's warm-up, after the frame is shown; false once all is done.</summary>
+    public bool Step()
+    {
+        bool more = _gpu?.Step(StepBudget) ?? false;
+        return more || _thread.IsAlive;
     }
 }

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
+using StoredGraphics = Strikepoint.Game.Menus.Options.StoredGraphics;
 using StoredWindow = Strikepoint.Game.Menus.Options.StoredWindow;
 
 namespace Strikepoint.Session;
@@ -43,7 +44,7 @@ public static class WindowedPlay
                 window.SetResolution(window.Resolutions[size].Width, window.Resolutions[size].Height, window.FullScreen);
             if (!window.FullScreen && chosen.Borderless)
                 window.Borderless = true;
-            window.Graphics.Load(runtime.Settings);
+            StoredGraphics.Apply(runtime, window.Graphics);
             runtime.AddSystem<IScreen>(window);
             DisplayLoss.OnLost(() =>
             {
@@ -55,7 +56,7 @@ public static class WindowedPlay
             session.Sections.Add(new RenderReportSection(loop));
             session.Sections.Add(new AuthoringReportSection(tools.Reload, tools.Camera));
             if (runtime.GetSystem<AssetRegistry>() is { } assets)
-                AssetWarmUp.Start(assets, runtime.Log);
+                loop.AfterFrame = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer).Step;
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);

@@ -28,6 +28,28 @@ public class AssetRegistryTests
         Assert.Equal((1, 0), (clips, materials));
     }
 
+    [Fact]
+    public void Collecting_what_is_made_makes_nothing_and_leaves_out_what_is_not_made_yet_or_of_another_type()
+    {
+        var assets = new AssetRegistry();
+        var given = new Texture("Given", 1, 1, Color.White);
+        int made = 0;
+        assets.Register("Given", given);
+        assets.RegisterLazy("Lazy", () => { made++; return new Texture("Lazy", 1, 1, Color.White); });
+        assets.RegisterLazy("Painted", () => new Material("Painted"));
+        var found = new List<Texture>();
+
+        assets.CollectMade(found);
+        Assert.Equal([given], found);
+        Assert.Equal(0, made);
+
+        var lazy = assets.Get<Texture>("Lazy");
+        assets.Get<Material>("Painted");
+        found.Clear();
+        assets.CollectMade(found);
+        Assert.Equal([given, lazy], found);
+    }
+
     public static TheoryData<string, Func<TestClip>, string> FailingMakers => new()
     {
         { "throws", () => throw new InvalidDataException("the recipe has no layers"), "the asset 'boom' cannot be made: the recipe has no layers" },

@@ -25,10 +25,13 @@ public class NavMeshFileTests
         return stream.ToArray();
     }
 
-    private static NavMesh? Loaded(byte[] file, byte[] key, out string? problem)
+    private static NavMesh? Loaded(byte[] file, out string? problem)
     {
         using var stream = new MemoryStream(file);
-        return NavMesh.Load(stream, key, out problem);
+        var mesh = NavMesh.Load(stream, out byte[] key, out problem);
+        if (mesh is not null)
+            Assert.Equal(Key, key);
+        return mesh;
     }
 
     [Fact]
@@ -37,7 +40,7 @@ public class NavMeshFileTests
         var built = NavMeshBuilder.Build(Level(), NavMeshBuildSettings.Default);
         byte[] file = Saved(built);
 
-        var read = Loaded(file, Key, out string? problem);
+        var read = Loaded(file, out string? problem);
 
         Assert.Null(problem);
         Assert.NotNull(read);
@@ -61,11 +64,10 @@ public class NavMeshFileTests
 
     [Fact]
     public void An_empty_mesh_reads_back_empty() =>
-        Assert.True(Loaded(Saved(NavMesh.Empty(NavMeshBuildSettings.Default)), Key, out _)!.IsEmpty);
+        Assert.True(Loaded(Saved(NavMesh.Empty(NavMeshBuildSettings.Default)), out _)!.IsEmpty);
 
     public static TheoryData<string, string> BrokenFiles => new()
     {
-        { "other key", "other geometry" },
         { "not a mesh", "not a navigation mesh" },
         { "other version", "version" },
         { "cut in the header", "cut short" },
@@ -79,12 +81,8 @@ public class NavMeshFileTests
     public void A_broken_or_stale_file_is_refused_with_its_reason(string damage, string reason)
     {
         byte[] file = Saved(NavMeshBuilder.Build(Level(), NavMeshBuildSettings.Default));
-        byte[] key = Key;
         switch (damage)
         {
-            case "other key":
-                key = [1, 2, 3, 5];
-                break;
             case "not a mesh":
                 file[0] = (byte)'X';
                 break;
@@ -105,7 +103,7 @@ public class NavMeshFileTests
                 break;
         }
 
-        var read = Loaded(file, key, out string? problem);
+        var read = Loaded(file, out string? problem);
 
         Assert.Null(read);
         Assert.Contains(reason, problem, StringComparison.Ordinal);

@@ -47,6 +47,18 @@ internal sealed class NavScene
         return Box("WallRight", new Vector3((doorTo + 20f) / 2f, 1.5f, z), new Vector3(20f - doorTo, 3f, 0.4f));
     }
 
+    /// <summary>Navigation settings in the scene (the defaults): the mesh is made as the scene loads.</summary>
+    public NavScene Settings()
+    {
+        _build.Add((scene, runtime) =>
+        {
+            var settings = new GameObject(runtime, "Navigation");
+            scene.AddRoot(settings);
+            settings.AddComponent<NavMeshSettings>();
+        });
+        return this;
+    }
+
     public void Load()
     {
         Test.Load("Nav", (scene, runtime) =>
@@ -54,7 +66,8 @@ internal sealed class NavScene
             foreach (var build in _build)
                 build(scene, runtime);
         });
-        Navigation.Rebuild();
+        if (!Navigation.MeshOnLoad)
+            Navigation.Rebuild();
     }
 
     public NavAgent Agent(Vector3 position, float speed = 3.5f)

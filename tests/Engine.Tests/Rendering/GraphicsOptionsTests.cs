@@ -1,21 +1,15 @@
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.Settings;
 
 namespace Strikepoint.Engine.Tests.Rendering;
 
 public class GraphicsOptionsTests
 {
     [Fact]
-    public void Stored_options_are_taken_within_their_ranges_and_absent_ones_keep_their_defaults()
+    public void Options_set_out_of_range_are_brought_within_it()
     {
-        var test = new TestRuntime();
-        var settings = new SettingsStore(null, test.Runtime.Log);
-        settings.SetInt(GraphicsSettingKeys.Quality, 7);
-        settings.SetInt(GraphicsSettingKeys.AntiAliasing, 0);
-        settings.SetFloat(GraphicsSettingKeys.RenderScale, 0.1f);
-        settings.SetString(GraphicsSettingKeys.ResolutionTarget, "fast");
-        var options = new GraphicsOptions();
-        options.Load(settings);
-        Assert.Equal((2, false, 0.5f, true, 60), (options.QualityLevel, options.AntiAliasing, options.RenderScale, options.DynamicResolution, options.ResolutionTarget));
+        var options = new GraphicsOptions { QualityLevel = 7, AnisotropicFiltering = -1, RenderScale = 0.1f, ResolutionTarget = 500 };
+        Assert.Equal((2, 0, 0.5f, 240), (options.QualityLevel, options.AnisotropicFiltering, options.RenderScale, options.ResolutionTarget));
+        options.RenderScale = float.NaN;
+        Assert.Equal(1f, options.RenderScale);
     }
 }

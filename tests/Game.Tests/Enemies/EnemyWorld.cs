@@ -108,6 +108,7 @@ internal sealed class EnemyWorld : IDisposable
     {
         var body = Body("Rifleman", tag, at, facing);
         body.AddComponent<HearingListener>();
+        body.AddComponent<EnemySenses>();
         var ai = body.AddComponent<NPCSimpleAI>();
         ai.navAgent = body.GetComponent<NavAgent>();
         ai.animator = body.GetComponent<Animator>();
@@ -127,6 +128,7 @@ internal sealed class EnemyWorld : IDisposable
     {
         var body = Body("Sniper", tag, at, 0f);
         body.AddComponent<HearingListener>();
+        body.AddComponent<EnemySenses>();
         var ai = body.AddComponent<NPCSniperAI>();
         ai.animator = body.GetComponent<Animator>();
         ai.idleTime = idleTime;

@@ -104,4 +104,19 @@ public sealed class NPCSimpleAITests
         weapon.OnPlayShootingAudio();
         Assert.Equal(500f, 1000f - w.Player.hitpoints);
     }
+
+    [Fact]
+    public void A_waypoint_written_above_the_ground_is_reached_and_the_patrol_goes_on()
+    {
+        // The player is far off behind him, so nothing interrupts the walk.
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, -80f));
+        var route = w.Route(new Vector3(0f, 1.6f, 6f), new Vector3(0f, -1.2f, 0f));
+        var ai = w.Rifleman(Vector3.Zero, route);
+        w.Frames(1);
+        Assert.Equal(0f, route.wayPoints[0].Transform.Position.Y, 0.2f);
+
+        Assert.True(w.Until(() => ai.npcPatrolState == PatrolBrain.NPCPatrollingState.WaitingForNextMove, 15f));
+        Assert.Equal(0, ai.patrolPointIndex);
+        Assert.True(w.Until(() => ai.patrolPointIndex == 1 && ai.npcPatrolState == PatrolBrain.NPCPatrollingState.WaitingForNextMove, 20f));
+    }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Strikepoint.Engine.Input.Scripts;
+using Strikepoint.Engine.Perception;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Player;
@@ -108,5 +110,38 @@ public sealed class SkirmishLevelTests
         }
         Assert.True(searched);
         Assert.False(GameLogic.isGameOver);
+    }
+
+    [Fact]
+    public void A_template_soldier_shows_the_heard_icon_for_the_window_and_a_dead_one_shows_nothing_more()
+    {
+        var t = Load();
+        t.Frames(2);
+        var player = t.Runtime.Find(ObjectNames.PlayerController)!;
+        player.GetComponent<playercontroller>()!.hitpoints = 1e6f;
+        var emitter = player.GetComponent<NoiseEmitter>()!;
+        NPCSimpleAI? soldier = null;
+        foreach (var enemy in EnemyRoster.Of(t.Runtime).Enemies)
+            soldier ??= enemy.GetComponent<NPCSimpleAI>();
+        var icon = soldier!.Transform.FindPath("Icons/Hearing")!.GameObject.GetComponent<SpriteRenderer>()!;
+
+        emitter.EmissionRange = 5000f;
+        for (int frame = 0; frame < 120 && !icon.Enabled; frame++)
+            t.Frames(1);
+        emitter.EmissionRange = 0f;
+        Assert.True(icon.Enabled);
+        Assert.NotNull(icon.Sprite);
+        Assert.True(soldier.isPlayerDetected);
+
+        t.Seconds(5.2f);
+        Assert.False(icon.Enabled);
+        Assert.False(soldier.isPlayerDetected);
+        Assert.True(soldier.isPlayerHidding || soldier.npcAIState == NPCSimpleAI.NPCAIState.Searching);
+
+        soldier.GameObject.SendMessage(MessageNames.Damage, 1000f);
+        emitter.EmissionRange = 5000f;
+        t.Seconds(1f);
+        Assert.False(icon.Enabled);
+        Assert.False(soldier.GetComponent<EnemySenses>()!.Enabled);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -19,6 +20,7 @@ public sealed class OptionsTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("strikepoint-options").FullName;
     private TestRuntime _t = null!;
     private SimulatedKeyboardMouse _keyboard = null!;
+    private SimulatedPointers _pointers = null!;
     private HeadlessScreen _screen = null!;
     private Qel_Options _options = null!;
 
@@ -46,7 +48,8 @@ public sealed class OptionsTests : IDisposable
         Settings.SetInt(SettingKeys.AdConsent, 1);
         before?.Invoke(Settings);
         _keyboard = new SimulatedKeyboardMouse();
-        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, new SimulatedGamepad(), new SimulatedPointers()));
+        _pointers = new SimulatedPointers();
+        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, new SimulatedGamepad(), _pointers));
         _t.Frames(2);
         _options = _t.Runtime.FindComponent<Qel_Options>()!;
     }
@@ -182,19 +185,32 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_render_scale_and_dynamic_resolution_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
+    public void The_render_scale_and_dynamic_resolution_with_its_target_act_at_once_are_stored_and_a_bad_stored_scale_is_held_to_its_range()
     {
         OpenOptions();
         Widget<Slider>(Graphics + "RenderScale/Control").SetValue(0.7f);
         Widget<Toggle>(Graphics + "DynamicResolution/Control").SetIsOn(false);
         Assert.Equal((0.7f, false), (_screen.Graphics.RenderScale, _screen.Graphics.DynamicResolution));
-        Assert.Equal(0.7f, Settings.GetFloat(GraphicsSettingKeys.RenderScale));
-        Assert.Equal(0, Settings.GetInt(GraphicsSettingKeys.DynamicResolution, 1));
+        Assert.Equal(0.7f, Settings.GetFloat(SettingKeys.RenderScale));
+        Assert.Equal(0, Settings.GetInt(SettingKeys.DynamicResolution, 1));
 
-        Start(settings => settings.SetFloat(GraphicsSettingKeys.RenderScale, 3f));
+        Assert.Equal("60 fps", Label("ResolutionTarget"));
+        Widget<Stepper>(Graphics + "ResolutionTarget/Control").Step(true);
+        Assert.Equal((75, 75, "75 fps"), (_screen.Graphics.ResolutionTarget, Settings.GetInt(SettingKeys.ResolutionTarget), Label("ResolutionTarget")));
+
+        Start(settings =>
+        {
+            settings.SetFloat(SettingKeys.RenderScale, 3f);
+            settings.SetInt(SettingKeys.ResolutionTarget, 50);
+        });
         Assert.Equal(1f, _screen.Graphics.RenderScale);
         Assert.Equal(1f, Widget<Slider>(Graphics + "RenderScale/Control").Value);
         Assert.False(Widget<Toggle>(Graphics + "DynamicResolution/Control").IsOn);
+        // A rate between the choices is kept and shown as the nearest one, then steps from there.
+        Assert.Equal((50, "45 fps"), (_screen.Graphics.ResolutionTarget, Label("ResolutionTarget")));
+        OpenOptions();
+        Widget<Stepper>(Graphics + "ResolutionTarget/Control").Step(false);
+        Assert.Equal(30, _screen.Graphics.ResolutionTarget);
     }
 
     [Fact]
@@ -366,6 +382,56 @@ public sealed class OptionsTests : IDisposable
         Assert.True(screens.FindPath("PauseScreen")!.GameObject.ActiveSelf);
         Tap(InputKey.Escape);
         Assert.Equal(GameScreen.None, ui.Shown);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 400)]
+    public void A_page_longer_than_the_screen_scrolls_with_the_focus_and_the_wheel_and_the_indicator_shows_where_it_is(int width, int height)
+    {
+        _screen.SetResolution(width, height, false);
+        OpenOptions();
+        var page = Widget<ListLayout>("Options/Screen/Panel/Pages/Graphics");
+        var bar = Widget<ScrollBar>("Options/Screen/Panel/Pages/Scroll");
+        var rows = new List<OptionRow>();
+        page.GameObject.GetComponentsInChildren(rows);
+        var last = rows[^1].Control!;
+        _t.Frames(2);
+        Assert.True(page.HasHiddenRows);
+        Assert.True(bar.Shows);
+        Assert.False(last.GetComponent<UITransform>()!.IsLaidOut);
+        var panel = Widget<UITransform>("Options/Screen/Panel");
+        var (min, max) = (Vector2.Transform(panel.Rect.Min, panel.LocalToScreen), Vector2.Transform(panel.Rect.Max, panel.LocalToScreen));
+        Assert.InRange(Math.Min(min.X, max.X), -0.5f, width);
+        Assert.InRange(Math.Max(min.X, max.X), 0f, width + 0.5f);
+        Assert.InRange(Math.Max(min.Y, max.Y), 0f, height + 0.5f);
+
+        // Down from the tabs through every row: the focused row always shows, and the last one is reached.
+        var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
+        Tap(InputKey.Down);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            Tap(InputKey.Down);
+            Assert.Same(rows[i].Control, navigator.Focus);
+            Assert.True(rows[i].Control!.GetComponent<UITransform>()!.IsLaidOut);
+        }
+        Assert.Equal(page.RowCount - page.ShownRows, page.FirstRow);
+        Tap(InputKey.Down);
+        Assert.IsType<Button>(navigator.Focus);
+
+        // The wheel over the page takes it back to the top; up from the buttons lands on the last row shown.
+        var centre = Vector2.Transform(Widget<UITransform>("Options/Screen/Panel/Pages/Graphics").Rect.Center, page.GetComponent<UITransform>()!.LocalToScreen);
+        _pointers.Move(0, centre);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            _keyboard.TurnWheel(1);
+            _t.Frames(1);
+        }
+        Assert.Equal(0, page.FirstRow);
+        Tap(InputKey.Up);
+        Assert.True(navigator.Focus!.GetComponent<UITransform>()!.IsLaidOut);
+        Assert.Same(rows[page.ShownRows - 1].Control, navigator.Focus);
     }
 
     private void Tap(InputKey key)

@@ -69,6 +69,24 @@ public sealed class ExplosionForceTests : IDisposable
         Assert.True(spared.GetComponent<RigidBody>()!.Velocity.Length() < 0.1f);
     }
 
+    [Fact]
+    public void A_mined_vehicle_counted_when_its_bomb_went_on_is_not_counted_again_by_its_blast()
+    {
+        GameLogic.APC = 1;
+        var (vehicle, effects) = Vehicle(new Vector3(2f, 0.75f, 0f), shapeOnChild: false);
+        _w.World.Frames(2);
+        Assert.True(RemoteBombRules.Count(vehicle.GameObject));
+        RemoteBombRules.Mark(vehicle.GameObject, null);
+        Assert.Equal(0, GameLogic.APC);
+
+        _w.Blast(_w.ExplosionTemplate(), new Vector3(0f, 0.5f, 0f));
+        _w.World.Frames(2);
+
+        Assert.Equal(0, GameLogic.APC);
+        Assert.All(effects, e => Assert.True(e.ActiveSelf));
+        Assert.Equal(Tags.NoEffect, vehicle.GameObject.Tag);
+    }
+
     [Theory]
     [InlineData(true, -1)]
     [InlineData(false, 0)]

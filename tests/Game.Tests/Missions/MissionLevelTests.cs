@@ -1,7 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Menus;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Tests.Mission;
@@ -54,6 +56,32 @@ public sealed class MissionLevelTests
         Assert.Equal([0, 0, 0, 0, 0], [GameLogic.SniperInScene, GameLogic.GroundEnemyInScene, GameLogic.AgentInScen, GameLogic.MachineGun, GameLogic.BossInScene]);
         Assert.True(GameLogic.isNextLevel);
         Assert.Empty(_t.Lines.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_walking_enemy_of_a_level_can_walk_its_whole_route(string level)
+    {
+        GameContent.Load(_t, level);
+        _t.Frames(2);
+        var mesh = _t.Runtime.GetSystem<NavigationSystem>()!.Mesh;
+        var query = new NavQuery(mesh);
+        var path = new NavPath();
+        var walkers = new List<PatrolBrain>();
+        foreach (var root in _t.Runtime.Scenes.Current.Roots)
+            root.GetComponentsInChildren(walkers, includeInactive: true);
+        Assert.NotEmpty(walkers);
+        foreach (var walker in walkers)
+        {
+            string name = walker.GameObject.Name;
+            Assert.True(mesh.FindNearest(walker.Transform.Position, 0.5f, out var start), $"{name} does not stand on walkable ground");
+            Assert.NotNull(walker.waypointGroup);
+            foreach (var point in walker.waypointGroup.wayPoints)
+            {
+                Assert.True(mesh.FindNearest(point.Transform.Position, 0.5f, out var end), $"{name}'s {point.Name} is off the walkable ground");
+                Assert.True(query.CalculatePath(start.Position, end.Position, path) == NavPathStatus.Complete, $"{name} cannot walk to {point.Name}");
+            }
+        }
     }
 
     // Every checklist line is drawn inside the pause panel, clear of its title and buttons and of the objective

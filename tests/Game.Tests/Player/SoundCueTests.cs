@@ -78,7 +78,7 @@ public class SoundCueTests
         _t.Frames(1);
         Assert.Equal(0f, _cue.Bearing(0)!.Value, 1f);
 
-        _t.Seconds(_cue.ShowTime + 0.1f);
+        _t.Seconds(_cue.HoldTime + 0.1f);
         Assert.Null(_cue.Bearing(0) ?? _cue.Bearing(1));
     }
 

@@ -15,10 +15,13 @@ using Strikepoint.Game.Weapons.Firearms;
 namespace Strikepoint.Game.Tests.Weapons;
 
 /// <summary>
-/// The player world with the player armed: a selector holding firearms built as the content builds them (clips of
-/// known lengths for every member's moves, two sources, a firing point, the off-hand thrower and strike), cameras
-/// for the zoom, the crosshair and read-outs, and targets that record the damage they receive. The first slot
-/// holds the member <c>make</c> adds (a <see cref="genericShooter"/> unless told), the others plain rifles.
+/// The player world with the player armed: a selector whose every slot holds a weapon object with a clip player,
+/// two sources, a firing point with its hit-scan component and the off-hand grenade thrower, and the cameras,
+/// crosshair and read-outs the weapons use. Either the test builds the weapon of the only slot, of any kind, on
+/// those parts (<see cref="ArmedWorld(Func{ArmedWorld, Component}, float)"/>), or every slot holds a firearm built
+/// as the content builds them: clips of known lengths for every member's moves, a muzzle, a magazine and the
+/// off-hand strike, the first slot the member <c>make</c> adds (a <see cref="genericShooter"/> unless told), the
+/// others plain rifles.
 /// </summary>
 internal sealed class ArmedWorld : IDisposable
 {
@@ -40,23 +43,40 @@ internal sealed class ArmedWorld : IDisposable
     public static readonly AudioClip Empty = PlayerWorld.Clip("empty", 0.2f);
     public static readonly AudioClip Shot = PlayerWorld.Clip("shot", 0.2f);
 
-    public ArmedWorld(int slots = 1, Action<Firearm>? tune = null, Func<GameObject, Firearm>? make = null)
+    private readonly List<Component> _weapons = [];
+
+    /// <summary>A world whose only slot holds the weapon <paramref name="weapon"/> builds on the slot's parts.</summary>
+    public ArmedWorld(Func<ArmedWorld, Component> weapon, float frameTime = 1f / 60f)
+        : this(frameTime, 1, (w, _) => weapon(w))
     {
+    }
+
+    /// <summary>A world of <paramref name="slots"/> firearms, each told <paramref name="tune"/> once built.</summary>
+    public ArmedWorld(int slots = 1, Action<Firearm>? tune = null, Func<GameObject, Firearm>? make = null)
+        : this(1f / 60f, slots, (w, i) => w.Firearm(tune, i == 0 ? make : null))
+    {
+    }
+
+    private ArmedWorld(float frameTime, int slots, Func<ArmedWorld, int, Component> arm)
+    {
+        World = new PlayerWorld(frameTime);
         World.Floor();
-        Player = World.Player(new Vector3(0f, 0f, 0f), (p, _) => Arm(p, slots, tune, make));
+        Player = World.Player(Vector3.Zero, (p, _) => Arm(p, slots, arm));
         Inventory = Player.GetComponent<weaponselector>()!;
         Emitter = Player.GetComponent<NoiseEmitter>()!;
     }
 
-    public PlayerWorld World { get; } = new(1f / 60f);
+    public PlayerWorld World { get; }
 
-    public playercontroller Player { get; }
+    public playercontroller Player { get; private set; } = null!;
 
     public weaponselector Inventory { get; }
 
     public NoiseEmitter Emitter { get; }
 
-    public List<Firearm> Rifles { get; } = [];
+    public Runtime Runtime => World.Runtime;
+
+    public HeldControls Controls => World.Controls;
 
     public Camera View { get; private set; } = null!;
 
@@ -64,11 +84,36 @@ internal sealed class ArmedWorld : IDisposable
 
     public GameObject Crosshair { get; private set; } = null!;
 
-    public HeldControls Controls => World.Controls;
+    /// <summary>The weapon object of the slot being built, and after that of the last slot.</summary>
+    public GameObject Weapon { get; private set; } = null!;
 
-    public Runtime Runtime => World.Runtime;
+    /// <summary>That slot's clip player, handling source, report source, firing point (looking along the view) and thrower.</summary>
+    public ClipPlayer Clips { get; private set; } = null!;
+
+    /// <inheritdoc cref="Clips"/>
+    public AudioSource Handling { get; private set; } = null!;
+
+    /// <inheritdoc cref="Clips"/>
+    public AudioSource Report { get; private set; } = null!;
+
+    /// <inheritdoc cref="Clips"/>
+    public GameObject Point { get; private set; } = null!;
+
+    /// <inheritdoc cref="Clips"/>
+    public GameObject Thrower { get; private set; } = null!;
+
+    /// <summary>The weapon of the first slot.</summary>
+    public Component Component => _weapons[0];
+
+    /// <summary>The firearms, slot by slot, when the slots hold firearms.</summary>
+    public List<Firearm> Rifles { get; } = [];
 
     public Firearm Rifle => Rifles[0];
+
+    public T Hand<T>() where T : Component => (T)Component;
+
+    /// <summary>Lets the start-up switch draw slot 0 and its ready clip end.</summary>
+    public void Draw() => World.Seconds(weaponselector.SwitchRetractTime + ReadyClip + 0.1f);
 
     /// <summary>Holds "Reload" for one frame.</summary>
     public void PressReload()
@@ -78,39 +123,48 @@ internal sealed class ArmedWorld : IDisposable
         Controls.Hold(ControlNames.Reload, false);
     }
 
-    /// <summary>Lets the start-up switch draw slot 0 and its ready clip end.</summary>
-    public void Draw() => World.Seconds(weaponselector.SwitchRetractTime + ReadyClip + 0.1f);
+    public static AnimationClip Clip(string name, float length, ClipWrap wrap = ClipWrap.Once) => new(name, wrap, [], [], length);
 
-    /// <summary>A static box <paramref name="distance"/> ahead of the firing point, tagged <paramref name="tag"/>, that records "Damage".</summary>
-    public DamageRecorder Target(float distance, string tag, string name = "Target", bool body = false)
+    /// <summary>
+    /// A static box <paramref name="distance"/> ahead of the eye, of <paramref name="size"/> (2 × 2 × 1 unless told),
+    /// tagged <paramref name="tag"/>, that records "Damage"; with <paramref name="body"/> a rigid body without gravity.
+    /// </summary>
+    public DamageRecorder Target(float distance, string tag, string name = "Target", bool body = false, Vector3? size = null)
     {
         var o = new GameObject(Runtime, name) { Tag = tag };
-        o.Transform.Position = new Vector3(0f, 1.75f, distance + 0.5f);
-        o.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 1f);
+        var extent = size ?? new Vector3(2f, 2f, 1f);
+        o.Transform.Position = new Vector3(0f, 1.75f, distance + (extent.Z / 2f));
+        o.AddComponent<BoxCollider>().Size = extent;
         if (body)
-        {
-            var rigid = o.AddComponent<RigidBody>();
-            rigid.UseGravity = false;
-        }
+            o.AddComponent<RigidBody>().UseGravity = false;
         var recorder = o.AddComponent<DamageRecorder>();
         Runtime.Spawn(o);
         return recorder;
     }
 
-    public static AnimationClip Clip(string name, float length, ClipWrap wrap = ClipWrap.Once) => new(name, wrap, [], [], length);
-
-    public void Dispose() => World.Dispose();
+    /// <summary>A child of <paramref name="parent"/> at <paramref name="at"/>.</summary>
+    public GameObject Child(GameObject parent, string name, Vector3 at = default)
+    {
+        var o = new GameObject(Runtime, name);
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
 
     /// <summary>A child of <paramref name="parent"/>, hidden unless <paramref name="shown"/>.</summary>
     public static GameObject Part(GameObject parent, string name, bool shown = true)
     {
-        var o = Child(parent, name);
+        var o = new GameObject(parent.Runtime, name);
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
         o.SetActive(shown);
         return o;
     }
 
-    private void Arm(playercontroller player, int slots, Action<Firearm>? tune, Func<GameObject, Firearm>? make)
+    public void Dispose() => World.Dispose();
+
+    private void Arm(playercontroller player, int slots, Func<ArmedWorld, int, Component> arm)
     {
+        Player = player;
         var body = player.GameObject;
         body.AddComponent<NoiseEmitter>();
         var selector = body.AddComponent<weaponselector>();
@@ -126,61 +180,63 @@ internal sealed class ArmedWorld : IDisposable
         WeaponView = Child(player.head!, "WeaponView").AddComponent<Camera>();
         WeaponView.FieldOfView = 32f;
         for (int i = 0; i < slots; i++)
-            selector.Weapons.Add(Weapon(player, $"Rifle{i}", tune, i == 0 ? make : null));
+        {
+            Slot(player, $"Rifle{i}");
+            _weapons.Add(arm(this, i));
+            selector.Weapons.Add(Weapon);
+        }
     }
 
-    private GameObject Weapon(playercontroller player, string name, Action<Firearm>? tune, Func<GameObject, Firearm>? make)
+    // The parts every weapon object has: its clips, two sources, a firing point of its own and the grenade thrower.
+    private void Slot(playercontroller player, string name)
     {
-        var weapon = Child(player.weaponroot!, name);
-        weapon.SetActive(false);
-        var clips = weapon.AddComponent<ClipPlayer>();
-        clips.Clips =
+        Weapon = Child(player.weaponroot!, name);
+        Weapon.SetActive(false);
+        Clips = Weapon.AddComponent<ClipPlayer>();
+        Handling = Weapon.AddComponent<AudioSource>();
+        Report = Weapon.AddComponent<AudioSource>();
+        Point = Child(player.head!, name + " RayPosition");
+        Point.AddComponent<raycastfire>().mask = ~LayerMask.Of(PlayerWorld.PlayerLayer);
+
+        Thrower = Child(Weapon, "Thrower");
+        Thrower.SetActive(false);
+        Thrower.AddComponent<ClipPlayer>().Clips = [Clip(throwgrenade.ThrowClip, ThrowClip)];
+        var throwing = Thrower.AddComponent<throwgrenade>();
+        throwing.player = player.GameObject;
+        throwing.ejectdelay = 0.4f;
+        throwing.projectile = new GameObject(Runtime, "Grenade");
+    }
+
+    private Firearm Firearm(Action<Firearm>? tune, Func<GameObject, Firearm>? make)
+    {
+        Clips.Clips =
         [
             Clip("fire", FireClip), Clip("fire1", FireClip), Clip("fire2", FireClip), Clip("reload", ReloadClip),
             Clip("reload2", SecondReloadClip), Clip("ready", ReadyClip), Clip("hide", 0.4f),
             .. CycleClips.Select(c => Clip(c, CycleClip)), .. HandlingClips.Select(c => Clip(c, HandlingClip)),
         ];
-        var rifle = make is null ? weapon.AddComponent<genericShooter>() : make(weapon);
-        rifle.myAudioSource = weapon.AddComponent<AudioSource>();
-        rifle.fireAudioSource = weapon.AddComponent<AudioSource>();
+        var rifle = make is null ? Weapon.AddComponent<genericShooter>() : make(Weapon);
+        rifle.myAudioSource = Handling;
+        rifle.fireAudioSource = Report;
         rifle.emptySound = Empty;
         rifle.fireSound = Shot;
-        rifle.player = player.GameObject;
+        rifle.player = Player.GameObject;
         rifle.maincamera = View;
         rifle.weaponcamera = WeaponView;
-        rifle.clipShell = Child(weapon, "Magazine");
-        var muzzle = Child(weapon, "Muzzle");
-        rifle.muzzle = muzzle;
-        var point = Child(player.head!, name + " RayPosition");
-        var hitScan = point.AddComponent<raycastfire>();
-        hitScan.mask = ~LayerMask.Of(PlayerWorld.PlayerLayer);
-        rifle.rayfirer = point;
+        rifle.clipShell = Child(Weapon, "Magazine");
+        rifle.muzzle = Child(Weapon, "Muzzle");
+        rifle.rayfirer = Point;
+        rifle.grenadethrower = Thrower;
 
-        var thrower = Child(weapon, "Thrower");
-        thrower.SetActive(false);
-        thrower.AddComponent<ClipPlayer>().Clips = [Clip(throwgrenade.ThrowClip, ThrowClip)];
-        var throwing = thrower.AddComponent<throwgrenade>();
-        throwing.player = player.GameObject;
-        throwing.ejectdelay = 0.4f;
-        throwing.projectile = new GameObject(Runtime, "Grenade");
-        rifle.grenadethrower = thrower;
-
-        var strike = Child(weapon, "Knife");
+        var strike = Child(Weapon, "Knife");
         strike.SetActive(false);
         strike.AddComponent<ClipPlayer>().Clips = [Clip("strike", StrikeClip)];
         var melee = strike.AddComponent<meleeWeapon>();
         melee.attackAnims = ["strike"];
-        melee.rayfirer = point;
+        melee.rayfirer = Point;
         rifle.meleeweapon = strike;
         tune?.Invoke(rifle);
         Rifles.Add(rifle);
-        return weapon;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var o = new GameObject(parent.Runtime, name);
-        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        return o;
+        return rifle;
     }
 }

@@ -26,17 +26,18 @@ public sealed class FireBottleTests
         return bottle;
     }
 
-    private static molotov Hand(HandWorld h)
+    private static molotov Hand(ArmedWorld h)
     {
         h.Clips.Clips =
         [
-            HandWorld.Clip("ready", HandWorld.ReadyClip), HandWorld.Clip("hide", 0.3f), HandWorld.Clip("idle", 2f, Engine.Animation.ClipWrap.Loop),
-            HandWorld.Clip("fire", ThrowClip), HandWorld.Clip("reload", ReloadClip), HandWorld.Clip("empty", 0.3f),
+            ArmedWorld.Clip("ready", ArmedWorld.ReadyClip), ArmedWorld.Clip("hide", 0.3f), ArmedWorld.Clip("idle", 2f, Engine.Animation.ClipWrap.Loop),
+            ArmedWorld.Clip("fire", ThrowClip), ArmedWorld.Clip("reload", ReloadClip), ArmedWorld.Clip("empty", 0.3f),
         ];
         var m = h.Weapon.AddComponent<molotov>();
         m.player = h.Player.GameObject;
         m.myAudioSource = h.Handling;
         m.fireAudioSource = h.Report;
+        (m.maincamera, m.weaponcamera) = (h.View, h.WeaponView);
         m.emptySound = PlayerWorld.Clip("empty");
         m.fireAnimSpeed = 1f;
         m.projectile = Bottle(h.Runtime);
@@ -60,7 +61,7 @@ public sealed class FireBottleTests
     [Fact]
     public void Five_in_reserve_and_one_in_hand_make_six_throws_each_but_the_last_followed_by_the_next_bottle()
     {
-        using var h = new HandWorld(Hand);
+        using var h = new ArmedWorld(Hand);
         var hand = h.Hand<molotov>();
         h.Draw();
         Assert.Equal(5, h.Inventory.CurrentReserve);
@@ -89,7 +90,7 @@ public sealed class FireBottleTests
     [Fact]
     public void Put_away_mid_throw_the_next_bottle_is_in_hand_when_drawn_again()
     {
-        using var h = new HandWorld(Hand);
+        using var h = new ArmedWorld(Hand);
         var hand = h.Hand<molotov>();
         h.Draw();
         h.Controls.Hold(ControlNames.Fire1);
@@ -134,5 +135,24 @@ public sealed class FireBottleTests
         Assert.True(bottle.IsDestroyed);
         var fire = Assert.Single(w.Runtime.Scenes.Current.Roots, r => r.Name == "Fire" && r.IsLive);
         Assert.True(fire.Transform.Position.Y < 0.5f, $"broke at {fire.Transform.Position}");
+    }
+
+    [Fact]
+    public void Bottles_picked_up_before_the_first_draw_join_the_reserve_and_the_view_keeps_the_chosen_field()
+    {
+        using var h = new ArmedWorld(Hand);
+        h.Runtime.Settings.SetFloat(SettingKeys.FieldOfView, 90f);
+        h.World.Preferences.Refresh();
+        h.World.Frames(1);
+        h.Inventory.PickAmmo(0, 3);
+        h.Draw();
+        var hand = h.Hand<molotov>();
+        Assert.Equal((8, 8), (hand.ammo, h.Inventory.CurrentReserve));
+        h.Controls.Hold(ControlNames.Fire1);
+        h.World.Frames(1);
+        h.Controls.Hold(ControlNames.Fire1, false);
+        h.World.Seconds(ThrowClip + ReloadClip + 0.2f);
+        Assert.Equal((1, 7, 7), (hand.currentammo, hand.ammo, h.Inventory.CurrentReserve));
+        Assert.Equal(90f, h.View.FieldOfView, 1f);
     }
 }

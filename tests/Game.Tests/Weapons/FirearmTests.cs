@@ -1,3 +1,5 @@
+using System.Numerics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
 using Strikepoint.Game.Weapons;
 
@@ -158,5 +160,35 @@ public class FirearmTests
         w.Controls.Hold(ControlNames.Fire1);
         w.World.Frames(1);
         Assert.Equal(2, target.Received.Count);
+    }
+
+    [Fact]
+    public void Each_weapons_tracer_leaves_its_own_muzzle_where_the_player_sees_it()
+    {
+        // Every weapon in hand shares the one firing point at the eye and its streaks, as the player carries them.
+        using var w = new ArmedWorld(slots: 2, tune: r => r.spreadNormal = 0f);
+        var point = w.Rifles[0].rayfirer!;
+        var tracers = point.AddComponent<BulletTracers>();
+        point.GetComponent<raycastfire>()!.tracers = tracers;
+        w.Rifles[1].rayfirer = point;
+        w.Rifles[0].muzzle!.Transform.LocalPosition = new Vector3(0.15f, -0.2f, 0.6f);
+        w.Rifles[1].muzzle!.Transform.LocalPosition = new Vector3(-0.1f, -0.35f, 0.3f);
+        w.Target(10f, Tags.Untagged);
+        w.World.Seconds(2.5f);
+        foreach (var rifle in w.Rifles)
+        {
+            if (rifle != w.Rifle)
+            {
+                w.Controls.Tap(ControlNames.CycleWeapons);
+                w.World.Seconds(2.5f);
+            }
+            w.Controls.Hold(ControlNames.Fire1);
+            w.World.Frames(1);
+            w.Controls.Hold(ControlNames.Fire1, false);
+            var streak = Assert.Single(w.Runtime.Scenes.Current.Roots, r => r.GetComponent<LineRenderer>() is { Enabled: true });
+            Assert.Same(rifle.GameObject, w.Inventory.CurrentWeaponObject);
+            var seen = WeaponView.Seen(w.View, w.WeaponView, rifle.muzzle!.Transform.Position) + (point.Transform.Forward * tracers.StartOffset);
+            Assert.InRange(Vector3.Distance(seen, streak.GetComponent<LineRenderer>()!.Positions[0]), 0f, 1e-3f);
+        }
     }
 }

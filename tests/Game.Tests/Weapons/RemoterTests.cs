@@ -15,12 +15,12 @@ public sealed class RemoterTests : IDisposable
 {
     private const float PlaceClip = 0.6f;
     private const float FireClip = 0.4f;
-    private readonly HandWorld _h;
+    private readonly ArmedWorld _h;
 
     public RemoterTests()
     {
         MissionState.Reset();
-        _h = new HandWorld(Detonator);
+        _h = new ArmedWorld(Detonator);
         _h.Runtime.CreateObject(ObjectNames.GameObjectiveUI).AddComponent<GameObjectiveUI>();
         foreach (var mark in new[] { ObjectiveLineNames.ObjectiveImage11, ObjectiveLineNames.ObjectiveImage13 })
             _h.Runtime.CreateObject(mark).AddComponent<Image>().Enabled = false;
@@ -30,12 +30,12 @@ public sealed class RemoterTests : IDisposable
 
     private remoter Remote => _h.Hand<remoter>();
 
-    private static remoter Detonator(HandWorld h)
+    private static remoter Detonator(ArmedWorld h)
     {
         h.Clips.Clips =
         [
-            HandWorld.Clip("ready", HandWorld.ReadyClip), HandWorld.Clip("hide", 0.3f), HandWorld.Clip("reload", 1f),
-            HandWorld.Clip("place", PlaceClip), HandWorld.Clip("fire", FireClip),
+            ArmedWorld.Clip("ready", ArmedWorld.ReadyClip), ArmedWorld.Clip("hide", 0.3f), ArmedWorld.Clip("reload", 1f),
+            ArmedWorld.Clip("place", PlaceClip), ArmedWorld.Clip("fire", FireClip),
         ];
         var r = h.Weapon.AddComponent<remoter>();
         r.player = h.Player.GameObject;
@@ -146,7 +146,7 @@ public sealed class RemoterTests : IDisposable
         _h.World.Seconds(0.3f);
         Assert.True(bomb.IsDestroyed); // 0.8 s after the press
         Assert.Equal(1, Live("Blast"));
-        _h.World.Seconds(HandWorld.ReadyClip + 0.1f);
+        _h.World.Seconds(ArmedWorld.ReadyClip + 0.1f);
         Assert.Equal(reserve - Remote.clipSize, Remote.ammo);
         Assert.Equal(Remote.ammo, _h.Inventory.CurrentReserve);
         Assert.True(Remote.handbomb!.ActiveSelf);
@@ -190,7 +190,7 @@ public sealed class RemoterTests : IDisposable
         _h.World.Seconds(1f);
         _h.Weapon.SetActive(true);
         _h.Weapon.SendMessage(MessageNames.DoNormal);
-        _h.World.Seconds(HandWorld.ReadyClip + 0.1f);
+        _h.World.Seconds(ArmedWorld.ReadyClip + 0.1f);
         Assert.True(Remote.BombReady);
         Press();
         _h.World.Seconds(0.2f);

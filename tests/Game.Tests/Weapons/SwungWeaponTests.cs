@@ -15,7 +15,7 @@ public sealed class SwungWeaponTests
     private const float Swing = 0.6f;
     private const float SwitchClip = 0.4f;
 
-    private static T Common<T>(HandWorld h) where T : SwungWeapon, new()
+    private static T Common<T>(ArmedWorld h) where T : SwungWeapon, new()
     {
         var weapon = h.Weapon.AddComponent<T>();
         weapon.player = h.Player.GameObject;
@@ -30,38 +30,38 @@ public sealed class SwungWeaponTests
         return weapon;
     }
 
-    private static knife Knife(HandWorld h)
+    private static knife Knife(ArmedWorld h)
     {
         h.Clips.Clips =
         [
-            HandWorld.Clip("readytoA", HandWorld.ReadyClip), HandWorld.Clip("hideA", 0.3f), HandWorld.Clip("hideB", 0.3f),
-            HandWorld.Clip("switchA", SwitchClip), HandWorld.Clip("switchB", SwitchClip),
-            HandWorld.Clip("slashA", Swing), HandWorld.Clip("slashB", Swing),
+            ArmedWorld.Clip("readytoA", ArmedWorld.ReadyClip), ArmedWorld.Clip("hideA", 0.3f), ArmedWorld.Clip("hideB", 0.3f),
+            ArmedWorld.Clip("switchA", SwitchClip), ArmedWorld.Clip("switchB", SwitchClip),
+            ArmedWorld.Clip("slashA", Swing), ArmedWorld.Clip("slashB", Swing),
         ];
         var k = Common<knife>(h);
         (k.fireAnimsA, k.fireAnimsB) = (["slashA"], ["slashB"]);
         return k;
     }
 
-    private static flashlight Flashlight(HandWorld h)
+    private static flashlight Flashlight(ArmedWorld h)
     {
-        h.Clips.Clips = [HandWorld.Clip("ready", HandWorld.ReadyClip), HandWorld.Clip("hide", 0.3f), HandWorld.Clip("idle", 2f, ClipWrap.Loop), HandWorld.Clip("bash", Swing)];
+        h.Clips.Clips = [ArmedWorld.Clip("ready", ArmedWorld.ReadyClip), ArmedWorld.Clip("hide", 0.3f), ArmedWorld.Clip("idle", 2f, ClipWrap.Loop), ArmedWorld.Clip("bash", Swing)];
         var f = Common<flashlight>(h);
         f.fireAnims = ["bash"];
         return f;
     }
 
-    private static baseballbat Bat(HandWorld h)
+    private static baseballbat Bat(ArmedWorld h)
     {
-        h.Clips.Clips = [HandWorld.Clip("ready", HandWorld.ReadyClip), HandWorld.Clip("hide", 0.3f), HandWorld.Clip("swing", Swing)];
+        h.Clips.Clips = [ArmedWorld.Clip("ready", ArmedWorld.ReadyClip), ArmedWorld.Clip("hide", 0.3f), ArmedWorld.Clip("swing", Swing)];
         var b = Common<baseballbat>(h);
         b.fireAnimsA = ["swing"];
         return b;
     }
 
-    private static chainsaw Chainsaw(HandWorld h)
+    private static chainsaw Chainsaw(ArmedWorld h)
     {
-        h.Clips.Clips = [HandWorld.Clip("ready", HandWorld.ReadyClip), HandWorld.Clip("hide", 0.3f), HandWorld.Clip("idle", 1f, ClipWrap.Loop), HandWorld.Clip("fire", 0.5f, ClipWrap.Loop)];
+        h.Clips.Clips = [ArmedWorld.Clip("ready", ArmedWorld.ReadyClip), ArmedWorld.Clip("hide", 0.3f), ArmedWorld.Clip("idle", 1f, ClipWrap.Loop), ArmedWorld.Clip("fire", 0.5f, ClipWrap.Loop)];
         var saw = Common<chainsaw>(h);
         saw.fireSound = PlayerWorld.Clip("motor", 1f);
         // The blade reaches from just past the player's capsule to 1.6 ahead of the eye.
@@ -82,7 +82,7 @@ public sealed class SwungWeaponTests
     [InlineData(3.5f, false)]
     public void A_knife_swing_strikes_within_three_units_three_tenths_of_a_second_after_it_starts(float distance, bool reached)
     {
-        using var h = new HandWorld(Knife);
+        using var h = new ArmedWorld(Knife);
         var target = h.Target(distance, Tags.Untagged, size: new Vector3(2f, 2f, 0.2f));
         h.Draw();
         h.Controls.Hold(ControlNames.Fire1);
@@ -98,7 +98,7 @@ public sealed class SwungWeaponTests
     [Fact]
     public void Holding_fire_swings_again_as_soon_as_the_swing_clip_ends()
     {
-        using var h = new HandWorld(Knife);
+        using var h = new ArmedWorld(Knife);
         var target = h.Target(2f, Tags.Untagged);
         h.Draw();
         h.Controls.Hold(ControlNames.Fire1);
@@ -109,7 +109,7 @@ public sealed class SwungWeaponTests
     [Fact]
     public void Holding_aim_keeps_switching_grips_each_time_the_switch_clip_ends_and_the_swing_follows_the_grip()
     {
-        using var h = new HandWorld(Knife);
+        using var h = new ArmedWorld(Knife);
         var knife = h.Hand<knife>();
         h.Draw();
         h.Controls.Hold(ControlNames.Aim);
@@ -142,7 +142,7 @@ public sealed class SwungWeaponTests
     [InlineData("flashlight", 0, "0\n0")]
     public void A_melee_slot_hides_the_ammunition_read_out_with_a_reserve_of_minus_one_and_the_flashlight_claims_none(string kind, int reserve, string readout)
     {
-        using var h = new HandWorld(kind == "knife" ? Knife : Flashlight);
+        using var h = new ArmedWorld(kind == "knife" ? Knife : Flashlight);
         h.Draw();
         Assert.Equal(reserve, h.Inventory.CurrentReserve);
         Assert.Equal(readout, h.Inventory.ammotext!.Shown);
@@ -152,7 +152,7 @@ public sealed class SwungWeaponTests
     [Fact]
     public void The_chainsaw_harms_only_while_fire_is_held_and_its_chain_runs_meanwhile()
     {
-        using var h = new HandWorld(Chainsaw);
+        using var h = new ArmedWorld(Chainsaw);
         var saw = h.Hand<chainsaw>();
         var log = h.Target(1f, Tags.Untagged, size: new Vector3(1f, 1f, 0.6f));
         log.GameObject.AddComponent<RigidBody>().IsKinematic = true;
@@ -184,7 +184,7 @@ public sealed class SwungWeaponTests
     [Fact]
     public void The_flashlight_throws_a_grenade_only_from_its_idle_loop_and_a_swing_interrupts_the_loop()
     {
-        using var h = new HandWorld(Flashlight);
+        using var h = new ArmedWorld(Flashlight);
         h.Inventory.grenade = 2;
         h.Draw();
         h.World.Seconds(1f);
@@ -206,7 +206,7 @@ public sealed class SwungWeaponTests
     [Fact]
     public void The_bat_cannot_swing_while_the_off_hand_throws()
     {
-        using var h = new HandWorld(Bat);
+        using var h = new ArmedWorld(Bat);
         var target = h.Target(2f, Tags.Untagged);
         h.Inventory.grenade = 1;
         h.Draw();
@@ -216,7 +216,7 @@ public sealed class SwungWeaponTests
         h.Controls.Hold(ControlNames.ThrowGrenade, false);
         Assert.True(h.Hand<baseballbat>().IsRetracted);
         h.Controls.Hold(ControlNames.Fire1);
-        h.World.Seconds(HandWorld.ThrowClip - 0.2f);
+        h.World.Seconds(ArmedWorld.ThrowClip - 0.2f);
         Assert.Empty(target.Received);
         Assert.False(h.Hand<baseballbat>().CanFire);
         h.World.Seconds(0.8f);

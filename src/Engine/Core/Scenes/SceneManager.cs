@@ -148,6 +148,7 @@ public sealed class SceneManager
             _runtime.Log.Error($"Scene '{name}' does not exist.");
             return null;
         }
+        _runtime.SceneLoading(name);
         try
         {
             var scene = source.Build(name, _runtime);

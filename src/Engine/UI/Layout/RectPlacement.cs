@@ -15,7 +15,10 @@ public static class RectPlacement
         var anchorMax = parent.PointAt(t.AnchorMax);
         var size = anchorMax - anchorMin + t.Size;
         var pivotPoint = Vector2.Lerp(anchorMin, anchorMax, t.Pivot) + t.Position;
-        Finish(size, pivotPoint, t.Pivot, t.Rotation, t.Scale, out local, out toParent);
+        var scale = t.Scale;
+        if (t.ShrinkToFit && size.X > 0f && size.Y > 0f)
+            scale *= Math.Min(1f, Math.Min(parent.Width / size.X, parent.Height / size.Y));
+        Finish(size, pivotPoint, t.Pivot, t.Rotation, scale, out local, out toParent);
     }
 
     /// <summary>The same for a widget given a whole slot of its parent (a list container's cell): it fills the slot.</summary>

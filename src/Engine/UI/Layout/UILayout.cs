@@ -34,18 +34,23 @@ internal static class UILayout
         var list = parent.Object.GetComponent<ListLayout>();
         if (list is { IsActiveAndEnabled: false })
             list = null;
-        list?.Begin(parent.Rect);
         var children = parent.Object.Transform.Children;
+        list?.Begin(parent.Rect, children);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null)
+            if (!TakesPart(child))
                 continue;
             var t = child.GetComponent<UITransform>();
             Rect local;
             Matrix3x2 toParent;
             if (list is not null)
-                RectPlacement.PlaceInSlot(t, list.NextSlot(t), out local, out toParent);
+            {
+                // A row scrolled out of view is left out with everything under it.
+                if (!list.NextSlot(t, out var slot))
+                    continue;
+                RectPlacement.PlaceInSlot(t, slot, out local, out toParent);
+            }
             else if (t is not null)
                 RectPlacement.Place(t, parent.Rect, out local, out toParent);
             else
@@ -54,6 +59,9 @@ internal static class UILayout
             AddChildren(nodes, index, stamp);
         }
     }
+
+    /// <summary>Whether <paramref name="child"/> is laid out with its parent: active, not destroyed, and not a canvas of its own.</summary>
+    public static bool TakesPart(GameObject child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<Canvas>() is null;
 
     // A group fades its object and everything under it, the canvas's own object included.
     private static float GroupAlpha(GameObject o) =>

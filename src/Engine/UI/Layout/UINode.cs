@@ -17,8 +17,10 @@ internal struct UINode
     public Text? Text;
 
     /// <summary>Whether a drawn, enabled graphic of this object takes the pointer at <paramref name="screenPoint"/>.</summary>
-    public readonly bool Takes(Vector2 screenPoint) =>
-        (IsTarget(Image) || IsTarget(Text)) && Invertible && Rect.Contains(Vector2.Transform(screenPoint, ScreenToLocal));
+    public readonly bool Takes(Vector2 screenPoint) => (IsTarget(Image) || IsTarget(Text)) && Contains(screenPoint);
+
+    /// <summary>Whether <paramref name="screenPoint"/> lies on the widget's rectangle, whatever it draws.</summary>
+    public readonly bool Contains(Vector2 screenPoint) => Invertible && Rect.Contains(Vector2.Transform(screenPoint, ScreenToLocal));
 
     private static bool IsTarget(Graphic? g) => g is { RaycastTarget: true, IsActiveAndEnabled: true };
 }

@@ -25,8 +25,9 @@ public static class GameOptions
 
     private static void RegisterGraphics(OptionRegistry registry)
     {
-        registry.Add(OptionDefinition.Int(QelKeys.Quality, GraphicsOptions.QualityLevels.Count - 1, 0, GraphicsOptions.QualityLevels.Count - 1));
-        registry.Add(OptionDefinition.Int(QelKeys.AnisoStropic, 0, 0, 2));
+        int highest = GraphicsOptions.QualityLevels.Count - 1;
+        registry.Add(OptionDefinition.Int(QelKeys.Quality, highest, 0, highest).ReadingFormerKey(SettingKeys.FormerQuality));
+        registry.Add(OptionDefinition.Int(QelKeys.AnisoStropic, 0, 0, 2).ReadingFormerKey(SettingKeys.FormerAnisotropic));
         registry.Add(OptionDefinition.Int(QelKeys.AntiAliasing, 0, 0, 3));
         registry.Add(OptionDefinition.Int(QelKeys.VSync, 0, 0, 2));
         registry.Add(OptionDefinition.Int(QelKeys.BlendWeight, 0, 0, 2));
@@ -35,8 +36,10 @@ public static class GameOptions
         registry.Add(OptionDefinition.IntKeepingCurrent(QelKeys.FullScreen, int.MinValue, int.MaxValue));
         registry.Add(OptionDefinition.IntKeepingCurrent(SettingKeys.WindowMode, 0, 2));
         registry.Add(OptionDefinition.Int(SettingKeys.FrameRateCap, DefaultFrameRateCap, 0, 1000));
-        registry.Add(OptionDefinition.Float(GraphicsSettingKeys.RenderScale, 1f, 0.5f, 1f));
-        registry.Add(OptionDefinition.Int(GraphicsSettingKeys.DynamicResolution, 1, 0, 1));
+        registry.Add(OptionDefinition.Float(SettingKeys.RenderScale, 1f, 0.5f, 1f));
+        registry.Add(OptionDefinition.Int(SettingKeys.DynamicResolution, 1, 0, 1));
+        registry.Add(OptionDefinition.Int(SettingKeys.ResolutionTarget, 60, 20, 240));
+        registry.Add(OptionDefinition.Int(SettingKeys.EdgeSmoothing, 1, 0, 1));
     }
 
     private static void RegisterSound(OptionRegistry registry)

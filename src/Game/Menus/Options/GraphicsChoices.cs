@@ -1,14 +1,16 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Menus.Options;
 
 /// <summary>
 /// What each graphics choice of the options does to the renderer and the window, shared by the options screen and
 /// the scenes' start-up. The quality level sets the sun's shadows and their filtering, the lamps lighting each spot,
-/// the particles effects emit, the decals kept and the draw distance with the fog that hides its end. Anti-aliasing: "X0" smooths nothing, "X2" smooths edges over the finished picture at once,
-/// "X4" and "X8" ask the window for multisampling (4 samples, the most it offers), which it can only take when it
-/// opens, so from the next start, with edge smoothing until then. Vertical sync: every second blank is every blank
+/// the particles effects emit, the decals kept, the draw distance with the fog that hides its end, and the edge
+/// smoothing over the finished picture (above the lowest level). Anti-aliasing: "X0" multisamples nothing, "X2", "X4"
+/// and "X8" ask the window for multisampling (4 samples, the most it offers), which it can only take when it opens,
+/// so from the next start. Vertical sync: every second blank is every blank
 /// with the frame rate held to half the display's refresh. Bone weights set how much of the enemies' rigs is drawn
 /// (<see cref="RigDetailLevel"/>).
 /// </summary>
@@ -25,9 +27,18 @@ public static class GraphicsChoices
     {
         if (runtime.GetSystem<IScreen>() is not { } screen)
             return;
-        screen.Graphics.QualityLevel = level;
-        screen.Graphics.AntiAliasing = screen.Graphics.QualityLevel > 0;
+        SetQuality(runtime, screen.Graphics, level);
         FogDetail.Apply(runtime, screen.Graphics.DrawDistance);
+    }
+
+    /// <summary>
+    /// Sets the quality level of <paramref name="graphics"/> and the edge smoothing that goes with it: on above the
+    /// lowest level, unless the stored settings keep edges rough (<see cref="SettingKeys.EdgeSmoothing"/>).
+    /// </summary>
+    public static void SetQuality(Runtime runtime, GraphicsOptions graphics, int level)
+    {
+        graphics.QualityLevel = level;
+        graphics.AntiAliasing = graphics.QualityLevel > 0 && OptionRegistry.Of(runtime).ReadInt(runtime.Settings, SettingKeys.EdgeSmoothing) == 1;
     }
 
     /// <summary>Sets anisotropic filtering 0, 1 or 2; other values change nothing.</summary>

@@ -8,13 +8,15 @@ namespace Strikepoint.Game.Menus.Options;
 /// the nearest valid one (a number past an end to that end, a float where a whole number belongs to the nearest whole
 /// number, a number written as text to that number, anything else to the default), which is what the screen shows
 /// and what Apply writes back. An option without a default (<see cref="KeepsCurrent"/>) means "as it is now" when
-/// absent, and reset to defaults removes its key rather than writing a value.
+/// absent, and reset to defaults removes its key rather than writing a value. An option that an older build kept
+/// under another key (<see cref="FormerKey"/>) still reads a value stored there while its own key is absent.
 /// </summary>
 public sealed class OptionDefinition
 {
-    private OptionDefinition(string key, OptionKind kind, float min, float max, float defaultNumber, string defaultText, bool keepsCurrent)
+    private OptionDefinition(string key, OptionKind kind, float min, float max, float defaultNumber, string defaultText, bool keepsCurrent, string? formerKey = null)
     {
         Key = key;
+        FormerKey = formerKey;
         Kind = kind;
         Min = min;
         Max = max;
@@ -25,6 +27,9 @@ public sealed class OptionDefinition
 
     /// <summary>The stored-settings key.</summary>
     public string Key { get; }
+
+    /// <summary>The key an older build stored the option under, read while <see cref="Key"/> is absent and never written; null for none.</summary>
+    public string? FormerKey { get; }
 
     /// <summary>The stored type.</summary>
     public OptionKind Kind { get; }
@@ -57,6 +62,10 @@ public sealed class OptionDefinition
 
     /// <summary>A text option.</summary>
     public static OptionDefinition Text(string key, string defaultValue) => new(key, OptionKind.Text, 0f, 0f, 0f, defaultValue, false);
+
+    /// <summary>The same option, reading a value stored under <paramref name="formerKey"/> while its own key is absent.</summary>
+    public OptionDefinition ReadingFormerKey(string formerKey) =>
+        new(Key, Kind, Min, Max, DefaultNumber, DefaultText, KeepsCurrent, formerKey);
 
     /// <summary>The default as a stored value.</summary>
     public SettingValue Default => Kind switch

@@ -6,7 +6,9 @@ namespace Strikepoint.Game.Menus.Options;
 /// <summary>
 /// Every option the options screen offers, by key, with its range and default (<see cref="OptionDefinition"/>): the
 /// one place that reads an option as a valid value whatever the settings file holds, writes corrected values back,
-/// and resets everything to the defaults. A stored value that had to be corrected is reported once per run.
+/// and resets everything to the defaults. A stored value that had to be corrected is reported once per run. An
+/// option's value is read from its own key, or from the key an older build kept it under while its own is absent;
+/// it is only ever written under its own.
 /// The game's options are registered by <see cref="GameOptions.Register"/>.
 /// </summary>
 public sealed class OptionRegistry
@@ -52,13 +54,16 @@ public sealed class OptionRegistry
     public SettingValue Read(SettingsStore settings, string key, SettingValue? absent = null)
     {
         var option = Get(key);
-        if (!settings.TryGet(key, out var stored))
+        if (!TryGetStored(settings, option, out var stored))
             return absent ?? option.Default;
         var valid = option.Correct(stored);
         if (valid != stored && _reported.Add(key))
             _log.Warning($"The stored option '{key}' ({Describe(stored)}) is not valid; {Describe(valid)} is used, and written back on Apply.");
         return valid;
     }
+
+    /// <summary>Whether a value of <paramref name="key"/> is stored, under its own key or its former one.</summary>
+    public bool IsStored(SettingsStore settings, string key) => TryGetStored(settings, Get(key), out _);
 
     /// <summary>The stored whole number of <paramref name="key"/> made valid, or <paramref name="absent"/> when nothing is stored.</summary>
     public int ReadInt(SettingsStore settings, string key, int absent) => Read(settings, key, SettingValue.Of(absent)).IntValue;
@@ -80,7 +85,7 @@ public sealed class OptionRegistry
     {
         foreach (var option in _all)
         {
-            if (settings.TryGet(option.Key, out var stored) && option.Correct(stored) is var valid && valid != stored)
+            if (TryGetStored(settings, option, out var stored) && option.Correct(stored) is var valid && valid != stored)
                 Store(settings, option.Key, valid);
         }
     }
@@ -90,12 +95,17 @@ public sealed class OptionRegistry
     {
         foreach (var option in _all)
         {
+            if (option.FormerKey is { } former)
+                settings.DeleteKey(former);
             if (option.KeepsCurrent)
                 settings.DeleteKey(option.Key);
             else
                 Store(settings, option.Key, option.Default);
         }
     }
+
+    private static bool TryGetStored(SettingsStore settings, OptionDefinition option, out SettingValue stored) =>
+        settings.TryGet(option.Key, out stored) || (option.FormerKey is { } former && settings.TryGet(former, out stored));
 
     private static void Store(SettingsStore settings, string key, SettingValue value)
     {

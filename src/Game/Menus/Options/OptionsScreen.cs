@@ -7,8 +7,9 @@ namespace Strikepoint.Game.Menus.Options;
 /// The options screen: pages of rows (graphics, sound, controls, gameplay) of which one shows at a time, chosen by
 /// the tab buttons; the tab of the open page is lit. Reset to defaults (pressed twice) stores every option's default and has each
 /// part of the screen (<see cref="IOptionsView"/>, on any page) show and apply them. A line at the bottom says what
-/// the row under the pointer or the keyboard focus does (its <see cref="OptionRow"/>). The screen opens on the page
-/// it was left on.
+/// the row under the pointer or the keyboard focus does (its <see cref="OptionRow"/>). A page holds any number of
+/// rows: those that do not fit scroll, with the indicator beside the pages (<see cref="Scroll"/>). The screen opens on
+/// the page it was left on.
 /// </summary>
 public class OptionsScreen : Component
 {
@@ -19,6 +20,9 @@ public class OptionsScreen : Component
 
     /// <summary>The tab buttons, one per page.</summary>
     public Button?[] Tabs = [];
+
+    /// <summary>The scroll indicator beside the pages, which follows the page shown.</summary>
+    public ScrollBar? Scroll;
 
     /// <summary>The line that explains the row under the pointer or focus.</summary>
     public Text? Hint;
@@ -57,6 +61,7 @@ public class OptionsScreen : Component
             Pages[i]?.SetActive(i == index);
         for (int i = 0; i < Tabs.Length; i++)
             Tabs[i]?.GetComponent<Image>()?.Color = i == index ? OpenTabColor : TabColor;
+        Scroll?.List = Pages[index]?.GetComponent<ListLayout>();
     }
 
     /// <summary>Closes the screen (where no menu window or pause screen takes it back).</summary>

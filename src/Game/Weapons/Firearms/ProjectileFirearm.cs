@@ -1,6 +1,5 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
-using Strikepoint.Engine.Physics;
 
 namespace Strikepoint.Game.Weapons.Firearms;
 
@@ -10,16 +9,11 @@ namespace Strikepoint.Game.Weapons.Firearms;
 /// (a rocket in the tube, a bolt on the rail) hides it at the shot and shows it again when the reload has put a
 /// new one in, at its own point of the reload clip.
 /// <para>
-/// The launcher is drawn by the weapon camera with its own field of view, so its muzzle shows on screen away from
-/// where it stands in the world: the copy starts at the point the player's view shows where the muzzle is seen,
-/// with the muzzle's turn, and never beyond a shape between the eye and that point (a launcher pushed against a
-/// wall fires into the wall, not through it).
+/// The copy starts where the player sees the muzzle (<see cref="Firearm.SeenFromEye"/>), with the muzzle's turn.
 /// </para>
 /// </summary>
 public abstract class ProjectileFirearm : Firearm
 {
-    private const float WallClearance = 0.05f;
-
     /// <summary>The template of what one shot launches.</summary>
     public GameObject? projectile;
 
@@ -43,20 +37,13 @@ public abstract class ProjectileFirearm : Firearm
         FlashesAtShot ? base.PartsForShot() : base.PartsForShot() with { Muzzle = null, Smoke = null };
 
     /// <inheritdoc />
-    protected override void Shoot()
+    protected override void Shoot(in ShotParts parts)
     {
         LoadedModel?.SetActive(false);
         if (projectile is null)
             return;
         var origin = projectilePos ?? Transform;
-        var start = WeaponView.Seen(maincamera, weaponcamera, origin.Position);
-        if (rayfirer is not null && Runtime.GetSystem<PhysicsWorld>() is { } physics)
-        {
-            var eye = rayfirer.Transform.Position;
-            if (physics.Linecast(eye, start, out var hit, HitScan?.mask ?? LayerMask.DefaultQueries))
-                start = hit.Point + (System.Numerics.Vector3.Normalize(eye - start) * WallClearance);
-        }
-        LastLaunched = Runtime.Instantiate(projectile, start, origin.Rotation);
+        LastLaunched = Runtime.Instantiate(projectile, SeenFromEye(origin.Position), origin.Rotation);
     }
 
     /// <inheritdoc />

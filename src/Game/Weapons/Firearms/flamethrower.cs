@@ -8,7 +8,7 @@ namespace Strikepoint.Game.Weapons.Firearms;
 /// <see cref="flames"/> streams <see cref="FlameRate"/> particles a second (its particles do the burning), the
 /// roar loops, the shot clip plays, <see cref="flamelight"/> shows, and the tank drains by <see cref="FuelRate"/>
 /// a second; released, the jet and the roar stop at once. Its magazine and reserve are fuel, kept as fractions:
-/// the whole-number counts it shows (<see cref="Firearm.currentammo"/>, <see cref="Firearm.ammo"/>, which the
+/// the whole-number counts it shows (<see cref="HeldWeapon.currentammo"/>, <see cref="HeldWeapon.ammo"/>, which the
 /// selector and the template read) are the nearest whole numbers of the fuel, and a count written from outside
 /// (a pickup's new reserve) is taken as the new fuel. A magazine reload refills the tank; the plain zoom toggle
 /// that leaves the look alone.

@@ -6,7 +6,7 @@ namespace Strikepoint.Game.Weapons.Firearms;
 /// A scoped bolt-action rifle: after a shot the bolt is worked as soon as the shot's clip has played (with the
 /// draw sound, throwing the case out), but not after the magazine's last round; a magazine reload; the zoom
 /// toggle that slows the look, for a deep zoom seen through the scope (<see cref="scopeView"/> shown and the
-/// rifle's model hidden while aimed, but not while it reloads). Its construction leaves <see cref="Firearm.speed"/> at 0, which would hold
+/// rifle's model hidden while aimed, but not while it reloads). Its construction leaves <see cref="HeldWeapon.speed"/> at 0, which would hold
 /// its pose still: the scene data gives it a working speed.
 /// </summary>
 public sealed class sniper : Firearm

@@ -1,12 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
-using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Sequences;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Mission;
-using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Weapons.Thrown;
 
@@ -17,49 +14,14 @@ namespace Strikepoint.Game.Weapons.Thrown;
 /// A throw or reload cut short by the weapon going away is finished in one go when it goes, so that no bottle is
 /// lost and the player can switch again.
 /// </summary>
-public sealed class molotov : Component
+public sealed class molotov : HeldWeapon
 {
-    private const float FieldOfViewRate = 2f;
     private const float RotationRate = 2f;
     private const float RetractRate = 2f;
-    private const float PressedAxis = 0.1f;
     private const float IdleBlend = 0.3f;
-
-    /// <summary>Local position of the hand at rest.</summary>
-    public Vector3 normalposition;
-
-    /// <summary>Local position while the off hand works or the hand is empty.</summary>
-    public Vector3 retractPos;
-
-    /// <summary>Main view's field of view.</summary>
-    public float normalFOV = 65f;
-
-    /// <summary>Weapon camera's field of view.</summary>
-    public float weaponnormalFOV = 32f;
-
-    /// <summary>Scales the pose movement and the rotation smoothing.</summary>
-    public float speed = 3f;
-
-    /// <summary>Plays the ready and empty sounds.</summary>
-    public AudioSource? myAudioSource;
-
-    /// <summary>Plays the throw.</summary>
-    public AudioSource? fireAudioSource;
-
-    /// <summary>The throw.</summary>
-    public AudioClip? fireSound;
-
-    /// <summary>The empty hand's click.</summary>
-    public AudioClip? emptySound;
-
-    /// <summary>Played as a bottle comes to hand.</summary>
-    public AudioClip? readySound;
 
     /// <summary>The empty hand's clip.</summary>
     public string emptyAnim = "empty";
-
-    /// <summary>Taking the next bottle.</summary>
-    public string reloadAnim = "reload";
 
     /// <summary>The resting loop.</summary>
     public string idleAnim = "idle";
@@ -67,32 +29,11 @@ public sealed class molotov : Component
     /// <summary>Playback speed of <see cref="idleAnim"/>.</summary>
     public float idleAnimSpeed = 0.4f;
 
-    /// <summary>The throw.</summary>
-    public string fireAnim = "fire";
-
-    /// <summary>Playback speed of <see cref="fireAnim"/>.</summary>
-    public float fireAnimSpeed = 1.1f;
-
     /// <summary>The fire bottle thrown.</summary>
     public GameObject? projectile;
 
     /// <summary>Forward push given to a thrown bottle.</summary>
     public float throwforce = 200f;
-
-    /// <summary>The draw clip.</summary>
-    public string readyAnim = "ready";
-
-    /// <summary>The put-away clip.</summary>
-    public string hideAnim = "hide";
-
-    /// <summary>Bottles in reserve.</summary>
-    public int ammo = 5;
-
-    /// <summary>Bottles in the hand.</summary>
-    public int currentammo = 1;
-
-    /// <summary>Bottles taken per throw and per reload.</summary>
-    public int clipSize = 1;
 
     /// <summary>The lighter's flame, shown while the rag is lit.</summary>
     public GameObject? lighterparticles;
@@ -100,35 +41,9 @@ public sealed class molotov : Component
     /// <summary>The burning rag, shown from the lighting to the release.</summary>
     public GameObject? bottleparticles;
 
-    /// <summary>The camera that draws the weapon.</summary>
-    public Camera? weaponcamera;
-
-    /// <summary>The player's view.</summary>
-    public Camera? maincamera;
-
-    /// <summary>Running pose pitch.</summary>
-    public float runXrotation = 20f;
-
-    private float nextField;
-    private float weaponnextfield;
-    private Vector3 wantedrotation;
-    private bool canfire = true;
-    private bool retract;
-    private bool isreloading;
-
     /// <summary>The bottle model in the hand.</summary>
     public GameObject? handmolotov;
 
-    /// <summary>The player.</summary>
-    public GameObject? player;
-
-    /// <summary>The off-hand melee weapon, normally hidden.</summary>
-    public GameObject? meleeweapon;
-
-    private playercontroller? playercontrol;
-    private weaponselector? inventory;
-    private ClipPlayer? myanimation;
-    private int _startedFrame = -1;
     private Step _step;
 
     // Where a throw or reload has got to, so that one cut short can be finished when the weapon goes away.
@@ -139,6 +54,15 @@ public sealed class molotov : Component
         Thrown,
         Reloading,
         Striking,
+    }
+
+    /// <summary>A fire-bottle hand with five bottles in reserve and one in hand, thrown one at a time.</summary>
+    public molotov()
+    {
+        speed = 3f;
+        ammo = 5;
+        currentammo = 1;
+        clipSize = 1;
     }
 
     /// <summary>Whether a bottle is left to throw.</summary>
@@ -154,7 +78,7 @@ public sealed class molotov : Component
     public void doRetract()
     {
         if (canfire)
-            myanimation?.Play(hideAnim);
+            Clips?.Play(hideAnim);
         else
             retract = true;
     }
@@ -168,10 +92,7 @@ public sealed class molotov : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        playercontrol = player?.GetComponent<playercontroller>();
-        myanimation = GetComponent<ClipPlayer>();
-        nextField = normalFOV;
-        weaponnextfield = weaponnormalFOV;
+        base.Awake();
         Draw();
     }
 
@@ -191,7 +112,7 @@ public sealed class molotov : Component
                     FillHand();
                 else if (currentammo < 1)
                     canfire = false;
-                RestoreFlags();
+                ReleaseFromReload();
                 break;
             case Step.Striking:
                 retract = false;
@@ -204,35 +125,28 @@ public sealed class molotov : Component
 
     private void Draw()
     {
-        if (_startedFrame == Time.FrameCount)
+        if (!FirstDrawThisFrame())
             return;
-        _startedFrame = Time.FrameCount;
         retract = false;
         myAudioSource?.Stop();
         fireAudioSource?.Stop();
         lighterparticles?.SetActive(false);
         bottleparticles?.SetActive(false);
-        if (inventory is null && player?.GetComponent<weaponselector>() is { } selector && selector.CurrentWeaponObject == GameObject)
-        {
-            inventory = selector;
-            inventory.InitCurrentWeaponAmmo(ammo);
-        }
-        inventory?.showAIM(false);
+        TakeUpSlot();
+        Inventory?.showAIM(false);
         handmolotov?.SetActive(currentammo > 0);
         if (ammo <= 0 && currentammo < 1)
         {
-            myanimation?.Play(emptyAnim);
+            Clips?.Play(emptyAnim);
             canfire = false;
             return;
         }
-        if (readySound is not null)
-            myAudioSource?.PlayOneShot(readySound, 1f);
-        myanimation?.Play(readyAnim);
+        PlayHandling(readyAnim, readySound);
         canfire = true;
-        if (myanimation is not null)
+        if (Clips is { } clips)
         {
-            myanimation.SetSpeed(idleAnim, idleAnimSpeed);
-            myanimation.PlayQueued(idleAnim, IdleBlend);
+            clips.SetSpeed(idleAnim, idleAnimSpeed);
+            clips.PlayQueued(idleAnim, IdleBlend);
         }
     }
 
@@ -241,53 +155,46 @@ public sealed class molotov : Component
     {
         float dt = Time.DeltaTime;
         float t = speed * dt;
-        var input = Input;
-        if (maincamera is not null)
-            maincamera.FieldOfView = Interpolation.Lerp(maincamera.FieldOfView, nextField, FieldOfViewRate * dt);
-        if (weaponcamera is not null)
-            weaponcamera.FieldOfView = Interpolation.Lerp(weaponcamera.FieldOfView, weaponnextfield, FieldOfViewRate * dt);
-        inventory?.currentammo = currentammo;
+        SettleViews(dt);
+        Inventory?.currentammo = currentammo;
         Transform.LocalPosition = retract
             ? Interpolation.MoveTowards(Transform.LocalPosition, retractPos, RetractRate * t)
             : Interpolation.MoveTowards(Transform.LocalPosition, normalposition, t);
-        if (input.IsHeld(ControlNames.Melee) && myanimation is not null && myanimation.IsPlaying(idleAnim) && meleeweapon is { ActiveSelf: false })
+        var clips = Clips;
+        if (Input.IsHeld(ControlNames.Melee) && clips is not null && clips.IsPlaying(idleAnim) && meleeweapon is { ActiveSelf: false })
             StartSequence(Strike());
-        wantedrotation = playercontrol is { running: true } ? new Vector3(runXrotation, 0f, 0f) : Vector3.Zero;
-        Transform.LocalRotation = Rotations.Slerp(Transform.LocalRotation, Rotations.Euler(wantedrotation), RotationRate * t);
+        wantedrotation = PlayerControl is { running: true } ? new Vector3(runXrotation, 0f, 0f) : Vector3.Zero;
+        TurnToWanted(RotationRate * t);
 
-        bool trigger = input.IsHeld(ControlNames.Fire1) || input.Axis(ControlNames.Fire1) > PressedAxis;
+        bool trigger = TriggerHeld;
         if (ammo <= 0 && currentammo < 1)
         {
             canfire = false;
-            if (trigger && myAudioSource is not null && !myAudioSource.IsPlaying && emptySound is not null)
-                myAudioSource.PlayOneShot(emptySound, 1f);
+            if (trigger)
+                ClickDry();
             return;
         }
-        if (myanimation is null)
+        if (clips is null)
             return;
         if (trigger && canfire && !retract && !isreloading && currentammo >= 1 && _step == Step.None)
         {
-            myanimation.Stop(idleAnim);
-            if (!myanimation.IsAnyPlaying)
-                Throw();
+            clips.Stop(idleAnim);
+            if (!clips.IsAnyPlaying)
+                Throw(clips);
         }
-        if (!myanimation.IsAnyPlaying)
+        if (!clips.IsAnyPlaying)
         {
-            myanimation.SetSpeed(idleAnim, idleAnimSpeed);
-            myanimation.CrossFade(idleAnim, IdleBlend);
+            clips.SetSpeed(idleAnim, idleAnimSpeed);
+            clips.CrossFade(idleAnim, IdleBlend);
         }
     }
 
-    private void Throw()
+    private void Throw(ClipPlayer clips)
     {
-        if (fireAudioSource is not null)
-        {
-            fireAudioSource.Pitch = 0.9f + (0.1f * Random.Value);
-            fireAudioSource.PlayOneShot(fireSound);
-        }
-        myanimation!.SetSpeed(fireAnim, fireAnimSpeed);
-        myanimation.Play(fireAnim);
-        StartSequence(Throwing(myanimation.Length(fireAnim)));
+        PlayReport(fireAudioSource, 0.1f);
+        clips.SetSpeed(fireAnim, fireAnimSpeed);
+        clips.Play(fireAnim);
+        StartSequence(Throwing(clips.Length(fireAnim)));
     }
 
     private IEnumerator<Wait> Throwing(float length)
@@ -303,24 +210,18 @@ public sealed class molotov : Component
         yield return Wait.ForSeconds(0.36f * length);
         if (ammo <= 0)
         {
-            myanimation?.Play(emptyAnim);
+            Clips?.Play(emptyAnim);
             canfire = false;
             _step = Step.None;
             yield break;
         }
         _step = Step.Reloading;
-        if (playercontrol is not null)
-            playercontrol.canclimb = false;
-        inventory?.canswitch = false;
-        isreloading = true;
-        if (readySound is not null)
-            myAudioSource?.PlayOneShot(readySound, 1f);
-        myanimation?.Play(reloadAnim);
-        float reload = myanimation?.Length(reloadAnim) ?? 0f;
+        HoldForReload();
+        float reload = PlayHandling(reloadAnim, readySound);
         yield return Wait.ForSeconds(0.5f * reload);
         FillHand();
         yield return Wait.ForSeconds(0.5f * reload);
-        RestoreFlags();
+        ReleaseFromReload();
         _step = Step.None;
     }
 
@@ -329,7 +230,7 @@ public sealed class molotov : Component
         bottleparticles?.SetActive(false);
         handmolotov?.SetActive(false);
         currentammo -= clipSize;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
+        Inventory?.UpdateCurrentWeaponAmmo(ammo);
         WeaponStats.Of(Runtime).BottleThrown();
         if (projectile is null)
             return;
@@ -340,18 +241,7 @@ public sealed class molotov : Component
     private void FillHand()
     {
         handmolotov?.SetActive(true);
-        int n = Math.Min(clipSize, ammo);
-        currentammo = n;
-        ammo -= n;
-        inventory?.UpdateCurrentWeaponAmmo(ammo);
-    }
-
-    private void RestoreFlags()
-    {
-        isreloading = false;
-        inventory?.canswitch = true;
-        if (playercontrol is not null)
-            playercontrol.canclimb = true;
+        FillMagazine(clipSize);
     }
 
     private IEnumerator<Wait> Strike()
@@ -359,12 +249,10 @@ public sealed class molotov : Component
         _step = Step.Striking;
         retract = true;
         canfire = false;
-        meleeweapon!.SetActive(true);
-        meleeweapon.BroadcastMessage(MessageNames.Melee);
-        yield return Wait.ForSeconds(meleeweapon.GetComponent<ClipPlayer>()?.Default?.Length ?? 0f);
+        yield return Wait.ForSeconds(ShowOffHand(meleeweapon, MessageNames.Melee));
         retract = false;
         canfire = true;
-        meleeweapon.SetActive(false);
+        meleeweapon?.SetActive(false);
         _step = Step.None;
     }
 }
