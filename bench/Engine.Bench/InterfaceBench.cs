@@ -6,15 +6,17 @@ using Strikepoint.Engine.Input.Devices;
 using Strikepoint.Engine.Input.OnScreen;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI.Drawing;
 using Strikepoint.Engine.UI.Sprites;
 
 namespace Strikepoint.Engine.Bench;
 
 /// <summary>
 /// A screen as busy as a level's: a menu panel of buttons, toggles and sliders in a list, a turning radial fill,
-/// and the default on-screen controls, with one finger circling the stick, another dragging the look area, the
-/// mouse sweeping over the buttons and a key held. Each frame lays the canvas out, lists what it draws, routes
-/// the pointers and polls every source.
+/// an ammunition read-out whose figures change every frame, and the default on-screen controls, with one finger
+/// circling the stick, another dragging the look area, the mouse sweeping over the buttons and a key held. Each
+/// frame lays the canvas out, lists what it draws, routes the pointers, polls every source and lays out every
+/// text listed as the front end does before drawing it (with letters of a fixed width).
 /// </summary>
 internal static class InterfaceBench
 {
@@ -47,6 +49,8 @@ internal static class InterfaceBench
                 }
                 Child(rt, row, "Label", Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Text>().Value = $"Row {i}";
             }
+            var ammo = Child(rt, canvas, "Ammo", new Vector2(-40, 40), new Vector2(160, 80), Vector2.UnitX);
+            ammo.AddComponent<Text>().Alignment = TextAlignment.LowerRight;
             var spinner = Child(rt, canvas, "Spinner", Vector2.Zero, new Vector2(80), new Vector2(0.5f));
             var ring = spinner.AddComponent<Image>();
             ring.Sprite = new SpriteReference(BuiltInSprites.Ring);
@@ -70,18 +74,21 @@ internal static class InterfaceBench
         return o;
     }
 
-    /// <summary>Moves the fingers and the mouse, holds a key and turns the spinner, every frame.</summary>
+    /// <summary>Moves the fingers and the mouse, holds a key, turns the spinner and fires a round, every frame; lays out the texts listed for drawing.</summary>
     private sealed class Driver : Component
     {
+        private readonly TextBuffer _ammo = new();
         private SimulatedKeyboardMouse _keyboard = null!;
         private SimulatedPointers _pointers = null!;
         private Image _ring = null!;
+        private int _rounds;
 
         public void Set(SimulatedKeyboardMouse keyboard, SimulatedPointers pointers) => (_keyboard, _pointers) = (keyboard, pointers);
 
         protected override void Start()
         {
             _ring = Runtime.Find("Spinner")!.GetComponent<Image>()!;
+            Runtime.Find("Ammo")!.GetComponent<Text>()!.Show(_ammo);
             _keyboard.Press(InputKey.W);
             _pointers.Touch(1, new Vector2(300, 780));
             _pointers.Touch(2, new Vector2(1400, 150));
@@ -98,6 +105,21 @@ internal static class InterfaceBench
             _pointers.Move(0, new Vector2(200, 40 + (900 * (0.5f + (0.5f * MathF.Sin(t * 0.7f))))));
             _ring.FillAmount = t % 1f;
             _ring.GameObject.GetComponent<UITransform>()!.Rotate(45f);
+            _rounds = (_rounds + 1) % 1000;
+            _ammo.Clear().Append(30 - (_rounds % 30)).Append("\n").Append(1000 - _rounds);
         }
+
+        protected override void LateUpdate()
+        {
+            foreach (ref readonly var item in UISystem.Of(Runtime).DrawItems)
+                item.Text?.Layout(item.Rect, FixedWidth.Instance);
+        }
+    }
+
+    private sealed class FixedWidth : ITextMeasure
+    {
+        public static readonly FixedWidth Instance = new();
+
+        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.55f;
     }
 }

@@ -28,6 +28,7 @@ if (args.Contains("--help") || args.Contains("-h"))
           --interleave       the renderer with and without shadows and edge smoothing, and the bare lit loop, in turns
           --profile          the renderer with everything, and leaving out one part of the frame at a time, in turns
           --shaders A,B      the renderer against renderers reading shaders from files (DIR/lit.fs.glsl+DIR/post.fs.glsl), in turns
+          --census           what one frame of each scene draws, pass by pass: draw calls, instances, triangles
         """);
     return 0;
 }
@@ -76,29 +77,36 @@ using (var renderer = new RaylibRenderer(window))
             ShaderSources.Overrides.Clear();
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a renderer in blocks of 60"));
-        Console.WriteLine("scene        shaders            fps   frame ms p50/p99   cpu ms");
+        Console.WriteLine("scene        shaders            fps   frame ms p50/p99   cpu ms   thread ms");
         foreach (var scene in scenes)
         {
             var ours = Load(scene, null);
             using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
             var loops = renderers.Select(r => new DesktopLoop(ours, window, r, interfaceRenderer)).ToArray();
             var cpu = new double[loops.Length];
-            for (int done = 0; done < frames; done += 60)
+            var thread = new double[loops.Length];
+            for (int done = -60; done < frames; done += 60)
             {
                 for (int i = 0; i < loops.Length; i++)
-                    cpu[i] += CpuMilliseconds(() => loops[i].Run(60, null, out _));
+                    CpuMilliseconds(() => loops[i].Run(60, null, out _), ref cpu[i], ref thread[i], done >= 0);
             }
             for (int i = 0; i < loops.Length; i++)
-                Print(scene, i == 0 ? "built in" : $"{i}: {Path.GetFileName(Path.GetDirectoryName(variants[i - 1].Split('+')[0]))}", loops[i].Times, cpu[i] / loops[i].Times.Count);
+                Print(scene, i == 0 ? "built in" : $"{i}: {Path.GetFileName(Path.GetDirectoryName(variants[i - 1].Split('+')[0]))}", loops[i].Times, cpu[i] / Measured(frames), thread[i] / Measured(frames));
         }
         foreach (var other in renderers.Skip(1))
             other.Dispose();
         return 0;
     }
+    if (args.Contains("--census"))
+    {
+        foreach (var scene in scenes)
+            FrameCensus.Print(scene, Load(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null), window.Width, window.Height, 30);
+        return 0;
+    }
     if (args.Contains("--profile"))
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60; what leaving a part out saves"));
-        Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms   cpu ms   saves cpu ms");
+        Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms   cpu ms   saves cpu ms   thread ms   saves");
         foreach (var scene in scenes)
             Profile(scene);
         return 0;
@@ -108,7 +116,7 @@ using (var renderer = new RaylibRenderer(window))
         // Under a shared machine's changing load, runs made one after the other cannot be compared: here the
         // configurations take turns in short blocks within one run, so each sees the same load.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a configuration in blocks of 60"));
-        Console.WriteLine("scene        configuration      fps   frame ms p50/p99   cpu ms");
+        Console.WriteLine("scene        configuration      fps   frame ms p50/p99   cpu ms   thread ms");
         foreach (var scene in scenes)
             Interleave(scene);
         return 0;
@@ -129,19 +137,20 @@ using (var renderer = new RaylibRenderer(window))
         var loops = configurations.Select(_ => new DesktopLoop(ours, window, renderer, interfaceRenderer)).ToArray();
         using var bare = new BareRaylibLoop(Load(scene, null), lit: true);
         var cpu = new double[configurations.Length + 1];
-        for (int done = 0; done < frames; done += block)
+        var thread = new double[configurations.Length + 1];
+        for (int done = -block; done < frames; done += block)
         {
             for (int i = 0; i < configurations.Length; i++)
             {
                 environment.ShadowDistance = configurations[i].Shadows ? shadowDistance : 0f;
                 window.Graphics.AntiAliasing = configurations[i].Smooth;
-                cpu[i] += CpuMilliseconds(() => loops[i].Run(block, null, out _));
+                CpuMilliseconds(() => loops[i].Run(block, null, out _), ref cpu[i], ref thread[i], done >= 0);
             }
-            cpu[^1] += CpuMilliseconds(() => bare.Run(block));
+            CpuMilliseconds(() => bare.Run(block), ref cpu[^1], ref thread[^1], done >= 0);
         }
         for (int i = 0; i < configurations.Length; i++)
-            Print(scene, configurations[i].Name, loops[i].Times, cpu[i] / loops[i].Times.Count);
-        Print(scene, "bare lit loop", bare.Times, cpu[^1] / bare.Times.Count);
+            Print(scene, configurations[i].Name, loops[i].Times, cpu[i] / Measured(frames), thread[i] / Measured(frames));
+        Print(scene, "bare lit loop", bare.Times, cpu[^1] / Measured(frames), thread[^1] / Measured(frames));
     }
 
     // Each part of the frame left out in turn, all taking turns in short blocks so that they see the same load.
@@ -178,7 +187,8 @@ using (var renderer = new RaylibRenderer(window))
         var levels = terrain.Select(t => t.Levels).ToArray();
         var loops = parts.Select(p => new DesktopLoop(ours, window, renderer, p.Interface ? interfaceRenderer : null)).ToArray();
         var cpu = new double[parts.Length];
-        for (int done = 0; done < frames; done += block)
+        var thread = new double[parts.Length];
+        for (int done = -block; done < frames; done += block)
         {
             for (int i = 0; i < parts.Length; i++)
             {
@@ -191,34 +201,42 @@ using (var renderer = new RaylibRenderer(window))
                     terrain[t].Enabled = parts[i].Name != "terrain";
                     terrain[t].Levels = parts[i].Name == "terrain levels" ? null : levels[t];
                 }
-                cpu[i] += CpuMilliseconds(() => loops[i].Run(block, null, out _));
+                CpuMilliseconds(() => loops[i].Run(block, null, out _), ref cpu[i], ref thread[i], done >= 0);
             }
         }
         renderer.Passes = RenderPasses.All;
         environment.ShadowDistance = shadowDistance;
         window.Graphics.AntiAliasing = antiAliasing;
-        double full = loops[0].Times.Percentile(0.5), fullCpu = cpu[0] / loops[0].Times.Count;
+        double full = loops[0].Times.Percentile(0.5), fullCpu = cpu[0] / Measured(frames), fullThread = thread[0] / Measured(frames);
         for (int i = 0; i < parts.Length; i++)
         {
             var times = loops[i].Times;
-            double cpuPerFrame = cpu[i] / times.Count;
+            double cpuPerFrame = cpu[i] / Measured(frames), threadPerFrame = thread[i] / Measured(frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-12} {parts[i].Name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {full - times.Percentile(0.5),6:0.0}   {cpuPerFrame,6:0.0}   {fullCpu - cpuPerFrame,6:0.0}"));
+                $"{scene,-12} {parts[i].Name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {full - times.Percentile(0.5),6:0.0}   {cpuPerFrame,6:0.0}   {fullCpu - cpuPerFrame,6:0.0}   {threadPerFrame,6:0.0}   {fullThread - threadPerFrame,6:0.0}"));
         }
     }
 
-    static void Print(string scene, string name, FrameTimes times, double cpu) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{scene,-12} {name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {cpu,6:0.0}"));
+    static void Print(string scene, string name, FrameTimes times, double cpu, double thread) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{scene,-12} {name,-15} {times.FramesPerSecond(),6:0.0}   {times.Percentile(0.5),5:0.0}/{times.Percentile(0.99),-5:0.0}   {cpu,6:0.0}   {thread,6:0.0}"));
 
     // The processor time the whole process (the frame thread and the software renderer's threads) spent on an action:
     // on a shared machine it tells the work a frame does apart from the time it waited for a processor.
-    static double CpuMilliseconds(Action action)
+    // The frames measured in blocks of 60, after a first block of each configuration that warms it up uncounted.
+    static int Measured(int frames) => (frames + 59) / 60 * 60;
+
+    // The frame thread's own share is added to thread; nothing is added while warming up.
+    static void CpuMilliseconds(Action action, ref double cpu, ref double thread, bool counted)
     {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         var before = process.TotalProcessorTime;
+        double threadBefore = ThreadClock.Milliseconds();
         action();
+        if (!counted)
+            return;
+        thread += ThreadClock.Milliseconds() - threadBefore;
         process.Refresh();
-        return (process.TotalProcessorTime - before).TotalMilliseconds;
+        cpu += (process.TotalProcessorTime - before).TotalMilliseconds;
     }
 
     void Measure(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)

@@ -47,7 +47,7 @@ var meter = new FrameMeter((int)MathF.Round(measuredSeconds / FrameTime));
 meter.Run(runtime, FrameTime);
 int frames = meter.Frames;
 Console.WriteLine($"range, carbine firing: {frames} frames measured after {warmSeconds:0} s of warm-up");
-Console.WriteLine($"shots {stats.Shots - shotsBefore}, impacts lying about {ImpactBudget.Of(runtime).Count}, errors {runtime.Log.ErrorCount}");
+Console.WriteLine($"shots {stats.Shots - shotsBefore}, impacts lying about {ImpactBudget.Of(runtime).Count(ImpactKind.Mark)}, errors {runtime.Log.ErrorCount}");
 Console.WriteLine($"simulation per frame: median {meter.Median:0.000} ms, p99 {meter.P99:0.000} ms, mean {meter.Mean:0.000} ms");
 Console.WriteLine($"allocated per frame: {meter.Allocated / (double)frames:0.0} bytes; gen-0 collections {GC.CollectionCount(0) - gen0}");
 

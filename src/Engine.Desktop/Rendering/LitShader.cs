@@ -18,8 +18,8 @@ internal sealed class LitShader : IDisposable
 
     private readonly string _meshVertices = ShaderSources.Read("lit.vs.glsl");
     private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
-    // Read once: every program of this set is built from the same text, even one first made long after.
-    private readonly string _fragments = ShaderSources.Read("lit.fs.glsl");
+    // Read once: programs made later in a run are built from the same source as the first.
+    private readonly string _fragment = ShaderSources.Read("lit.fs.glsl");
     private readonly bool _hardwareCompare;
     // By shadow kind (none, one lookup, four) and surface (plain, detail, unlit, unlit with detail, decal).
     private readonly LitProgram?[] _programs = new LitProgram?[3 * Surfaces];
@@ -141,8 +141,8 @@ internal sealed class LitShader : IDisposable
         if (surface == SurfaceKind.Decal)
             defines.Add("DECAL");
         return surface == SurfaceKind.Decal
-            ? new LitProgram(_decalVertices, _fragments, instanced: false, defines)
-            : new LitProgram(_meshVertices, _fragments, instanced: true, defines);
+            ? new LitProgram(_decalVertices, _fragment, instanced: false, defines)
+            : new LitProgram(_meshVertices, _fragment, instanced: true, defines);
     }
 
     private enum SurfaceKind

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Desktop.Rendering;
@@ -12,7 +13,8 @@ namespace Strikepoint.Engine.Desktop.UI;
 /// <summary>
 /// Draws the user interface over the 3D view: every item the engine lists (<see cref="UISystem.DrawItems"/>),
 /// in order. Images go through the engine's fill geometry as textured triangles, so turned, filled and radial
-/// images all draw one way; texts are drawn line by line in the interface font, turned with their widget.
+/// images all draw one way; texts are drawn line by line in the interface font, turned with their widget, straight
+/// from their characters.
 /// Call after the world is drawn, between the window's begin and end of drawing.
 /// </summary>
 public sealed class UIRenderer : IDisposable
@@ -21,6 +23,7 @@ public sealed class UIRenderer : IDisposable
     private readonly UIFont _font;
     private readonly EngineTexture _white = new("UIWhite", 4, 4, EngineColor.White) { Repeat = false };
     private readonly UIVertex[] _vertices = new UIVertex[ImageGeometry.MaxVertices];
+    private byte[] _utf8 = new byte[256];
 
     /// <summary>Loads the interface font (reported to <paramref name="log"/>); needs an open window.</summary>
     public UIRenderer(Log log)
@@ -112,10 +115,21 @@ public sealed class UIRenderer : IDisposable
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
-            if (lines[i].Text.Length == 0)
-                continue;
-            var position = Vector2.Transform(lines[i].TopLeft, m);
-            Raylib.DrawTextPro(_font.Font, lines[i].Text, position, Vector2.Zero, degrees, size, _font.Spacing * size, color);
+            if (lines[i].Length > 0)
+                DrawLine(layout.LineText(i), Vector2.Transform(lines[i].TopLeft, m), degrees, size, color);
         }
+    }
+
+    // The library takes text as a zero-ended UTF-8 string: each line is encoded into one reused buffer, so a text
+    // that changes costs no string.
+    private unsafe void DrawLine(ReadOnlySpan<char> chars, Vector2 position, float degrees, float size, Color color)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (most > _utf8.Length)
+            _utf8 = new byte[Math.Max(most, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(chars, _utf8);
+        _utf8[length] = 0;
+        fixed (byte* text = _utf8)
+            Raylib.DrawTextPro(_font.Font, (sbyte*)text, position, Vector2.Zero, degrees, size, _font.Spacing * size, color);
     }
 }

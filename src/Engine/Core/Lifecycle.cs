@@ -110,6 +110,7 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         if (root.IsDestroyed)
             return;
+        RemoveCopiesAttached(root.Transform);
         int start = _walk.Count;
         Collect(root, _walk);
         int end = _walk.Count;
@@ -226,6 +227,20 @@ internal sealed class Lifecycle(Runtime runtime)
     }
 
     private void EndWalk(int start) => _walk.RemoveRange(start, _walk.Count - start);
+
+    // Copies of other templates put into this tree while it lived (an arrow stuck in a target, a mark on a wall)
+    // go first, each as a tree of its own: they go back to their own pools, and this tree keeps its own shape.
+    private void RemoveCopiesAttached(Transform parent)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.Copy is { } copy && copy.Root == child.GameObject)
+                DestroyNow(child.GameObject);
+            else
+                RemoveCopiesAttached(child);
+        }
+    }
 
     private static void Collect(GameObject root, List<GameObject> into)
     {

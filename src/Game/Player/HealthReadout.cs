@@ -1,14 +1,15 @@
-using System.Globalization;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Player;
 
 /// <summary>
 /// The player's health as the read-out shows it: a tenth of the hit points, rounded to the nearest whole number
-/// with ties to the even one, in plain digits. The text is rebuilt only when the number changes.
+/// with ties to the even one, in plain digits. The digits are written into a buffer the text follows only when the
+/// number changes, so a hit costs no string.
 /// </summary>
 internal sealed class HealthReadout
 {
+    private readonly TextBuffer _digits = new();
     private Text? _text;
     private long _shown;
 
@@ -23,8 +24,10 @@ internal sealed class HealthReadout
         long value = Value(hitpoints);
         if (ReferenceEquals(text, _text) && value == _shown)
             return;
+        if (!ReferenceEquals(text, _text))
+            text.Show(_digits);
         _text = text;
         _shown = value;
-        text.Value = value.ToString(CultureInfo.InvariantCulture);
+        _digits.Clear().Append(value);
     }
 }

@@ -136,4 +136,26 @@ public class TemplatePoolTests
         Assert.NotSame(copy, fresh);
         Assert.Same(copy, reused);
     }
+
+    [Fact]
+    public void A_copy_put_into_another_goes_back_to_its_own_pool_with_it_and_both_are_reused()
+    {
+        var template = Template();
+        var mark = new GameObject(_t.Runtime, "Mark");
+        var host = _t.Runtime.Instantiate(template);
+        var stuck = _t.Runtime.Instantiate(mark);
+        _t.Frames(1);
+        stuck.Transform.SetParent(host.Transform.Find("Spark")!, keepWorldPose: true);
+        _t.Runtime.Destroy(host);
+        _t.Frames(2);
+
+        Assert.False(stuck.Exists());
+        Assert.Same(host, _t.Runtime.Instantiate(template));
+        var again = _t.Runtime.Instantiate(mark);
+        Assert.Same(stuck, again);
+        Assert.Null(again.Transform.Parent);
+        _t.Frames(1);
+        Assert.Equal(0, host.Transform.Find("Spark")!.ChildCount);
+        Assert.True(again.Exists());
+    }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI.Drawing;
 
 namespace Strikepoint.Engine.Tests.UI;
 
 public class TextBufferTests
 {
     [Fact]
-    public void A_text_following_a_buffer_shows_its_latest_figures_when_drawn_and_makes_no_string_until_then()
+    public void A_text_following_a_buffer_shows_its_latest_figures_when_drawn_and_makes_no_string_until_read()
     {
         var text = new Text { Value = "before" };
         var buffer = new TextBuffer();
@@ -18,7 +19,7 @@ public class TextBufferTests
         Assert.Equal("before", text.Value);
 
         var layout = text.Layout(new Rect(Vector2.Zero, new Vector2(500f, 100f)), FixedWidthMeasure.Instance);
-        Assert.Equal(["hits 50", "total 612.5"], layout.Lines.Select(l => l.Text));
+        Assert.Equal(["hits 50", "total 612.5"], Enumerable.Range(0, layout.Lines.Count).Select(i => layout.LineText(i).ToString()));
         Assert.Equal("hits 50\ntotal 612.5", text.Shown);
         var shown = text.Shown;
         buffer.Clear().Append("hits 50\ntotal 612.5");
@@ -40,9 +41,29 @@ public class TextBufferTests
         Assert.Empty(f.UI.DrawItems.ToArray());
         buffer.Clear().Append(30).Append("\n").Append(120);
         f.Frames();
-        // Listing it for drawing makes no string yet: only laying it out for the screen does.
+        // Listing it for drawing makes no string: reading what it shows does.
         Assert.Equal("", label.Value);
         Assert.Equal("30\n120", Assert.Single(f.UI.DrawItems.ToArray()).Text!.Shown);
+    }
+
+    [Fact]
+    public void A_read_out_that_changes_is_laid_out_straight_from_its_buffer_without_allocating()
+    {
+        var text = new Text();
+        var buffer = new TextBuffer();
+        text.Show(buffer);
+        var rect = new Rect(Vector2.Zero, new Vector2(200f, 100f));
+        buffer.Clear().Append(130).Append("\n").Append(1200);
+        text.Layout(rect, FixedWidthMeasure.Instance);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout? layout = null;
+        for (int shot = 129; shot >= 0; shot--)
+        {
+            buffer.Clear().Append(shot).Append("\n").Append(1200 - shot);
+            layout = text.Layout(rect, FixedWidthMeasure.Instance);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("0", "1200"), (layout!.LineText(0).ToString(), layout.LineText(1).ToString()));
     }
 
     [Fact]

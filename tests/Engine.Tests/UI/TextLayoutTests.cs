@@ -12,7 +12,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         layout.Arrange(text, 10f, 1.2f, wrap, TextAlignment.UpperLeft, new Rect(Vector2.Zero, new Vector2(width, 100)), Measure);
-        return layout.Lines.Select(l => l.Text).ToArray();
+        return Enumerable.Range(0, layout.Lines.Count).Select(i => layout.LineText(i).ToString()).ToArray();
     }
 
     [Theory]

@@ -119,4 +119,33 @@ public sealed class NPCSimpleAITests
         Assert.Equal(0, ai.patrolPointIndex);
         Assert.True(w.Until(() => ai.patrolPointIndex == 1 && ai.npcPatrolState == PatrolBrain.NPCPatrollingState.WaitingForNextMove, 20f));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wall_between_the_shooter_and_the_player_takes_the_shot(bool sniper)
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 10f));
+        w.Wall(new Vector3(0f, 1.5f, 5f), new Vector3(6f, 3f, 0.5f));
+        EnemyWeapon weapon = sniper
+            ? w.Sniper(Vector3.Zero).GetComponent<NPCSniperAttacking>()!
+            : w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero)).GetComponent<NPCAttacking>()!;
+        w.Frames(2);
+        Shoot(weapon);
+        Assert.Equal(1000f, w.Player.hitpoints);
+
+        // Out from behind the wall's end, in the open.
+        w.MovePlayer(new Vector3(9f, 0f, 10f));
+        w.Frames(1);
+        Shoot(weapon);
+        Assert.Equal(500f, w.Player.hitpoints);
+    }
+
+    private static void Shoot(EnemyWeapon weapon)
+    {
+        if (weapon is NPCAttacking rifle)
+            rifle.OnPlayShootingAudio();
+        else
+            ((NPCSniperAttacking)weapon).PlayShootingAudioClip();
+    }
 }

@@ -19,11 +19,11 @@ public class PlayerHealthTests
 
         player.Damage(500f);
         world.Frames(1);
-        Assert.Equal("50", player.healthtext!.Value);
+        Assert.Equal("50", player.healthtext!.Shown);
 
         world.Seconds(5f);
         Assert.InRange(player.hitpoints, 1000f, 1000f + (player.regen * world.Test.FrameTime));
-        Assert.Equal("100", player.healthtext.Value);
+        Assert.Equal("100", player.healthtext.Shown);
         Assert.False(GameLogic.isGameOver);
     }
 
@@ -69,7 +69,7 @@ public class PlayerHealthTests
         });
         world.Frames(1);
 
-        Assert.Equal(shown, player.healthtext!.Value);
+        Assert.Equal(shown, player.healthtext!.Shown);
     }
 
     [Fact]

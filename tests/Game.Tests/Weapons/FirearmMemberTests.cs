@@ -229,26 +229,36 @@ public class FirearmMemberTests
     }
 
     [Fact]
-    public void The_rifle_aimed_is_seen_through_its_scope_but_not_while_it_reloads_or_once_put_away()
+    public void The_rifle_aimed_is_seen_through_its_scope_clear_of_the_read_outs_but_not_while_it_reloads_or_once_put_away()
     {
         using var w = Armed(nameof(sniper), r => r.currentammo = 5, slots: 2);
         var rifle = (sniper)w.Rifle;
+        rifle.scopeView!.AddComponent<ScopeOverlay>();
+        var ammo = w.Inventory.ammotext!.GameObject;
+        ammo.AddComponent<HiddenWhileScoped>();
+        var hint = ArmedWorld.Part(ammo.Transform.Parent!.GameObject, "Hint", shown: false);
+        hint.AddComponent<HiddenWhileScoped>();
         w.World.Seconds(2.5f);
         w.Controls.Tap(ControlNames.Aim);
         w.World.Frames(2);
-        Assert.True(rifle.scopeView!.ActiveSelf);
+        Assert.True(rifle.scopeView.ActiveSelf);
         Assert.False(rifle.scopeHides!.ActiveSelf);
+        Assert.False(ammo.ActiveSelf);
         rifle.currentammo = 2;
         w.PressReload();
         w.World.Frames(1);
         Assert.False(rifle.scopeView.ActiveSelf);
         Assert.True(rifle.scopeHides.ActiveSelf);
+        Assert.True(ammo.ActiveSelf);
         w.World.Seconds(ArmedWorld.ReloadClip + 0.1f);
         Assert.True(rifle.scopeView.ActiveSelf);
         w.Controls.Tap(ControlNames.CycleWeapons);
         w.World.Seconds(1f);
         Assert.False(rifle.scopeView.ActiveSelf);
         Assert.True(rifle.scopeHides.ActiveSelf);
+        // What was shown comes back; what another part hid stays hidden.
+        Assert.True(ammo.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
     }
 
     [Fact]

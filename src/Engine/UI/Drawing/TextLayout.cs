@@ -4,13 +4,15 @@ namespace Strikepoint.Engine.UI.Drawing;
 
 /// <summary>
 /// The lines of a text in its rectangle: broken at '\n' and, when wrapping, between words (inside a word only
-/// when the word alone is too wide), and placed by the alignment. It keeps its result until the text, the
-/// rectangle or a setting changes, so that drawing the same text every frame costs no work.
+/// when the word alone is too wide), and placed by the alignment. It keeps a copy of the characters it laid out and
+/// its result until the characters, the rectangle or a setting change, so that drawing the same text every frame
+/// costs no work, and a text that changes (a counter) is laid out again without making a string.
 /// </summary>
 public sealed class TextLayout
 {
     private readonly List<TextLine> _lines = [];
-    private string? _text;
+    private char[] _chars = new char[32];
+    private int _length = -1;
     private float _fontSize, _lineSpacing;
     private bool _wrap;
     private TextAlignment _alignment;
@@ -23,42 +25,50 @@ public sealed class TextLayout
     /// <summary>The letter height the lines were laid out at.</summary>
     public float FontSize => _fontSize;
 
+    /// <summary>The characters of line <paramref name="index"/>, valid until the next layout.</summary>
+    public ReadOnlySpan<char> LineText(int index) => _chars.AsSpan(_lines[index].Start, _lines[index].Length);
+
     /// <summary>Lays out <paramref name="text"/>; does nothing when nothing changed since the last call.</summary>
-    public void Arrange(string text, float fontSize, float lineSpacing, bool wrap, TextAlignment alignment, in Rect rect, ITextMeasure measure)
+    public void Arrange(ReadOnlySpan<char> text, float fontSize, float lineSpacing, bool wrap, TextAlignment alignment, in Rect rect, ITextMeasure measure)
     {
-        if (ReferenceEquals(text, _text) && fontSize == _fontSize && lineSpacing == _lineSpacing && wrap == _wrap
-            && alignment == _alignment && rect == _rect && ReferenceEquals(measure, _measure))
+        if (text.Length == _length && text.SequenceEqual(_chars.AsSpan(0, _length)) && fontSize == _fontSize && lineSpacing == _lineSpacing
+            && wrap == _wrap && alignment == _alignment && rect == _rect && ReferenceEquals(measure, _measure))
             return;
-        (_text, _fontSize, _lineSpacing, _wrap, _alignment, _rect, _measure) = (text, fontSize, lineSpacing, wrap, alignment, rect, measure);
+        if (text.Length > _chars.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        (_fontSize, _lineSpacing, _wrap, _alignment, _rect, _measure) = (fontSize, lineSpacing, wrap, alignment, rect, measure);
         _lines.Clear();
         if (fontSize <= 0f)
             return;
         float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
         int start = 0;
-        while (start <= text.Length)
+        while (start <= _length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
-            BreakParagraph(text, start, end, maxWidth);
+            int end = Chars.Slice(start).IndexOf('\n');
+            end = end < 0 ? _length : start + end;
+            BreakParagraph(start, end, maxWidth);
             start = end + 1;
         }
         Place(rect);
     }
 
-    private void BreakParagraph(string text, int start, int end, float maxWidth)
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    private void BreakParagraph(int start, int end, float maxWidth)
     {
         var measure = _measure!;
         while (true)
         {
             int lineEnd = end;
-            if (measure.Width(text.AsSpan(start, end - start), _fontSize) > maxWidth)
-                lineEnd = FitEnd(text, start, end, maxWidth);
-            _lines.Add(new TextLine(text[start..TrimEnd(text, start, lineEnd)], Vector2.Zero));
+            if (measure.Width(Chars[start..end], _fontSize) > maxWidth)
+                lineEnd = FitEnd(start, end, maxWidth);
+            _lines.Add(new TextLine(start, TrimEnd(start, lineEnd) - start, Vector2.Zero));
             if (lineEnd >= end)
                 return;
             start = lineEnd;
-            while (start < end && text[start] == ' ')
+            while (start < end && _chars[start] == ' ')
                 start++;
             if (start >= end)
                 return;
@@ -66,15 +76,15 @@ public sealed class TextLayout
     }
 
     // The end of the longest run from start that fits: after the last fitting word, or the last fitting letter.
-    private int FitEnd(string text, int start, int end, float maxWidth)
+    private int FitEnd(int start, int end, float maxWidth)
     {
         int lastBreak = -1;
         int i = start + 1;
         for (; i <= end; i++)
         {
-            if (_measure!.Width(text.AsSpan(start, i - start), _fontSize) > maxWidth)
+            if (_measure!.Width(Chars[start..i], _fontSize) > maxWidth)
                 break;
-            if (i < end && text[i] == ' ')
+            if (i < end && _chars[i] == ' ')
                 lastBreak = i;
         }
         if (i > end)
@@ -82,9 +92,9 @@ public sealed class TextLayout
         return lastBreak > start ? lastBreak : Math.Max(start + 1, i - 1);
     }
 
-    private static int TrimEnd(string text, int start, int end)
+    private int TrimEnd(int start, int end)
     {
-        while (end > start && text[end - 1] == ' ')
+        while (end > start && _chars[end - 1] == ' ')
             end--;
         return end;
     }
@@ -105,7 +115,7 @@ public sealed class TextLayout
         for (int i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            float width = _measure!.Width(line.Text, _fontSize);
+            float width = _measure!.Width(LineText(i), _fontSize);
             float left = column switch
             {
                 0 => rect.Min.X,

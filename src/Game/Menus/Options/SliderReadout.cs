@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
@@ -22,6 +21,8 @@ public class SliderReadout : Component
     /// <summary>What follows the number.</summary>
     public string Suffix = "%";
 
+    private static readonly string[] Formats = ["F0", "F1", "F2", "F3", "F4", "F5", "F6"];
+    private readonly TextBuffer _figures = new();
     private float _shown = float.NaN;
 
     /// <inheritdoc />
@@ -30,7 +31,9 @@ public class SliderReadout : Component
         if (Slider is null || Readout is null || Slider.Value == _shown)
             return;
         _shown = Slider.Value;
-        double value = Math.Round(_shown * Scale, Math.Clamp(Decimals, 0, 6));
-        Readout.Value = value.ToString("F" + Math.Clamp(Decimals, 0, 6).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) + Suffix;
+        int decimals = Math.Clamp(Decimals, 0, 6);
+        // Dragging changes the figure every frame: it is written into a buffer the text follows, not a new string.
+        _figures.Clear().Append(Math.Round(_shown * Scale, decimals), Formats[decimals]).Append(Suffix);
+        Readout.Show(_figures);
     }
 }

@@ -7,9 +7,11 @@ namespace Strikepoint.Game.Weapons.Projectiles;
 
 /// <summary>
 /// An arrow or a bolt in flight: it drives along its nose until the first thing it touches, then sticks there, at
-/// the contact point and still pointing the way it flew, as a part of what it struck (it moves with it for good),
-/// pushes it if it is a rigid body and hands it <see cref="damage"/> once. Stuck, it has no rigid body and no
-/// shape of its own, so that it neither drags on nor stands out of what it struck.
+/// the contact point and still pointing the way it flew, as a part of what it struck (it moves with it), pushes it
+/// if it is a rigid body and hands it <see cref="damage"/> once. Stuck, its rigid body and shapes are switched
+/// off, so that it neither drags on nor stands out of what it struck, and its <see cref="ImpactEffect"/> (off in
+/// flight) clears it away in time, out of the player's sight, back to its pool with its body and shapes; it goes
+/// at once with what it struck, if that goes first.
 /// </summary>
 public class arrow : PropelledProjectile, ICollisionHandler
 {
@@ -22,6 +24,7 @@ public class arrow : PropelledProjectile, ICollisionHandler
     private readonly List<Collider> _shapes = [];
     private Quaternion _flight = Quaternion.Identity;
     private bool _stuck;
+    private GameObject? _holder;
 
     /// <summary>Whether it has struck something and stays there.</summary>
     public bool IsStuck => _stuck;
@@ -45,23 +48,31 @@ public class arrow : PropelledProjectile, ICollisionHandler
         var point = collision.Point;
         var struck = collision.Collider.GameObject;
         // Out of the physics world before it joins the struck object, so that its shapes never become the struck body's.
-        DropShapes();
-        DropBody();
+        StopShapes();
+        StopBody();
         Transform.SetParent(Holder(struck.Transform), keepWorldPose: true);
         Transform.SetPositionAndRotation(point, _flight);
         collision.RigidBody?.AddForceAtPosition(forward * StrikeForce, point);
         struck.SendMessageUpwards(MessageNames.Damage, damage);
         WeaponStats.Of(Runtime).Hit(struck.Tag, damage);
+        GetComponent<ImpactEffect>()?.Enabled = true;
     }
 
-    private void DropShapes()
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // The holder made for a stretched target goes with the arrow, and the target is left as it was.
+        if (_holder is null || !_holder.Exists())
+            return;
+        _holder.Transform.SetParent(null);
+        Runtime.Destroy(_holder);
+    }
+
+    private void StopShapes()
     {
         GameObject.GetComponentsInChildren(_shapes, includeInactive: true);
         foreach (var shape in _shapes)
-        {
             shape.Enabled = false;
-            Runtime.Destroy(shape);
-        }
         _shapes.Clear();
     }
 
@@ -72,8 +83,8 @@ public class arrow : PropelledProjectile, ICollisionHandler
         var scale = struck.LossyScale;
         if (MathF.Abs(scale.X - scale.Y) < 1e-3f && MathF.Abs(scale.Y - scale.Z) < 1e-3f)
             return struck;
-        var holder = Runtime.CreateObject(Name + " hold", struck);
-        holder.Transform.LocalScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
-        return holder.Transform;
+        _holder = Runtime.CreateObject(Name + " hold", struck);
+        _holder.Transform.LocalScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
+        return _holder.Transform;
     }
 }

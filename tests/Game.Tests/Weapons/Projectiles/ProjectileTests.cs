@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Player;
+using Strikepoint.Game.Weapons;
 using Strikepoint.Game.Weapons.Projectiles;
 
 namespace Strikepoint.Game.Tests.Weapons.Projectiles;
@@ -47,8 +48,8 @@ public class ProjectileTests
         Assert.True(w.Until(() => shot.IsStuck, 2f));
         w.Frames(1);
         Assert.Same(target.Transform, shot.Transform.Parent);
-        Assert.Null(shot.GetComponent<RigidBody>());
-        Assert.Null(shot.GetComponent<Collider>());
+        Assert.False(shot.GetComponent<RigidBody>()!.Enabled);
+        Assert.False(shot.GetComponent<Collider>()!.Enabled);
         Assert.Equal(7.75f, shot.Transform.Position.Z, 0.05f);
         Assert.Equal(Vector3.UnitZ, Vector3.Round(shot.Transform.Forward));
         var offset = shot.Transform.Position - target.Transform.Position;
@@ -74,6 +75,49 @@ public class ProjectileTests
         Assert.True(crate.Velocity.Z > 0f);
         Assert.Equal(crate.Transform, shot.Transform.Parent!.Parent);
         Assert.Equal(Vector3.One, Vector3.Round(shot.Transform.LossyScale * 100f) / 100f);
+    }
+
+    [Fact]
+    public void A_stuck_arrow_stays_while_the_player_looks_at_it_and_then_goes_back_to_its_pool()
+    {
+        using var w = new PlayerWorld(1f / 60f);
+        var eye = View(w);
+        w.Box("Target", new Vector3(0f, 1f, 8f), new Vector3(1f, 1f, 0.5f));
+        var template = ArrowTemplate(w);
+        var shot = w.Runtime.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity).GetComponent<arrow>()!;
+        Assert.True(w.Until(() => shot.IsStuck, 2f));
+        w.Seconds(StuckFor + 1f);
+        Assert.True(shot.GameObject.Exists());
+        eye.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        w.Frames(2);
+        Assert.False(shot.GameObject.Exists());
+
+        var again = w.Runtime.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        Assert.Same(shot.GameObject, again);
+        w.Frames(1);
+        Assert.False(shot.IsStuck);
+        Assert.True(again.GetComponent<RigidBody>()!.Enabled && again.GetComponent<Collider>()!.Enabled);
+        Assert.True(w.Until(() => shot.IsStuck, 2f));
+    }
+
+    [Fact]
+    public void An_arrow_stuck_in_something_that_goes_goes_with_it_and_leaves_it_as_it_was()
+    {
+        using var w = new PlayerWorld(1f / 60f);
+        View(w);
+        var crate = w.Crate(new Vector3(0f, 0.5f, 6f));
+        crate.UseGravity = false;
+        crate.Transform.LocalScale = new Vector3(2f, 1f, 0.5f);
+        var template = ArrowTemplate(w);
+        var shot = w.Runtime.Instantiate(template, new Vector3(0.3f, 1f, 0f), Quaternion.Identity).GetComponent<arrow>()!;
+        Assert.True(w.Until(() => shot.IsStuck, 2f));
+        w.Frames(1);
+        Assert.Equal(1, crate.Transform.ChildCount);
+        w.Runtime.Destroy(crate.GameObject);
+        w.Frames(2);
+        Assert.False(shot.GameObject.Exists());
+        Assert.Equal(0, crate.Transform.ChildCount);
+        Assert.Same(shot.GameObject, w.Runtime.Instantiate(template));
     }
 
     [Fact]
@@ -115,6 +159,28 @@ public class ProjectileTests
         shot.speed = 20f;
         w.Runtime.Spawn(o);
         return shot;
+    }
+
+    private const float StuckFor = 1f;
+
+    // The player's eye at the origin, looking along +z at what the arrows strike.
+    private static Camera View(PlayerWorld w)
+    {
+        var eye = new GameObject(w.Runtime, "Eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(0f, 1f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        w.Runtime.Spawn(eye);
+        return camera;
+    }
+
+    // An arrow as the content makes it: a template whose copies clear away, out of sight, once stuck a while.
+    private static GameObject ArrowTemplate(PlayerWorld w)
+    {
+        var o = Flying(w, "Arrow", Vector3.Zero, new Vector3(0.03f, 0.03f, 0.3f));
+        o.AddComponent<arrow>().speed = 20f;
+        var stay = o.AddComponent<ImpactEffect>();
+        (stay.Lifetime, stay.Kind, stay.StaysWhileSeen, stay.Enabled) = (StuckFor, ImpactKind.Projectile, true, false);
+        return o;
     }
 
     private static GameObject Flying(PlayerWorld w, string name, Vector3 at, Vector3 size)
