@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Strikepoint;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
 using Strikepoint.Engine.Desktop;
@@ -103,10 +104,11 @@ static int Child(double menuSeconds)
     var assets = GameAssets.Create();
     Phase("game assets registered", started);
     bool loaded = false;
+    ContentFileCache? files = null;
     void Load()
     {
         GameSetup.Install(runtime, assets);
-        GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
+        files = GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components()).Files;
         Phase("set-up and content (worker)", started);
         loaded = runtime.Scenes.LoadNow(SceneNames.MainMenu);
         Phase("menu scene loaded (worker)", started);
@@ -122,7 +124,7 @@ static int Child(double menuSeconds)
         return 1;
     runtime.AddSystem<IScreen>(opened.Window);
     var loop = new DesktopLoop(new FrameLoop(runtime), opened.Window, opened.Renderer, opened.Interface);
-    var warmUp = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer, new LoadRehearsal(assets, GameContent.Folder, SceneNames.Level(1, 1)));
+    var warmUp = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer, new LoadRehearsal(assets, GameContent.Folder, files!, SceneNames.Level(1, 1)));
     loop.AfterFrame = warmUp.Step;
     loop.Run(1, null, out _);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));

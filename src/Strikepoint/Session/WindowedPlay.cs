@@ -68,8 +68,8 @@ public static class WindowedPlay
 
     // From the main menu the player goes to a level: the first one is rehearsed while the menu waits.
     private static LoadRehearsal? Rehearsal(GameSession session, AssetRegistry assets) =>
-        session.Runtime.Scenes.Current.Name == SceneNames.MainMenu && session.ContentFolder is { } folder
-            ? new LoadRehearsal(assets, folder, SceneNames.Level(1, 1))
+        session.Runtime.Scenes.Current.Name == SceneNames.MainMenu && session.ContentFolder is { } folder && session.Content is { } content
+            ? new LoadRehearsal(assets, folder, content.Files, SceneNames.Level(1, 1))
             : null;
 
     // Authors get live reload and the free camera in every windowed run: saving a file the scene uses, F5 and F6.

@@ -19,7 +19,7 @@ public class LoadRehearsalTests
         var game = new Runtime();
         GameSetup.Install(game, assets);
         using var physics = game.RequireSystem<PhysicsWorld>();
-        GameSetup.UseContent(game, GameContent.Folder, GameContent.Components());
+        var content = GameSetup.UseContent(game, GameContent.Folder, GameContent.Components());
         Assert.True(game.Scenes.LoadNow(SceneNames.MainMenu));
         var lines = new MemoryLogSink();
         game.Log.AddSink(lines);
@@ -27,13 +27,13 @@ public class LoadRehearsalTests
         // Values no level start would leave: a rehearsal that ran the level's starts would change them.
         (GameLogic.isGameOver, GameLogic.SniperInScene, GameLogic.isRemoter, NPCSniperAI.bulletCount, Explosion.instance) = (true, 7, false, 3, null);
 
-        bool rehearsed = new LoadRehearsal(assets, GameContent.Folder, SceneNames.Level(1, 1)).Run();
+        bool rehearsed = new LoadRehearsal(assets, GameContent.Folder, content.Files, SceneNames.Level(1, 1)).Run();
 
         Assert.True(rehearsed);
         Assert.Equal((SceneNames.MainMenu, roots), (game.Scenes.Current.Name, game.Scenes.Current.Roots.Count));
         Assert.Empty(lines.All);
         Assert.Equal((true, 7, false, 3), (GameLogic.isGameOver, GameLogic.SniperInScene, GameLogic.isRemoter, NPCSniperAI.bulletCount));
         Assert.Null(Explosion.instance);
-        Assert.False(new LoadRehearsal(assets, GameContent.Folder, "Nowhere").Run());
+        Assert.False(new LoadRehearsal(assets, GameContent.Folder, content.Files, "Nowhere").Run());
     }
 }
