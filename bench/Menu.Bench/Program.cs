@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Strikepoint;
+using Strikepoint.Engine.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Core.Logging;
 using Strikepoint.Engine.Desktop;
@@ -34,6 +35,7 @@ int runs = args.Contains("--runs") ? int.Parse(args[Array.IndexOf(args, "--runs"
 var menu = new List<double>();
 var levels = new SortedDictionary<string, List<double>>(StringComparer.Ordinal);
 var phases = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+var busy = new Dictionary<string, List<double>>(StringComparer.Ordinal);
 for (int run = 0; run < runs; run++)
 {
     using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, string.Create(CultureInfo.InvariantCulture, $"--child --menu {menuSeconds}")) { RedirectStandardOutput = true })!;
@@ -48,6 +50,8 @@ for (int run = 0; run < runs; run++)
             (phases.TryGetValue(line[6..line.LastIndexOf(' ')], out var list) ? list : phases[line[6..line.LastIndexOf(' ')]] = []).Add(ms);
         else if (parts[0] == "level")
             (levels.TryGetValue(parts[1], out var list) ? list : levels[parts[1]] = []).Add(ms);
+        else if (parts[0] == "busy")
+            (busy.TryGetValue(parts[1], out var list) ? list : busy[parts[1]] = []).Add(ms);
     }
     child.WaitForExit();
     if (child.ExitCode != 0)
@@ -61,8 +65,23 @@ foreach (var (phase, times) in phases)
     Console.WriteLine(Row("  " + phase, times));
 Console.WriteLine(Row("cold start to the menu", menu));
 foreach (var (level, times) in levels)
+{
     Console.WriteLine(Row("load " + level + " from the menu", times));
+    if (busy.TryGetValue(level, out var processor))
+        Console.WriteLine(Row("  its main thread's processor time", processor));
+}
 return 0;
+
+// The processor time this thread has had, in ms, where the system tells it (Linux): on a shared machine it moves far
+// less than the wall time, which also holds the time the thread waited for a processor.
+static double? ThreadProcessorTime()
+{
+    const string Stat = "/proc/thread-self/schedstat";
+    if (!File.Exists(Stat))
+        return null;
+    string text = File.ReadAllText(Stat);
+    return long.Parse(text.AsSpan(0, text.IndexOf(' ')), CultureInfo.InvariantCulture) / 1e6;
+}
 
 static void Phase(string name, DateTime started) =>
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"phase {name} {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));
@@ -85,10 +104,11 @@ static int Child(double menuSeconds)
     var assets = GameAssets.Create();
     Phase("game assets registered", started);
     bool loaded = false;
+    ContentFileCache? files = null;
     void Load()
     {
         GameSetup.Install(runtime, assets);
-        GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components());
+        files = GameSetup.UseContent(runtime, GameContent.Folder, GameContent.Components()).Files;
         Phase("set-up and content (worker)", started);
         loaded = runtime.Scenes.LoadNow(SceneNames.MainMenu);
         Phase("menu scene loaded (worker)", started);
@@ -104,7 +124,7 @@ static int Child(double menuSeconds)
         return 1;
     runtime.AddSystem<IScreen>(opened.Window);
     var loop = new DesktopLoop(new FrameLoop(runtime), opened.Window, opened.Renderer, opened.Interface);
-    var warmUp = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer);
+    var warmUp = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer, new LoadRehearsal(assets, GameContent.Folder, files!, SceneNames.Level(1, 1)));
     loop.AfterFrame = warmUp.Step;
     loop.Run(1, null, out _);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu {(DateTime.UtcNow - started).TotalMilliseconds:0.0}"));
@@ -113,20 +133,23 @@ static int Child(double menuSeconds)
     while (idle.Elapsed.TotalSeconds < menuSeconds)
     {
         loop.Run(1, null, out _);
-        if (!warm && warmUp.AssetsMade)
+        if (!warm && warmUp.Finished)
         {
             warm = true;
-            Phase("assets made ahead (background)", started);
+            Phase("assets made and a level rehearsed (background)", started);
         }
     }
     for (int level = 1; level <= LockLevel.levels; level++)
     {
         string scene = SceneNames.Level(1, level);
         long from = Stopwatch.GetTimestamp();
+        double? processor = ThreadProcessorTime();
         if (!runtime.Scenes.LoadNow(scene))
             return 1;
         loop.Run(1, null, out _);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {scene} {Stopwatch.GetElapsedTime(from).TotalMilliseconds:0.0}"));
+        if (ThreadProcessorTime() - processor is { } used)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"busy {scene} {used:0.0}"));
         runtime.Scenes.LoadNow(SceneNames.MainMenu);
         loop.Run(1, null, out _);
     }

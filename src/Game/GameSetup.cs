@@ -85,9 +85,10 @@ public static class GameSetup
     /// <summary>
     /// Makes the scenes of the content folder <paramref name="folder"/> loadable on <paramref name="runtime"/>, by
     /// name and by build position, with the runtime's assets and the folder's height maps; problems of the build
-    /// list and unreadable height maps are logged.
+    /// list and unreadable height maps are logged. Parsed files are kept in <paramref name="files"/> when given (one
+    /// shared with another runtime of the same folder), otherwise in the source's own cache.
     /// </summary>
-    public static ContentSceneSource UseContent(Runtime runtime, string folder, ComponentRegistry components)
+    public static ContentSceneSource UseContent(Runtime runtime, string folder, ComponentRegistry components, ContentFileCache? files = null)
     {
         if (runtime.GetSystem<AssetRegistry>() is { } assets)
         {
@@ -98,7 +99,7 @@ public static class GameSetup
             runtime.Log.Warning(problem);
         if (runtime.GetSystem<NavigationSystem>() is { } navigation)
             navigation.BakedFolder = Path.Combine(folder, NavigationFolder);
-        var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>());
+        var source = new ContentSceneSource(folder, components, runtime.GetSystem<AssetRegistry>(), files);
         foreach (var problem in source.BuildListProblems)
             runtime.Log.Error(problem.ToString());
         runtime.Scenes.AddSource(source);

@@ -34,8 +34,10 @@ internal sealed class LitProgram : IDisposable
         var header = new System.Text.StringBuilder("#version 330\n");
         foreach (string define in defines)
             header.Append("#define ").Append(define).Append('\n');
+        // Both stages see the switches: the vertex stage prepares what the fragment stage's parts read.
+        string vertex = vertexSource.Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
         string fragment = fragmentSource.Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException($"The lighting shader ({string.Join(", ", defines)}) did not compile; the graphics log has the details.");
         // Instances bring their model matrices as a vertex attribute.

@@ -6,8 +6,8 @@ namespace Strikepoint.Engine.Content;
 
 /// <summary>
 /// Scenes from a content folder (<c>scenes/</c>, <c>templates/</c>, <c>build.json</c>). The folder's file list
-/// and build list are read when the source is made (the file list again on <see cref="Rescan"/>); scene and template files are read at every load, so a load
-/// sees their current text. A scene with any problem is refused whole with a <see cref="SceneLoadException"/>.
+/// and build list are read when the source is made (the file list again on <see cref="Rescan"/>); scene and template files are looked at every load and
+/// parsed again when they changed (<see cref="ContentFileCache"/>), so a load sees their current text. A scene with any problem is refused whole with a <see cref="SceneLoadException"/>.
 /// </summary>
 public sealed class ContentSceneSource : ISceneSource
 {
@@ -20,11 +20,13 @@ public sealed class ContentSceneSource : ISceneSource
 
     /// <summary>
     /// Reads the folder <paramref name="contentRoot"/>. Asset references use <paramref name="assets"/>, or the
-    /// engine's <see cref="AssetRegistry"/> system when none is given here.
+    /// engine's <see cref="AssetRegistry"/> system when none is given here; the files' parsed content is kept in
+    /// <paramref name="files"/> (shared with another source of the same folder) or in a cache of its own.
     /// </summary>
-    public ContentSceneSource(string contentRoot, ComponentRegistry components, AssetRegistry? assets = null)
+    public ContentSceneSource(string contentRoot, ComponentRegistry components, AssetRegistry? assets = null, ContentFileCache? files = null)
     {
         _root = contentRoot;
+        Files = files ?? new ContentFileCache();
         _index = new ContentIndex(contentRoot, "");
         _components = components;
         _assets = assets;
@@ -32,6 +34,9 @@ public sealed class ContentSceneSource : ISceneSource
         BuildList = BuildListReader.Read(_index, problems);
         BuildListProblems = problems.All;
     }
+
+    /// <summary>The parsed files this source keeps, to share with another source of the folder.</summary>
+    public ContentFileCache Files { get; }
 
     /// <summary>The scene names of <c>build.json</c> by build position; give them to <see cref="SceneManager.SetBuildList"/>.</summary>
     public IReadOnlyList<string> BuildList { get; }
@@ -63,7 +68,7 @@ public sealed class ContentSceneSource : ISceneSource
     /// <inheritdoc />
     public Scene Build(string name, Runtime runtime)
     {
-        var session = new BuildSession(runtime, _index, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true)
+        var session = new BuildSession(runtime, _index, Files, _components, _assets ?? runtime.GetSystem<AssetRegistry>(), requireAssets: true)
         {
             Written = RecordsWritten ? [] : null,
         };

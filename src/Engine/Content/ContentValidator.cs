@@ -78,7 +78,7 @@ public static class ContentValidator
     }
 
     private static BuildSession NewSession(ContentIndex index, ComponentRegistry components, AssetRegistry? assets) =>
-        new(new Runtime(), index, components, assets, requireAssets: false);
+        new(new Runtime(), index, new ContentFileCache(), components, assets, requireAssets: false);
 
     private static void ValidateFile(ContentIndex index, string relative, BuildSession session, ProblemList problems)
     {

@@ -111,7 +111,6 @@ public sealed partial class NavMesh
         data.Write(bytes, extras);
         bytes = new byte[_top.Length];
         extras = new VarintWriter();
-        var steps = new int[_top.Length];
         for (int z = 0; z < Depth; z++)
         {
             for (int x = 0; x < Width; x++)
@@ -119,8 +118,7 @@ public sealed partial class NavMesh
                 int column = x + (z * Width);
                 for (int cell = _columnStart[column]; cell < _columnStart[column + 1]; cell++)
                 {
-                    steps[cell] = CellHeights.ToSteps(_top[cell]);
-                    bytes[cell] = Small(steps[cell] - PredictSteps(steps, _columnStart, Width, x, z, cell), SignedBias, extras);
+                    bytes[cell] = Small(CellHeights.ToSteps(_top[cell]) - PredictSteps(_top, _columnStart, Width, x, z, cell), SignedBias, extras);
                 }
             }
         }
@@ -136,39 +134,20 @@ public sealed partial class NavMesh
         data.Write(bytes, extras);
     }
 
-    // Two bits per direction: no link, the first or second cell of the neighbouring column, or a later one listed after.
+    // Two bits per direction, as the mesh keeps them: no link, the first or second cell of the neighbouring column,
+    // or a later one listed after by its slot, in the order of the slots.
     private void WriteLinks(VarintWriter data)
     {
-        var bytes = new byte[_top.Length];
+        var slots = new List<int>(_farLinks.Keys);
+        slots.Sort();
         var extras = new VarintWriter();
-        int escapes = 0;
-        for (int z = 0; z < Depth; z++)
+        foreach (int slot in slots)
         {
-            for (int x = 0; x < Width; x++)
-            {
-                int column = x + (z * Width);
-                for (int cell = _columnStart[column]; cell < _columnStart[column + 1]; cell++)
-                {
-                    int packed = 0;
-                    for (int d = 0; d < 4; d++)
-                    {
-                        int link = _cellLinks[(cell * 4) + d];
-                        int stored = link < 0 ? 0 : link - _columnStart[x + OffsetX[d] + ((z + OffsetZ[d]) * Width)] + 1;
-                        if (stored >= LinkEscape)
-                        {
-                            extras.Write((cell * 4) + d);
-                            extras.Write(stored);
-                            escapes++;
-                            stored = LinkEscape;
-                        }
-                        packed |= stored << (2 * d);
-                    }
-                    bytes[cell] = (byte)packed;
-                }
-            }
+            extras.Write(slot);
+            extras.Write(_farLinks[slot]);
         }
-        data.Write(escapes);
-        data.Write(bytes, extras);
+        data.Write(slots.Count);
+        data.Write(_linkBits, extras);
     }
 
     private const int SignedBias = 127;
@@ -212,7 +191,7 @@ public sealed partial class NavMesh
     // Where the cell and its neighbours behind are each alone in their columns (open ground), the plane through
     // those neighbours guesses its height to within a step or two; elsewhere the cell before it does.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int PredictSteps(int[] steps, int[] columnStart, int width, int x, int z, int cell)
+    private static int PredictSteps(float[] top, int[] columnStart, int width, int x, int z, int cell)
     {
         int column = x + (z * width);
         if (x > 0 && z > 0 && columnStart[column + 1] - columnStart[column] == 1)
@@ -221,9 +200,9 @@ public sealed partial class NavMesh
             int back = Alone(columnStart, column - width);
             int corner = Alone(columnStart, column - width - 1);
             if (left >= 0 && back >= 0 && corner >= 0)
-                return steps[left] + steps[back] - steps[corner];
+                return CellHeights.ToSteps(top[left]) + CellHeights.ToSteps(top[back]) - CellHeights.ToSteps(top[corner]);
         }
-        return cell > 0 ? steps[cell - 1] : 0;
+        return cell > 0 ? CellHeights.ToSteps(top[cell - 1]) : 0;
     }
 
     private static int Alone(int[] columnStart, int column) =>
@@ -252,7 +231,8 @@ public sealed partial class NavMesh
         }
         int cells = columnStart[columns];
         var top = ReadTops(data, width, depth, columnStart);
-        var cellLinks = ReadLinks(data, width, depth, columnStart);
+        var farLinks = new Dictionary<int, int>();
+        var linkBits = ReadLinks(data, width, depth, columnStart, farLinks);
         var cellPolygon = new int[cells];
         bytes = data.ReadBytes(cells);
         int previous = -1;
@@ -289,14 +269,13 @@ public sealed partial class NavMesh
         }
         if (!data.AtEnd)
             throw new InvalidDataException("there is more data than the mesh holds");
-        return new NavMesh(settings, width, depth, origin, columnStart, top, cellLinks, cellPolygon, rect, linkStart, linkTarget, linkLeft, linkRight, areaPrefix);
+        return new NavMesh(settings, width, depth, origin, columnStart, top, linkBits, farLinks, cellPolygon, rect, linkStart, linkTarget, linkLeft, linkRight, areaPrefix);
     }
 
     private static float[] ReadTops(VarintReader data, int width, int depth, int[] columnStart)
     {
         int cells = columnStart[^1];
         var bytes = data.ReadBytes(cells);
-        var steps = new int[cells];
         var top = new float[cells];
         for (int z = 0; z < depth; z++)
         {
@@ -305,60 +284,25 @@ public sealed partial class NavMesh
                 int column = x + (z * width);
                 for (int cell = columnStart[column]; cell < columnStart[column + 1]; cell++)
                 {
-                    steps[cell] = PredictSteps(steps, columnStart, width, x, z, cell) + Large(bytes[cell], SignedBias, data);
-                    top[cell] = CellHeights.FromSteps(steps[cell]);
+                    top[cell] = CellHeights.FromSteps(PredictSteps(top, columnStart, width, x, z, cell) + Large(bytes[cell], SignedBias, data));
                 }
             }
         }
         return top;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int[] ReadLinks(VarintReader data, int width, int depth, int[] columnStart)
+    private static byte[] ReadLinks(VarintReader data, int width, int depth, int[] columnStart, Dictionary<int, int> far)
     {
-        int escapes = data.ReadCount(columnStart[^1] * 4);
-        byte[] bytes = data.ReadBytes(columnStart[^1]).ToArray();
-        var links = new int[columnStart[^1] * 4];
+        int cells = columnStart[^1];
+        int escapes = data.ReadCount(cells * 4);
+        byte[] bits = data.ReadBytes(cells).ToArray();
         for (int i = 0; i < escapes; i++)
         {
-            int slot = data.ReadCount(links.Length - 1);
-            links[slot] = data.ReadCount(1 << 16);
+            int slot = data.ReadCount((cells * 4) - 1);
+            if (!far.TryAdd(slot, data.ReadCount(1 << 16)))
+                throw new InvalidDataException("a link is listed twice");
         }
-        // Rows decode on their own: a cell's byte sits at its own index.
-        bool broken = false;
-        Parallel.For(0, depth, z =>
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int column = x + (z * width);
-                for (int cell = columnStart[column]; cell < columnStart[column + 1]; cell++)
-                {
-                    for (int d = 0; d < 4; d++)
-                    {
-                        int slot = (cell * 4) + d;
-                        int stored = (bytes[cell] >> (2 * d)) & 3;
-                        if (stored == LinkEscape)
-                            stored = links[slot];
-                        links[slot] = stored == 0 ? -1 : LinkTarget(columnStart, width, depth, x + OffsetX[d], z + OffsetZ[d], stored, ref broken);
-                    }
-                }
-            }
-        });
-        return broken ? throw new InvalidDataException("a cell links to a cell that is not there") : links;
+        return LinksHold(bits, far, columnStart, width, depth) ? bits : throw new InvalidDataException("a cell links to a cell that is not there");
     }
 
-    private static int LinkTarget(int[] columnStart, int width, int depth, int x, int z, int stored, ref bool broken)
-    {
-        if (x < 0 || z < 0 || x >= width || z >= depth)
-        {
-            broken = true;
-            return -1;
-        }
-        int column = x + (z * width);
-        int target = columnStart[column] + stored - 1;
-        if (target < columnStart[column + 1])
-            return target;
-        broken = true;
-        return -1;
-    }
 }

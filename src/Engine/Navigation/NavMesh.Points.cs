@@ -80,9 +80,9 @@ public sealed partial class NavMesh
         int dirZ = tz < 0f ? 3 : 1;
         float wx = MathF.Abs(tx), wz = MathF.Abs(tz);
         float h00 = _top[cell];
-        int nx = _cellLinks[(cell * 4) + dirX];
-        int nz = _cellLinks[(cell * 4) + dirZ];
-        int nxz = nx >= 0 ? _cellLinks[(nx * 4) + dirZ] : nz >= 0 ? _cellLinks[(nz * 4) + dirX] : -1;
+        int nx = Link(cell, dirX);
+        int nz = Link(cell, dirZ);
+        int nxz = nx >= 0 ? Link(nx, dirZ) : nz >= 0 ? Link(nz, dirX) : -1;
         float h10 = nx >= 0 ? _top[nx] : h00;
         float h01 = nz >= 0 ? _top[nz] : h00;
         float h11 = nxz >= 0 ? _top[nxz] : (h10 + h01) * 0.5f;
@@ -106,14 +106,14 @@ public sealed partial class NavMesh
             return -1;
         int dirX = dx < 0 ? 0 : 2, dirZ = dz < 0 ? 3 : 1;
         if (dz == 0)
-            return Walkable(_cellLinks[(cell * 4) + dirX]);
+            return Walkable(Link(cell, dirX));
         if (dx == 0)
-            return Walkable(_cellLinks[(cell * 4) + dirZ]);
-        int viaX = Walkable(_cellLinks[(cell * 4) + dirX]);
-        int viaZ = Walkable(_cellLinks[(cell * 4) + dirZ]);
-        int corner = viaX >= 0 ? Walkable(_cellLinks[(viaX * 4) + dirZ]) : -1;
+            return Walkable(Link(cell, dirZ));
+        int viaX = Walkable(Link(cell, dirX));
+        int viaZ = Walkable(Link(cell, dirZ));
+        int corner = viaX >= 0 ? Walkable(Link(viaX, dirZ)) : -1;
         if (corner < 0 && viaZ >= 0)
-            corner = Walkable(_cellLinks[(viaZ * 4) + dirX]);
+            corner = Walkable(Link(viaZ, dirX));
         // Cutting a corner needs both sides open, so that an agent never clips a wall's edge.
         return viaX >= 0 && viaZ >= 0 ? corner : -1;
     }

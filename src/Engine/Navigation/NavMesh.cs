@@ -16,7 +16,8 @@ public sealed partial class NavMesh
     // Cells: the walkable tops of each column.
     private readonly int[] _columnStart;
     private readonly float[] _top;
-    private readonly int[] _cellLinks;
+    private readonly byte[] _linkBits;
+    private readonly Dictionary<int, int> _farLinks;
     private readonly int[] _cellPolygon;
 
     // Polygons: rectangles of cells, and their portals.
@@ -28,7 +29,7 @@ public sealed partial class NavMesh
     private readonly int[] _areaPrefix;
 
     private NavMesh(NavMeshBuildSettings settings, int width, int depth, Vector3 origin, int[] columnStart, float[] top,
-        int[] cellLinks, int[] cellPolygon, int[] rect, int[] linkStart, int[] linkTarget, Vector3[] linkLeft, Vector3[] linkRight, int[] areaPrefix)
+        byte[] linkBits, Dictionary<int, int> farLinks, int[] cellPolygon, int[] rect, int[] linkStart, int[] linkTarget, Vector3[] linkLeft, Vector3[] linkRight, int[] areaPrefix)
     {
         Settings = settings;
         Width = width;
@@ -37,7 +38,8 @@ public sealed partial class NavMesh
         CellSize = settings.CellSize;
         _columnStart = columnStart;
         _top = top;
-        _cellLinks = cellLinks;
+        _linkBits = linkBits;
+        _farLinks = farLinks;
         _cellPolygon = cellPolygon;
         _rect = rect;
         _linkStart = linkStart;
@@ -69,12 +71,12 @@ public sealed partial class NavMesh
 
     /// <summary>A mesh with nowhere to walk.</summary>
     public static NavMesh Empty(NavMeshBuildSettings settings) =>
-        new(settings, 0, 0, Vector3.Zero, [0], [], [], [], [], [0], [], [], [], [0]);
+        new(settings, 0, 0, Vector3.Zero, [0], [], [], [], [], [], [0], [], [], [], [0]);
 
     internal static NavMesh Create(CompactField field, int[] polygonOf, List<(int MinX, int MinZ, int MaxX, int MaxZ, int Corner)> rects, NavMeshBuildSettings settings)
     {
-        // The field is dropped once the mesh is made: its links become the cells' links as they are.
-        var cellLinks = field.Links;
+        var farLinks = new Dictionary<int, int>();
+        var linkBits = PackLinks(field.Links, field.ColumnStart, field.Width, field.Depth, farLinks);
         var rect = new int[rects.Count * 4];
         var areaPrefix = new int[rects.Count + 1];
         var linkStart = new int[rects.Count + 1];
@@ -94,7 +96,7 @@ public sealed partial class NavMesh
             portals.Scan(r.MinX, r.MinZ, r.MaxX, r.MaxZ, r.Corner);
         }
         linkStart[rects.Count] = targets.Count;
-        return new NavMesh(settings, field.Width, field.Depth, field.Origin, field.ColumnStart, field.Top, cellLinks, polygonOf,
+        return new NavMesh(settings, field.Width, field.Depth, field.Origin, field.ColumnStart, field.Top, linkBits, farLinks, polygonOf,
             rect, linkStart, [.. targets], [.. lefts], [.. rights], areaPrefix);
     }
 

@@ -24,6 +24,13 @@ public class Canvas : Component
     /// <summary>Canvases with a higher order are drawn over those with a lower one; equal orders keep the order they were enabled in.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// Canvas units kept clear at the screen's foot (a banner drawn over it): widgets anchored to the bottom edge of the
+    /// canvas, or of an object without a transform that fills it, sit that much higher; stretched and centred ones do
+    /// not move, so an aim mark in the middle stays in the middle.
+    /// </summary>
+    public float BottomInset;
+
     /// <summary>Whether the pointer belongs to this canvas while it is shown (a menu): the cursor is then free, not captured for looking.</summary>
     public bool WantsPointer;
 
@@ -31,14 +38,17 @@ public class Canvas : Component
     internal int EnableOrder;
 
     /// <summary>Pixels per canvas unit for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public float ScaleFor(int width, int height)
+    public float ScaleFor(int width, int height) => ScaleFor(ReferenceWidth, ReferenceHeight, MatchHeight, width, height);
+
+    /// <summary>Pixels per canvas unit, for a screen of <paramref name="width"/> by <paramref name="height"/> pixels, of a canvas made for <paramref name="referenceWidth"/> by <paramref name="referenceHeight"/> that follows the height by <paramref name="matchHeight"/>.</summary>
+    public static float ScaleFor(float referenceWidth, float referenceHeight, float matchHeight, int width, int height)
     {
-        if (ReferenceWidth <= 0f || ReferenceHeight <= 0f || width <= 0 || height <= 0)
+        if (referenceWidth <= 0f || referenceHeight <= 0f || width <= 0 || height <= 0)
             return 1f;
         // Blending the logarithms keeps a layout centred between "fit the width" and "fit the height".
-        float byWidth = MathF.Log(width / ReferenceWidth);
-        float byHeight = MathF.Log(height / ReferenceHeight);
-        return MathF.Exp(byWidth + ((byHeight - byWidth) * Math.Clamp(MatchHeight, 0f, 1f)));
+        float byWidth = MathF.Log(width / referenceWidth);
+        float byHeight = MathF.Log(height / referenceHeight);
+        return MathF.Exp(byWidth + ((byHeight - byWidth) * Math.Clamp(matchHeight, 0f, 1f)));
     }
 
     /// <inheritdoc />

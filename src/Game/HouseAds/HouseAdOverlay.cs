@@ -16,6 +16,9 @@ namespace Strikepoint.Game.HouseAds;
 /// </summary>
 public class HouseAdOverlay : Component
 {
+    /// <summary>The banner strip's height, in units of the overlay's canvas (made for 1280 by 720).</summary>
+    public const float BannerHeight = 44f;
+
     private static readonly Color Backdrop = new(0.04f, 0.05f, 0.07f, 0.96f);
     private static readonly Color Accent = new(0.95f, 0.62f, 0.18f);
 
@@ -44,6 +47,9 @@ public class HouseAdOverlay : Component
         overlay.Build(root);
         return overlay;
     }
+
+    /// <summary>The banner strip's height in pixels on a screen of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static float BannerPixels(int width, int height) => BannerHeight * Canvas.ScaleFor(1280f, 720f, 0.5f, width, height);
 
     /// <summary>The close button's handler.</summary>
     public void Close() => _service?.Close();
@@ -129,7 +135,7 @@ public class HouseAdOverlay : Component
         _closeLabel = Label(UIWidgets.Create(Runtime, "Label", close, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 22, TextAlignment.MiddleCenter, Color.White);
         _card.SetActive(false);
 
-        _banner = UIWidgets.Create(Runtime, "Banner", root, new(0, 0), new(1, 0), new(0, 22), new(0, 44));
+        _banner = UIWidgets.Create(Runtime, "Banner", root, new(0, 0), new(1, 0), new(0, BannerHeight / 2f), new(0, BannerHeight));
         UIWidgets.AddImage(_banner, BuiltInSprites.White, new Color(0.08f, 0.09f, 0.12f, 0.9f)).RaycastTarget = false;
         _bannerText = Label(UIWidgets.Create(Runtime, "Text", _banner, Vector2.Zero, Vector2.One, Vector2.Zero, new(-40, 0)), 20, TextAlignment.MiddleCenter, Accent);
         _banner.SetActive(false);

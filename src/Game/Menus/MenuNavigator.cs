@@ -8,7 +8,7 @@ namespace Strikepoint.Game.Menus;
 
 /// <summary>
 /// Works the main menu, or a level's screens, from the keyboard and the gamepad: the movement keys and stick move the
-/// focus to the nearest widget of the window opened last in that direction, jump or use (Space, E, the south button)
+/// focus to the nearest usable widget of the window opened last in that direction (a locked one is passed over), jump or use (Space, E, the south button)
 /// presses a button or flips a switch, left and right move a focused slider by a tenth and step a focused stepper,
 /// and in the main menu pause (Escape, start) goes back to the title window. The focus never rests out of sight: a
 /// row of a scrolling list it moves to is scrolled into view, and moving on past a list's last shown row scrolls the
@@ -64,7 +64,7 @@ public class MenuNavigator : Component
             if (IsShown(_focus))
                 Press(_focus);
             else
-                Reveal(_focus);
+                _ = Reveal(_focus);
         }
         else if (Menu is not null && Input.WasPressed(ControlNames.Pause) && Menu.OpenWindow != 0)
             Menu.ChangeWindow(0);
@@ -105,7 +105,10 @@ public class MenuNavigator : Component
     {
         if (_buttons.Count == 0)
             return;
-        if (_focus is null || !_focus.IsActiveAndEnabled)
+        // A focus the wheel scrolled away is brought back first; one that went away for good (locked, hidden) is
+        // replaced by the first usable widget.
+        bool revealed = _focus is not null && !IsShown(_focus) && Reveal(_focus);
+        if (_focus is null || !IsShown(_focus))
         {
             foreach (var b in _buttons)
             {
@@ -117,11 +120,8 @@ public class MenuNavigator : Component
             }
             return;
         }
-        if (!IsShown(_focus))
-        {
-            Reveal(_focus);
+        if (revealed)
             return;
-        }
         // Screen y grows downwards; pushing up is +1 on the walk axis.
         var want = Vector2.Normalize(new Vector2(direction.X, -direction.Y));
         var best = Nearest(want);
@@ -187,11 +187,11 @@ public class MenuNavigator : Component
         _focus = button;
         _focus?.Focused = true;
         if (button is not null)
-            Reveal(button);
+            _ = Reveal(button);
     }
 
     // Scrolls every list the widget is in so that its row shows, and lays the screen out again at once.
-    private void Reveal(Selectable widget)
+    private bool Reveal(Selectable widget)
     {
         bool scrolled = false;
         for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
@@ -205,6 +205,7 @@ public class MenuNavigator : Component
         }
         if (scrolled)
             UISystem.Of(Runtime).Layout();
+        return scrolled;
     }
 
     private static ListLayout? ScrollingList(Selectable widget)
@@ -229,8 +230,9 @@ public class MenuNavigator : Component
 
     private static bool CanScroll(ListLayout list, bool down) => down ? list.FirstRow + list.ShownRows < list.RowCount : list.FirstRow > 0;
 
-    // Active, enabled and laid out this frame: not on a hidden page nor scrolled out of view.
-    private static bool IsShown(Selectable widget) => widget.IsActiveAndEnabled && widget.GetComponent<UITransform>() is { IsLaidOut: true };
+    // Usable, and laid out this frame: not locked (a locked level's card), on a hidden page nor scrolled out of view.
+    private static bool IsShown(Selectable widget) =>
+        widget is { Interactable: true, IsActiveAndEnabled: true } && widget.GetComponent<UITransform>() is { IsLaidOut: true };
 
     // A control on an options row stands for its whole row: down from a tab reaches the first row, not the first wide control.
     private static (Vector2 Min, Vector2 Max) Bounds(Selectable b)

@@ -41,6 +41,9 @@ public sealed class GameSession
     /// <summary>The stored settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The content folder, once <see cref="UseContent"/> has been called.</summary>
+    public string? ContentFolder { get; private set; }
+
     /// <summary>The content folder's scenes, once <see cref="UseContent"/> has been called.</summary>
     public ContentSceneSource? Content { get; private set; }
 
@@ -86,6 +89,7 @@ public sealed class GameSession
         if (folder is null)
             throw new SessionException("no content folder was found beside the program or above the working folder");
         Content = GameSetup.UseContent(Runtime, folder, GameContent.Components());
+        ContentFolder = folder;
     }
 
     /// <summary>Loads <paramref name="scene"/>, or the first scene of the build list when null.</summary>

@@ -9,8 +9,8 @@ namespace Strikepoint.Session;
 /// </summary>
 public static class ParallelStart
 {
-    // Building a scene recurses through its templates: the worker gets a stack as deep as the main thread's.
-    private const int StackSize = 16 * 1024 * 1024;
+    /// <summary>Building a scene recurses through its templates: a thread that builds one gets a stack as deep as the main thread's.</summary>
+    internal const int StackSize = 16 * 1024 * 1024;
 
     /// <summary>
     /// Runs <paramref name="load"/> on a worker while <paramref name="open"/> runs here, and returns what

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Desktop.Input;
 using Strikepoint.Engine.Desktop.Window;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Mission;
 using StoredGraphics = Strikepoint.Game.Menus.Options.StoredGraphics;
 using StoredWindow = Strikepoint.Game.Menus.Options.StoredWindow;
 
@@ -56,7 +57,7 @@ public static class WindowedPlay
             session.Sections.Add(new RenderReportSection(loop));
             session.Sections.Add(new AuthoringReportSection(tools.Reload, tools.Camera));
             if (runtime.GetSystem<AssetRegistry>() is { } assets)
-                loop.AfterFrame = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer).Step;
+                loop.AfterFrame = AssetWarmUp.Start(assets, runtime.Log, opened.Renderer, Rehearsal(session, assets)).Step;
             bool saved;
             using (new StopOnSignal(session.Loop))
                 loop.Run(options.Frames, options.ScreenshotFile, out saved);
@@ -64,6 +65,12 @@ public static class WindowedPlay
                 throw new SessionException($"the screenshot could not be written to '{options.ScreenshotFile}'");
         }
     }
+
+    // From the main menu the player goes to a level: the first one is rehearsed while the menu waits.
+    private static LoadRehearsal? Rehearsal(GameSession session, AssetRegistry assets) =>
+        session.Runtime.Scenes.Current.Name == SceneNames.MainMenu && session.ContentFolder is { } folder && session.Content is { } content
+            ? new LoadRehearsal(assets, folder, content.Files, SceneNames.Level(1, 1))
+            : null;
 
     // Authors get live reload and the free camera in every windowed run: saving a file the scene uses, F5 and F6.
     private static AuthoringTools Tools(GameSession session, PlayOptions options)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
 using State = Strikepoint.Game.Enemies.NPCSimpleAI.NPCAIState;
 
@@ -118,5 +119,56 @@ public sealed class NPCSimpleAITests
         Assert.True(w.Until(() => ai.npcPatrolState == PatrolBrain.NPCPatrollingState.WaitingForNextMove, 15f));
         Assert.Equal(0, ai.patrolPointIndex);
         Assert.True(w.Until(() => ai.patrolPointIndex == 1 && ai.npcPatrolState == PatrolBrain.NPCPatrollingState.WaitingForNextMove, 20f));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wall_between_the_shooter_and_the_player_takes_the_shot(bool sniper)
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 10f));
+        w.Wall(new Vector3(0f, 1.5f, 5f), new Vector3(6f, 3f, 0.5f));
+        EnemyWeapon weapon = sniper
+            ? w.Sniper(Vector3.Zero).GetComponent<NPCSniperAttacking>()!
+            : w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero)).GetComponent<NPCAttacking>()!;
+        w.Frames(2);
+        Shoot(weapon);
+        Assert.Equal(1000f, w.Player.hitpoints);
+
+        // Out from behind the wall's end, in the open.
+        w.MovePlayer(new Vector3(9f, 0f, 10f));
+        w.Frames(1);
+        Shoot(weapon);
+        Assert.Equal(500f, w.Player.hitpoints);
+    }
+
+    [Fact]
+    public void A_player_crouched_behind_low_cover_is_out_of_the_shot_he_takes_standing()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 10f));
+        w.Player.GameObject.AddComponent<CrouchedSight>();
+        w.Wall(new Vector3(0f, 0.6f, 9f), new Vector3(4f, 1.2f, 0.4f));
+        var weapon = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero)).GetComponent<NPCAttacking>()!;
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(500f, w.Player.hitpoints);
+
+        w.Player.crouchcheck();
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(500f, w.Player.hitpoints);
+
+        w.Player.crouchcheck();
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(0f, w.Player.hitpoints);
+    }
+
+    private static void Shoot(EnemyWeapon weapon)
+    {
+        if (weapon is NPCAttacking rifle)
+            rifle.OnPlayShootingAudio();
+        else
+            ((NPCSniperAttacking)weapon).PlayShootingAudioClip();
     }
 }

@@ -258,6 +258,22 @@ public sealed class MainMenuTests
         Assert.True(_t.Runtime.FindComponent<Qel_Options>()!.FullScreenChoice);
     }
 
+    [Fact]
+    public void The_keys_pass_over_the_locked_cards_to_the_ones_that_can_be_played()
+    {
+        _t.Runtime.Settings.SetInt(SettingKeys.Level(1, 3), 1);
+        ReloadMenu();
+        _menu.ChangeWindow(1);
+        _t.Frames(1);
+        var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
+        Push(InputKey.Down);
+        Assert.Same(Card(1).PlayButton, navigator.Focus);
+        Push(InputKey.Right);
+        Assert.Same(Card(3).PlayButton, navigator.Focus);
+        Push(InputKey.Down);
+        Assert.Same(Widget<Button>("Levels/Back"), navigator.Focus);
+    }
+
     private void Push(InputKey key)
     {
         _keyboard.Press(key);

@@ -7,11 +7,18 @@
 //   DECAL: a mark in the world drawn through the batch of quads (its normal from its own plane).
 #define MAX_POINT_LIGHTS 8
 #define MAX_CASCADES 2
+// Fine derivatives (each row and column of a 2x2 block its own) let the block's pixels share lookups.
+#extension GL_ARB_derivative_control : enable
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
+#if defined(SHADOW_TAPS) && !defined(DECAL)
+// Where the point falls in each cascade, worked out per vertex (see lit.vs.glsl).
+in vec3 shadowNear;
+in vec3 shadowFar;
+#endif
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -38,7 +45,7 @@ uniform float pointRange[MAX_POINT_LIGHTS];
 uniform vec3 fogColor;
 uniform float fogDensity;
 
-// The sun's shadow map: one square per cascade side by side, the nearest first.
+// The sun's shadow map: a square for each of MAX_CASCADES side by side, the nearest first.
 #ifdef HARDWARE_COMPARE
 uniform sampler2DShadow shadowMap;
 #else
@@ -112,52 +119,61 @@ void main()
 
     // The cascade that holds this point, and where it falls in it, looked up from a point moved off the surface
     // along its normal, further the more the surface turns from the sun, by the size of a shadow pixel: a surface
-    // cannot shadow itself, and thin things still cast.
+    // cannot shadow itself, and thin things still cast. Meshes bring that point from their vertices; a decal,
+    // whose normal is only known here, works it out per pixel.
     float facing = dot(n, sunDirection);
     float sun = 1.0;
     float sky = 1.0;
 #ifdef SHADOW_TAPS
-    int cascade = 0;
-    while (cascade < cascadeCount - 1 && viewDistance > cascadeEnd[cascade])
-        cascade++;
-    if (cascadeCount > 0 && viewDistance < cascadeEnd[cascadeCount - 1])
-    {
-        vec2 texel = vec2(shadowTexel / float(cascadeCount), shadowTexel);
-        float slope = sqrt(max(1.0 - facing * facing, 0.0));
-        vec3 probe = fragPosition + n * cascadeTexel[cascade] * (1.0 + 1.5 * slope);
-        vec3 c = (shadowMatrix[cascade] * vec4(probe, 1.0)).xyz * 0.5 + 0.5;
-        c.x = (clamp(c.x, 0.0, 1.0) + float(cascade)) / float(cascadeCount);
-        float fade = smoothstep(0.85, 1.0, viewDistance / cascadeEnd[cascadeCount - 1]);
-        if (facing > 0.0)
-        {
-            float depth = c.z - 0.02 / cascadeDepth[cascade];
-#if SHADOW_TAPS == 4
-            // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are,
-            // so there the four lookups fall on one point.
-            vec2 spread = cascade == 0 ? texel : vec2(0.0);
-            float lit = 0.25 * (litShare(c.xy + spread * vec2(-0.75, -0.25), depth, texel)
-                              + litShare(c.xy + spread * vec2(0.25, -0.75), depth, texel)
-                              + litShare(c.xy + spread * vec2(0.75, 0.25), depth, texel)
-                              + litShare(c.xy + spread * vec2(-0.25, 0.75), depth, texel));
+    bool first = cascadeCount < 2 || viewDistance <= cascadeEnd[0];
+#ifdef DECAL
+    int cascade = first ? 0 : 1;
+    float slope = sqrt(max(1.0 - facing * facing, 0.0));
+    vec3 probe = fragPosition + n * cascadeTexel[cascade] * (1.0 + 1.5 * slope);
+    vec3 c = (shadowMatrix[cascade] * vec4(probe, 1.0)).xyz * 0.5 + 0.5;
 #else
-            float lit = litShare(c.xy, depth, texel);
+    vec3 c = first ? shadowNear : shadowFar;
 #endif
-            sun = mix(lit, 1.0, fade);
-        }
-        // How much sky the point sees, judged from the sun's depth map about 0.7 units around it: less under a
-        // roof, in a corner or at the foot of a wall. Only near the viewer, where such shade can be made out.
-        float near = cascadeCount > 1 ? cascadeEnd[0] : cascadeEnd[0] * 0.5;
-        if (viewDistance < near)
-        {
-            vec2 reach = texel * (0.7 / cascadeTexel[cascade]);
-            float clear = c.z - 0.3 / cascadeDepth[cascade];
-            float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
-                       + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
-                       + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
-                       + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
-            sky = mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance));
-        }
-    }
+    // The map holds room for every cascade side by side, however many this frame draws.
+    c.x = (clamp(c.x, 0.0, 1.0) + (first ? 0.0 : 1.0)) / float(MAX_CASCADES);
+    vec2 texel = vec2(shadowTexel / float(MAX_CASCADES), shadowTexel);
+    float depth = c.z - 0.02 / (first ? cascadeDepth[0] : cascadeDepth[1]);
+#if SHADOW_TAPS == 4
+    // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are, so
+    // there the four lookups fall on one point.
+    vec2 spread = first ? texel : vec2(0.0);
+    float lit = 0.25 * (litShare(c.xy + spread * vec2(-0.75, -0.25), depth, texel)
+                      + litShare(c.xy + spread * vec2(0.25, -0.75), depth, texel)
+                      + litShare(c.xy + spread * vec2(0.75, 0.25), depth, texel)
+                      + litShare(c.xy + spread * vec2(-0.25, 0.75), depth, texel));
+#else
+    float lit = litShare(c.xy, depth, texel);
+#endif
+    bool inside = cascadeCount > 0 && viewDistance < cascadeEnd[cascadeCount - 1];
+    sun = inside && facing > 0.0 ? mix(lit, 1.0, smoothstep(0.85, 1.0, viewDistance / cascadeEnd[cascadeCount - 1])) : 1.0;
+
+    // How much sky the point sees, judged from the sun's depth map about 0.7 units around it: less under a roof,
+    // in a corner or at the foot of a wall. Only near the viewer, where such shade can be made out: always in the
+    // near cascade.
+    vec2 reach = texel * (0.7 / cascadeTexel[0]);
+    float clear = c.z - 0.3 / cascadeDepth[0];
+#ifdef GL_ARB_derivative_control
+    // The four pixels of each 2x2 block make one of the four lookups each, and add them up from the differences
+    // between neighbours that the rasterizer forms anyway: a quarter of the reads for a term this soft. Which
+    // corner a pixel is comes from the differences themselves, so the block's alignment does not matter.
+    vec2 parity = fract(gl_FragCoord.xy * 0.5);
+    vec2 corner = sign((parity - 0.5) * vec2(dFdxFine(parity.x), dFdyFine(parity.y)));
+    float mine = litShare(c.xy + reach * (-0.65 * corner + 0.35 * vec2(-corner.y, corner.x)), clear, texel);
+    float pair = 2.0 * mine - corner.x * dFdxFine(mine);
+    float open = 2.0 * pair - corner.y * dFdyFine(pair);
+#else
+    float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
+               + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
+               + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
+               + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
+#endif
+    float near = cascadeCount > 1 ? cascadeEnd[0] : cascadeEnd[0] * 0.5;
+    sky = inside && viewDistance < near ? mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance)) : 1.0;
 #endif
 
     // Sky light from above, bounce from the ground below, both dimmed where the sky is hidden.

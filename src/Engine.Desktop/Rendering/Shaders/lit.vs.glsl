@@ -20,6 +20,24 @@ out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
 
+#ifdef SHADOW_TAPS
+uniform vec3 sunDirection;
+uniform mat4 shadowMatrix[2];
+// The world size of one shadow-map pixel in each cascade.
+uniform float cascadeTexel[2];
+// Where the point falls in each cascade of the sun's shadow map, looked up from a point moved off the surface
+// along its normal by a shadow pixel, more the more the surface turns from the sun. The maps are orthographic,
+// so these are exact between the vertices of a flat face.
+out vec3 shadowNear;
+out vec3 shadowFar;
+
+vec3 shadowPoint(int cascade, vec3 position, vec3 normal, float lift)
+{
+    vec3 probe = position + normal * (cascadeTexel[cascade] * lift);
+    return (shadowMatrix[cascade] * vec4(probe, 1.0)).xyz * 0.5 + 0.5;
+}
+#endif
+
 void main()
 {
     mat4 model = instanceTransform;
@@ -45,4 +63,11 @@ void main()
     fragTexCoord = uv * uvScale + uvOffset;
     fragNormal = basis * (vertexNormal / scaleSquared);
     gl_Position = mvp * world;
+#ifdef SHADOW_TAPS
+    vec3 n = normalize(fragNormal);
+    float facing = dot(n, sunDirection);
+    float lift = 1.0 + 1.5 * sqrt(max(1.0 - facing * facing, 0.0));
+    shadowNear = shadowPoint(0, world.xyz, n, lift);
+    shadowFar = shadowPoint(1, world.xyz, n, lift);
+#endif
 }

@@ -1,12 +1,10 @@
 #version 330
 
-// The world's picture onto the screen, scaled up from the size it was drawn at, with edges smoothed: where the
-// brightness steps sharply, blend along the edge the step runs on.
-in vec2 fragTexCoord;
-
+// Edge smoothing, drawn over the blocks of the screen that hold edges after the world's picture was copied
+// there: where the brightness steps sharply, blend along the edge the step runs on.
 uniform sampler2D texture0;
 uniform vec2 sourceTexel;
-uniform float smoothEdges;
+uniform vec2 screenTexel;
 
 out vec4 finalColor;
 
@@ -17,13 +15,9 @@ float luma(vec2 uv) { return textureLod(texture0, uv, 0.0).g; }
 
 void main()
 {
-    vec2 uv = fragTexCoord;
+    // Points carry no texture coordinates: the screen position gives the place in the picture.
+    vec2 uv = gl_FragCoord.xy * screenTexel;
     vec3 middle = at(uv);
-    if (smoothEdges < 0.5)
-    {
-        finalColor = vec4(middle, 1.0);
-        return;
-    }
     // Each corner read half a pixel out: the filtered read averages the four pixels around it.
     float nw = luma(uv + vec2(-0.5, -0.5) * sourceTexel);
     float ne = luma(uv + vec2(0.5, -0.5) * sourceTexel);
@@ -32,7 +26,7 @@ void main()
     float m = middle.g;
     float lo = min(m, min(min(nw, ne), min(sw, se)));
     float hi = max(m, max(max(nw, ne), max(sw, se)));
-    // Flat areas, most of the picture, keep their pixel.
+    // Flat pixels of an edge block keep their own colour.
     if (hi - lo < max(0.04, hi * 0.125))
     {
         finalColor = vec4(middle, 1.0);

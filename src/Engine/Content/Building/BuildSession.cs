@@ -12,6 +12,7 @@ namespace Strikepoint.Engine.Content.Building;
 internal sealed class BuildSession
 {
     private readonly ContentIndex _index;
+    private readonly ContentFileCache _cache;
     private readonly ObjectBuilder _objects;
     private readonly FieldBinder _binder;
     private readonly Dictionary<string, ContentNode?> _files = new(StringComparer.Ordinal);
@@ -20,10 +21,11 @@ internal sealed class BuildSession
     private ContentScope? _sceneScope;
     private readonly ExpansionCount _count;
 
-    public BuildSession(Runtime runtime, ContentIndex index, ComponentRegistry components, AssetRegistry? assets, bool requireAssets)
+    public BuildSession(Runtime runtime, ContentIndex index, ContentFileCache cache, ComponentRegistry components, AssetRegistry? assets, bool requireAssets)
     {
         Runtime = runtime;
         _index = index;
+        _cache = cache;
         Components = components;
         Assets = assets;
         RequireAssets = requireAssets;
@@ -228,7 +230,7 @@ internal sealed class BuildSession
         ContentNode? node = null;
         try
         {
-            node = ContentReader.Read(OutsideFile.ReadAllBytes(_index.FullPath(file), ContentReader.MaxBytes));
+            node = _cache.Read(_index.FullPath(file));
         }
         catch (ContentFormatException ex)
         {

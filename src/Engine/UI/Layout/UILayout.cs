@@ -25,10 +25,11 @@ internal static class UILayout
             RectPlacement.Place(t, screen, out var local, out var toCanvas);
             Add(nodes, canvas.GameObject, t, -1, local, toCanvas * toScreen, GroupAlpha(canvas.GameObject), stamp);
         }
-        AddChildren(nodes, 0, stamp);
+        AddChildren(nodes, 0, stamp, Math.Max(0f, canvas.BottomInset));
     }
 
-    private static void AddChildren(List<UINode> nodes, int parentIndex, int stamp)
+    // inset: how far widgets anchored to the parent's foot are raised; only while the parent spans the whole canvas.
+    private static void AddChildren(List<UINode> nodes, int parentIndex, int stamp, float inset)
     {
         var parent = nodes[parentIndex];
         var list = parent.Object.GetComponent<ListLayout>();
@@ -52,13 +53,16 @@ internal static class UILayout
                 RectPlacement.PlaceInSlot(t, slot, out local, out toParent);
             }
             else if (t is not null)
-                RectPlacement.Place(t, parent.Rect, out local, out toParent);
+                RectPlacement.Place(t, inset > 0f && t.AnchorMax.Y <= 0f ? Raised(parent.Rect, inset) : parent.Rect, out local, out toParent);
             else
                 RectPlacement.PlaceInSlot(null, parent.Rect, out local, out toParent);
             int index = Add(nodes, child, t, parentIndex, local, toParent * parent.LocalToScreen, parent.Alpha * GroupAlpha(child), stamp);
-            AddChildren(nodes, index, stamp);
+            // An object without a transform fills its parent, so what is anchored to its foot is raised too.
+            AddChildren(nodes, index, stamp, t is null && list is null ? inset : 0f);
         }
     }
+
+    private static Rect Raised(in Rect rect, float inset) => new(rect.Min + new Vector2(0f, inset), rect.Max);
 
     /// <summary>Whether <paramref name="child"/> is laid out with its parent: active, not destroyed, and not a canvas of its own.</summary>
     public static bool TakesPart(GameObject child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<Canvas>() is null;

@@ -39,6 +39,12 @@ public class OptionsScreen : Component
     /// <summary>The tint of the other tabs.</summary>
     public Engine.Rendering.Color TabColor = new(0.18f, 0.37f, 0.62f);
 
+    /// <summary>The colour of the open tab's label: dark, to read on the light tab even under the pointer.</summary>
+    public Engine.Rendering.Color OpenTabLabelColor = new(0.06f, 0.09f, 0.12f);
+
+    /// <summary>The colour of the other tabs' labels.</summary>
+    public Engine.Rendering.Color TabLabelColor = Engine.Rendering.Color.White;
+
     private readonly List<IOptionsView> _views = [];
     private readonly List<OptionRow> _rows = [];
     private int _page;
@@ -60,7 +66,10 @@ public class OptionsScreen : Component
         for (int i = 0; i < Pages.Length; i++)
             Pages[i]?.SetActive(i == index);
         for (int i = 0; i < Tabs.Length; i++)
+        {
             Tabs[i]?.GetComponent<Image>()?.Color = i == index ? OpenTabColor : TabColor;
+            Tabs[i]?.GameObject.GetComponentInChildren<Text>()?.Color = i == index ? OpenTabLabelColor : TabLabelColor;
+        }
         Scroll?.List = Pages[index]?.GetComponent<ListLayout>();
     }
 
