@@ -14,6 +14,10 @@ public sealed class ShadowCascade
     private const float ReachTowardSun = 30f;
 
     private readonly MeshBatches _casters = new();
+    // What the square was last collected with, to tell whether anything it shows has changed since.
+    private readonly List<(Mesh Mesh, int Version, int Count)> _lastBatches = [];
+    private Matrix4x4[] _lastWorlds = new Matrix4x4[64];
+    private Matrix4x4 _lastViewProjection;
 
     /// <summary>How far from the viewer this cascade reaches, in world units.</summary>
     public float End { get; private set; }
@@ -38,6 +42,12 @@ public sealed class ShadowCascade
 
     /// <summary>The number of casting mesh instances.</summary>
     public int CasterCount => _casters.InstanceCount;
+
+    /// <summary>
+    /// Counts up whenever what the square shows changes: its place, which meshes cast into it, where they are or
+    /// their shapes. A renderer that has drawn this version of the square may keep what it drew.
+    /// </summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// Fits the square around the sphere that holds the view out to <paramref name="end"/> of a camera at
@@ -87,6 +97,8 @@ public sealed class ShadowCascade
                 _casters.Add(mesh, material, matrix, 0f, radius);
         }
         _casters.End();
+        if (!SameAsLast())
+            Remember();
     }
 
     /// <summary>Empties the casters.</summary>
@@ -94,5 +106,48 @@ public sealed class ShadowCascade
     {
         _casters.Begin();
         _casters.End();
+        if (!SameAsLast())
+            Remember();
+    }
+
+    private bool SameAsLast()
+    {
+        var batches = _casters.Opaque;
+        if (batches.Count != _lastBatches.Count || !ViewProjection.Equals(_lastViewProjection))
+            return false;
+        int at = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var mesh = batches[b].Key.Mesh;
+            var instances = batches[b].Instances;
+            var last = _lastBatches[b];
+            if (!ReferenceEquals(mesh, last.Mesh) || mesh.Version != last.Version || instances.Length != last.Count)
+                return false;
+            for (int i = 0; i < instances.Length; i++)
+            {
+                if (!instances[i].World.Equals(_lastWorlds[at++]))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void Remember()
+    {
+        Version++;
+        _lastViewProjection = ViewProjection;
+        _lastBatches.Clear();
+        var batches = _casters.Opaque;
+        if (_lastWorlds.Length < _casters.InstanceCount)
+            _lastWorlds = new Matrix4x4[Math.Max(_casters.InstanceCount, _lastWorlds.Length * 2)];
+        int at = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var mesh = batches[b].Key.Mesh;
+            var instances = batches[b].Instances;
+            _lastBatches.Add((mesh, mesh.Version, instances.Length));
+            for (int i = 0; i < instances.Length; i++)
+                _lastWorlds[at++] = instances[i].World;
+        }
     }
 }
