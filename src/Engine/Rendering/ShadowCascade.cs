@@ -13,6 +13,9 @@ public sealed class ShadowCascade
     // Casters this far toward the sun beyond the square still throw their shadows into it (tall buildings).
     private const float ReachTowardSun = 30f;
 
+    // A mesh no thicker than this is flat; one no higher than this above the floor lies on it.
+    private const float FlatTolerance = 0.001f;
+
     private readonly MeshBatches _casters = new();
     // What the square was last collected with, to tell whether anything it shows has changed since.
     private readonly List<(Mesh Mesh, int Version, int Count)> _lastBatches = [];
@@ -78,8 +81,12 @@ public sealed class ShadowCascade
         ViewProjection = View * Projection;
     }
 
-    /// <summary>Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this square.</summary>
-    public void Collect(RenderWorld world, Camera main)
+    /// <summary>
+    /// Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this
+    /// square, leaving out flat level ones that lie no higher than <paramref name="floor"/>: with the sun above the
+    /// horizon such a mesh shadows only what lies below it.
+    /// </summary>
+    public void Collect(RenderWorld world, Camera main, float floor)
     {
         _casters.Begin();
         var frustum = new Frustum(ViewProjection);
@@ -92,6 +99,8 @@ public sealed class ShadowCascade
                 continue;
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;
+            if (IsFlatAtOrBelow(mesh, matrix, floor))
+                continue;
             BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
             if (frustum.Intersects(c, radius))
                 _casters.Add(mesh, material, matrix, 0f, radius);
@@ -108,6 +117,22 @@ public sealed class ShadowCascade
         _casters.End();
         if (!SameAsLast())
             Remember();
+    }
+
+    /// <summary>The lowest height of <paramref name="mesh"/> placed by <paramref name="matrix"/> (of the box around it).</summary>
+    public static float Bottom(Mesh mesh, in Matrix4x4 matrix) =>
+        Vector3.Transform(mesh.BoundsCenter, matrix).Y - HalfHeight(mesh, matrix);
+
+    private static bool IsFlatAtOrBelow(Mesh mesh, in Matrix4x4 matrix, float floor)
+    {
+        float half = HalfHeight(mesh, matrix);
+        return half <= FlatTolerance && Vector3.Transform(mesh.BoundsCenter, matrix).Y + half <= floor + FlatTolerance;
+    }
+
+    private static float HalfHeight(Mesh mesh, in Matrix4x4 m)
+    {
+        var e = mesh.BoundsExtent;
+        return (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z);
     }
 
     private bool SameAsLast()

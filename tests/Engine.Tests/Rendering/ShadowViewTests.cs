@@ -185,4 +185,39 @@ public class ShadowViewTests
         Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(added[i], turned[i]));
         Assert.Equal(turned, Versions());
     }
+
+    [Fact]
+    public void The_ground_casts_only_into_the_near_square_and_only_while_it_is_the_lowest_thing_drawn()
+    {
+        var (test, renderer) = Scene();
+        var ground = Box(test.Runtime, "Ground", new Vector3(0f, -1f, 0f), null);
+        ground.Shape = PrimitiveShape.Plane;
+        ground.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+        var roof = Box(test.Runtime, "Roof", new Vector3(0f, 3f, 6f), null);
+        roof.Shape = PrimitiveShape.Plane;
+        bool Casts(int cascade, MeshRenderer renderer2)
+        {
+            var mesh = renderer2.ResolveMesh(RenderWorld.Of(test.Runtime));
+            foreach (var batch in renderer.Frame.Shadows.Cascade(cascade).Casters)
+            {
+                foreach (var instance in batch.Instances)
+                {
+                    if (batch.Key.Mesh == mesh && instance.World.Translation == renderer2.Transform.Position)
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        // Nothing lies below the ground, so it shadows nothing; the near square keeps it for the sky's shade.
+        Draw(test, renderer);
+        Assert.True(Casts(0, ground));
+        Assert.False(Casts(1, ground));
+        // A flat roof above the ground shadows it.
+        Assert.True(Casts(1, roof));
+        // Something sunk into the ground lies below it: the ground casts on it again.
+        test.Runtime.Find("Near")!.Transform.Position = new Vector3(0f, -0.6f, 5f);
+        Draw(test, renderer);
+        Assert.True(Casts(1, ground));
+    }
 }
