@@ -7,7 +7,7 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 /// Smooths the edges of the world's picture once it is on the screen, over the few blocks that hold edges. A
 /// software renderer pays for every pixel a full-window pass touches, most of them flat; so a pass a sixteenth
 /// of the size first marks each 4x4 block of the picture that holds a brightness step, the marks are read
-/// back, and the smoothing is drawn as one point over each marked block.
+/// back, and once the picture is on the screen the smoothing is drawn as one point over each marked block.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed class EdgeSmoothing : IDisposable
     private RenderTexture2D _marks;
     private byte[] _marked = [];
     private Vector2[] _blocks = [];
+    private int _count;
 
     public EdgeSmoothing()
     {
@@ -34,16 +35,18 @@ internal sealed class EdgeSmoothing : IDisposable
         _vertexArray = Rlgl.LoadVertexArray();
     }
 
-    /// <summary>Smooths the edges of <paramref name="picture"/>, already copied over the screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Draw(Texture2D picture, int width, int height)
+    /// <summary>
+    /// Marks the blocks of <paramref name="picture"/> that hold edges and reads the marks back, waiting for the
+    /// picture to be finished; call before the picture is copied to the screen, so that the copy finds it done.
+    /// </summary>
+    public void Find(Texture2D picture)
     {
         int columns = (picture.Width + Block - 1) / Block, rows = (picture.Height + Block - 1) / Block;
         Prepare(columns, rows);
-        var sourceTexel = new Vector2(1f / picture.Width, 1f / picture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.BeginTextureMode(_marks);
-        Raylib.SetShaderValue(_find, _findTexel, sourceTexel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_find, _findTexel, new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_find);
         // The finding pass places itself by its pixel's position; the picture only has to be bound.
         Raylib.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, picture.Height), new Rectangle(0f, 0f, columns, rows), Vector2.Zero, 0f, Color.White);
@@ -51,9 +54,34 @@ internal sealed class EdgeSmoothing : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlEntryPoints.ReadRed(columns, rows, _marked);
         Raylib.EndTextureMode();
-        int count = CollectBlocks(columns, rows);
-        if (count > 0)
-            DrawBlocks(picture, sourceTexel, width, height, count);
+        Rlgl.EnableColorBlend();
+        _count = CollectBlocks(columns, rows);
+    }
+
+    /// <summary>Smooths the blocks <see cref="Find"/> marked, over the picture already on the screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public unsafe void Draw(Texture2D picture, int width, int height)
+    {
+        if (_count == 0)
+            return;
+        fixed (Vector2* blocks = _blocks)
+            Rlgl.UpdateVertexBuffer(_vertexBuffer, blocks, _count * sizeof(Vector2), 0);
+        // A block of the picture covers this many pixels of the screen (more when the world was drawn smaller);
+        // a point a little too large only smooths a few flat pixels again.
+        float pixels = MathF.Ceiling(Block * MathF.Max(width / (float)picture.Width, height / (float)picture.Height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(_smooth.Id);
+        Raylib.SetShaderValue(_smooth, _smoothTexel, new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_smooth, _screenTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_smooth, _blockClip, new Vector2(2f * Block / picture.Width, 2f * Block / picture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_smooth, _blockPixels, pixels, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(picture.Id);
+        Rlgl.EnableVertexArray(_vertexArray);
+        GlEntryPoints.DrawPoints(_count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Rlgl.EnableColorBlend();
     }
 
@@ -112,26 +140,5 @@ internal sealed class EdgeSmoothing : IDisposable
             }
         }
         return count;
-    }
-
-    private unsafe void DrawBlocks(Texture2D picture, Vector2 sourceTexel, int width, int height, int count)
-    {
-        fixed (Vector2* blocks = _blocks)
-            Rlgl.UpdateVertexBuffer(_vertexBuffer, blocks, count * sizeof(Vector2), 0);
-        // A block of the picture covers this many pixels of the screen (more when the world was drawn smaller);
-        // a point a little too large only smooths a few flat pixels again.
-        float pixels = MathF.Ceiling(Block * MathF.Max(width / (float)picture.Width, height / (float)picture.Height));
-        Rlgl.EnableShader(_smooth.Id);
-        Raylib.SetShaderValue(_smooth, _smoothTexel, sourceTexel, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_smooth, _screenTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_smooth, _blockClip, new Vector2(2f * Block / picture.Width, 2f * Block / picture.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_smooth, _blockPixels, pixels, ShaderUniformDataType.Float);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(picture.Id);
-        Rlgl.EnableVertexArray(_vertexArray);
-        GlEntryPoints.DrawPoints(count);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
     }
 }

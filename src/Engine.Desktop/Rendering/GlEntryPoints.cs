@@ -5,7 +5,8 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the library's binding does not offer, taken from the function table the native library
-/// loads with the window: copying one framebuffer into another, reading pixels back and drawing points.
+/// loads with the window: copying one framebuffer into another, reading pixels back, drawing points and dividing
+/// the depth buffer between cameras.
 /// </summary>
 internal static unsafe class GlEntryPoints
 {
@@ -24,6 +25,7 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> _readPixels;
     private static delegate* unmanaged<uint, int, int, void> _drawArrays;
     private static delegate* unmanaged<uint, void> _enable;
+    private static delegate* unmanaged<double, double, void> _depthRange;
 
     /// <summary>Finds the calls; needs an open window. False when the native library lacks one of them.</summary>
     public static bool Load()
@@ -36,11 +38,13 @@ internal static unsafe class GlEntryPoints
         var readPixels = Entry(library, "glad_glReadPixels");
         var drawArrays = Entry(library, "glad_glDrawArrays");
         var enable = Entry(library, "glad_glEnable");
-        if (blit == 0 || readPixels == 0 || drawArrays == 0 || enable == 0)
+        var depthRange = Entry(library, "glad_glDepthRange");
+        if (blit == 0 || readPixels == 0 || drawArrays == 0 || enable == 0 || depthRange == 0)
             return false;
         _readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)readPixels;
         _drawArrays = (delegate* unmanaged<uint, int, int, void>)drawArrays;
         _enable = (delegate* unmanaged<uint, void>)enable;
+        _depthRange = (delegate* unmanaged<double, double, void>)depthRange;
         _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)blit;
         return true;
     }
@@ -67,6 +71,9 @@ internal static unsafe class GlEntryPoints
         _enable(ProgramPointSize);
         _drawArrays(Points, 0, count);
     }
+
+    /// <summary>Maps the depth of what is drawn next into <paramref name="near"/> to <paramref name="far"/> of the depth buffer (0 to 1 is all of it).</summary>
+    public static void DepthRange(double near, double far) => _depthRange(near, far);
 
     // Each entry is a variable of the native library holding the address of the driver's function.
     private static nint Entry(nint library, string name) =>

@@ -34,8 +34,8 @@ internal sealed class LitShader : IDisposable
     {
         _hardwareCompare = hardwareCompare;
         // The programs of an ordinary frame are made now, not in the middle of the first frames.
-        Program(SurfaceKind.Plain);
-        Program(SurfaceKind.Detail);
+        Program(SurfaceKind.Plain, 0);
+        Program(SurfaceKind.Detail, 0);
     }
 
     /// <summary>The shadow map: the texture the shadowed programs read it from.</summary>
@@ -64,17 +64,20 @@ internal sealed class LitShader : IDisposable
         _view++;
     }
 
-    /// <summary>The program for a batch of <paramref name="key"/>, given its frame, view and surface values (the texture's mean colour <paramref name="textureMean"/>).</summary>
-    public LitProgram ForSurface(in BatchKey key, Vector3 textureMean)
+    /// <summary>
+    /// The program for a batch of <paramref name="key"/> that comes no nearer the viewer than <paramref name="nearest"/>,
+    /// given its frame, view and surface values (the texture's mean colour <paramref name="textureMean"/>).
+    /// </summary>
+    public LitProgram ForSurface(in BatchKey key, Vector3 textureMean, float nearest)
     {
         bool detail = key.Texture is not null && key.Surface.DetailScale > 0f;
-        var program = Ready(key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain);
+        var program = Ready(key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain, ShadowsFrom(nearest));
         program.SetSurface(key, textureMean);
         return program;
     }
 
     /// <summary>The program decals are drawn with, given its frame and view values; its surface is a plain matte one.</summary>
-    public LitProgram ForDecals() => Ready(SurfaceKind.Decal);
+    public LitProgram ForDecals() => Ready(SurfaceKind.Decal, _shadowKind);
 
     /// <summary>
     /// Compiles the next program not made yet, of any surface and shadow kind a frame may ask for, so that a level's
@@ -101,13 +104,23 @@ internal sealed class LitShader : IDisposable
             program?.Dispose();
     }
 
-    private LitProgram Ready(SurfaceKind surface)
+    // The shadow kind a batch needs from nearest on: one wholly beyond the near cascade gets the far cascade's single
+    // lookup, one beyond them all none; its pixels come out the same, and a left-out lookup costs nothing.
+    private int ShadowsFrom(float nearest)
     {
-        var program = Program(surface);
+        if (_shadowKind == 0)
+            return 0;
+        int first = ShadowReach.FirstCascade(_shadows!, nearest);
+        return first >= _shadows!.CascadeCount ? 0 : first > 0 ? 1 : _shadowKind;
+    }
+
+    private LitProgram Ready(SurfaceKind surface, int shadowKind)
+    {
+        var program = Program(surface, shadowKind);
         if (program.FrameStamp != _frame)
         {
             program.SetFrame(_lights, _environment, _pointLights);
-            if (_shadowKind > 0 && surface is not (SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
+            if (shadowKind > 0 && surface is not (SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
                 program.SetShadows(_shadows!);
             program.FrameStamp = _frame;
         }
@@ -119,10 +132,10 @@ internal sealed class LitShader : IDisposable
         return program;
     }
 
-    private LitProgram Program(SurfaceKind surface)
+    private LitProgram Program(SurfaceKind surface, int shadowKind)
     {
         // Unlit surfaces read no shadows: one program serves every shadow kind.
-        int shadows = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail ? 0 : _shadowKind;
+        int shadows = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail ? 0 : shadowKind;
         int slot = (shadows * Surfaces) + (int)surface;
         return _programs[slot] ??= Make(surface, shadows);
     }

@@ -12,12 +12,8 @@ internal sealed class PostPass : IDisposable
     private readonly EdgeSmoothing _edges;
     private RenderTexture2D _target;
 
-    public PostPass()
-    {
-        if (!GlEntryPoints.Load())
-            throw new InvalidOperationException("The graphics driver lacks the calls the picture pass needs (framebuffer copy, pixel read-back, points).");
-        _edges = new EdgeSmoothing();
-    }
+    /// <summary>Needs an open window and <see cref="GlEntryPoints.Load"/> done.</summary>
+    public PostPass() => _edges = new EdgeSmoothing();
 
     /// <summary>Starts drawing the world into a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Begin(int width, int height)
@@ -42,6 +38,9 @@ internal sealed class PostPass : IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         // A copy between framebuffers costs the software renderer next to nothing beside a drawn pass.
         bool sameSize = texture.Width == width && texture.Height == height;
+        // Finding the edges waits for the picture once; the copy after it then finds the picture done.
+        if (smoothEdges)
+            _edges.Find(texture);
         GlEntryPoints.CopyToScreen(_target.Id, texture.Width, texture.Height, width, height, sameSize ? GlEntryPoints.Nearest : GlEntryPoints.Linear);
         if (smoothEdges)
             _edges.Draw(texture, width, height);

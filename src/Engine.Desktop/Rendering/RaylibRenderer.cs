@@ -14,6 +14,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // The share of the depth buffer each camera drawn over the world takes (a weapon view needs little).
+    private const double OverlayDepth = 1.0 / 256.0;
+
     private readonly IScreen _screen;
     private readonly RenderFrame _frame = new();
     private readonly GpuMeshes _meshes = new();
@@ -23,7 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshPass _meshPass;
     private readonly EffectPass _effects;
     private readonly ShadowPass _shadows;
-    private readonly PostPass _post = new();
+    private readonly PostPass _post;
     private readonly DynamicResolution _dynamicResolution = new();
     private System.Numerics.Matrix4x4 _screenProjection;
     private System.Numerics.Matrix4x4 _screenModelView;
@@ -32,6 +35,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(IScreen screen)
     {
         _screen = screen;
+        if (!GlEntryPoints.Load())
+            throw new InvalidOperationException("The graphics driver lacks calls the renderer needs (framebuffer copy, pixel read-back, points, depth range).");
+        _post = new PostPass();
         _shadows = new ShadowPass(_meshes);
         _lit = new LitShader(_shadows.HardwareCompare);
         _sky = new SkyShader();
@@ -81,25 +87,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var views = _frame.Views;
         if ((Passes & RenderPasses.LaterCameras) == 0 && views.Length > 1)
             views = views[..1];
+        // A camera and the depth-only cameras after it (the weapon view) are drawn as one group.
+        for (int first = 0, end; first < views.Length; first = end)
+        {
+            end = first + 1;
+            while (end < views.Length && views[end].Camera.Clear == CameraClear.DepthOnly)
+                end++;
+            drawCalls += DrawGroup(views[first..end], environment);
+        }
         foreach (var view in views)
         {
-            Clear(view, environment);
-            BeginView(view);
-            _lit.SetViewer(view.Position);
-            if ((Passes & RenderPasses.Opaque) != 0)
-                drawCalls += _meshPass.Draw(view.OpaqueBatches);
-            if ((Passes & RenderPasses.Decals) != 0)
-                drawCalls += _effects.DrawDecals(view);
-            if (view.Camera.Clear == CameraClear.Sky && (Passes & RenderPasses.Sky) != 0)
-            {
-                _sky.Draw(view, _frame.Lights, environment);
-                drawCalls++;
-            }
-            if ((Passes & RenderPasses.Blended) != 0)
-                drawCalls += DrawBlended(view);
-            if ((Passes & RenderPasses.Effects) != 0)
-                drawCalls += _effects.DrawEffects(view);
-            EndView();
             instances += view.MeshInstanceCount;
             triangles += view.TriangleCount;
             particles += view.ParticleCount;
@@ -137,7 +134,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _dynamicResolution.Reset();
             return 1f;
         }
-        return _dynamicResolution.Update(Raylib.GetFrameTime() * 1000f, graphics.ResolutionTarget);
+        return _dynamicResolution.Update(Raylib.GetFrameTime() * 1000f, graphics.HeldFrameRate(_screen.TargetFrameRate));
+    }
+
+    // The cameras that draw over the first take the nearest slices of the depth buffer, each later one nearer, so
+    // that nothing the first drew can hide them. Their opaque surfaces go first: the world's pixels they cover then
+    // fail the depth test and are never shaded. Their decals, blended surfaces and effects come after the world's.
+    private int DrawGroup(ReadOnlySpan<CameraView> group, RenderEnvironment environment)
+    {
+        int calls = 0;
+        Clear(group[0], environment);
+        for (int i = group.Length - 1; i >= 1; i--)
+        {
+            BeginView(group[i], group.Length, i);
+            if ((Passes & RenderPasses.Opaque) != 0)
+                calls += _meshPass.Draw(group[i].OpaqueBatches);
+            EndView();
+        }
+        for (int i = 0; i < group.Length; i++)
+        {
+            var view = group[i];
+            BeginView(view, group.Length, i);
+            if (i == 0 && (Passes & RenderPasses.Opaque) != 0)
+                calls += _meshPass.Draw(view.OpaqueBatches);
+            if ((Passes & RenderPasses.Decals) != 0)
+                calls += _effects.DrawDecals(view);
+            if (view.Camera.Clear == CameraClear.Sky && (Passes & RenderPasses.Sky) != 0)
+            {
+                _sky.Draw(view, _frame.Lights, environment);
+                calls++;
+            }
+            if ((Passes & RenderPasses.Blended) != 0)
+                calls += DrawBlended(view);
+            if ((Passes & RenderPasses.Effects) != 0)
+                calls += _effects.DrawEffects(view);
+            EndView();
+        }
+        if (group.Length > 1)
+            GlEntryPoints.DepthRange(0.0, 1.0);
+        return calls;
     }
 
     private bool AnyViewClearsColour()
@@ -189,9 +224,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return calls;
     }
 
-    private void BeginView(CameraView view)
+    // View <paramref name="index"/> of a group of <paramref name="count"/> draws into its slice of the depth buffer.
+    private void BeginView(CameraView view, int count, int index)
     {
         Rlgl.DrawRenderBatchActive();
+        if (count > 1)
+        {
+            int nearer = count - 1 - index;
+            GlEntryPoints.DepthRange(nearer * OverlayDepth, index == 0 ? 1.0 : ((nearer + 1) * OverlayDepth) - (OverlayDepth * 0.01));
+        }
+        _lit.SetViewer(view.Position);
         // Keep the screen's own matrices for the 2D drawing that follows the world.
         _screenProjection = Rlgl.GetMatrixProjection();
         _screenModelView = Rlgl.GetMatrixModelview();

@@ -39,6 +39,8 @@ internal sealed class SkyShader : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        // The sky is opaque: blending would read every pixel it covers back for nothing.
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
         Corner(inverse, -1f, -1f);
@@ -47,6 +49,7 @@ internal sealed class SkyShader : IDisposable
         Corner(inverse, -1f, 1f);
         Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

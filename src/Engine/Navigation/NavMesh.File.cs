@@ -111,7 +111,6 @@ public sealed partial class NavMesh
         data.Write(bytes, extras);
         bytes = new byte[_top.Length];
         extras = new VarintWriter();
-        var steps = new int[_top.Length];
         for (int z = 0; z < Depth; z++)
         {
             for (int x = 0; x < Width; x++)
@@ -119,8 +118,7 @@ public sealed partial class NavMesh
                 int column = x + (z * Width);
                 for (int cell = _columnStart[column]; cell < _columnStart[column + 1]; cell++)
                 {
-                    steps[cell] = CellHeights.ToSteps(_top[cell]);
-                    bytes[cell] = Small(steps[cell] - PredictSteps(steps, _columnStart, Width, x, z, cell), SignedBias, extras);
+                    bytes[cell] = Small(CellHeights.ToSteps(_top[cell]) - PredictSteps(_top, _columnStart, Width, x, z, cell), SignedBias, extras);
                 }
             }
         }
@@ -193,7 +191,7 @@ public sealed partial class NavMesh
     // Where the cell and its neighbours behind are each alone in their columns (open ground), the plane through
     // those neighbours guesses its height to within a step or two; elsewhere the cell before it does.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int PredictSteps(int[] steps, int[] columnStart, int width, int x, int z, int cell)
+    private static int PredictSteps(float[] top, int[] columnStart, int width, int x, int z, int cell)
     {
         int column = x + (z * width);
         if (x > 0 && z > 0 && columnStart[column + 1] - columnStart[column] == 1)
@@ -202,9 +200,9 @@ public sealed partial class NavMesh
             int back = Alone(columnStart, column - width);
             int corner = Alone(columnStart, column - width - 1);
             if (left >= 0 && back >= 0 && corner >= 0)
-                return steps[left] + steps[back] - steps[corner];
+                return CellHeights.ToSteps(top[left]) + CellHeights.ToSteps(top[back]) - CellHeights.ToSteps(top[corner]);
         }
-        return cell > 0 ? steps[cell - 1] : 0;
+        return cell > 0 ? CellHeights.ToSteps(top[cell - 1]) : 0;
     }
 
     private static int Alone(int[] columnStart, int column) =>
@@ -278,7 +276,6 @@ public sealed partial class NavMesh
     {
         int cells = columnStart[^1];
         var bytes = data.ReadBytes(cells);
-        var steps = new int[cells];
         var top = new float[cells];
         for (int z = 0; z < depth; z++)
         {
@@ -287,8 +284,7 @@ public sealed partial class NavMesh
                 int column = x + (z * width);
                 for (int cell = columnStart[column]; cell < columnStart[column + 1]; cell++)
                 {
-                    steps[cell] = PredictSteps(steps, columnStart, width, x, z, cell) + Large(bytes[cell], SignedBias, data);
-                    top[cell] = CellHeights.FromSteps(steps[cell]);
+                    top[cell] = CellHeights.FromSteps(PredictSteps(top, columnStart, width, x, z, cell) + Large(bytes[cell], SignedBias, data));
                 }
             }
         }

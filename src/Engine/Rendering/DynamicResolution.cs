@@ -13,8 +13,15 @@ public sealed class DynamicResolution
     private const float Step = 0.05f;
     private const int SettleFrames = 30;
 
+    // After a size proved too slow, it is tried again only this many frames later: where frames are held to a
+    // cap or to the display's refresh, a size that fits reads as exactly on time, and climbing back at once would
+    // make the picture pump between two sizes.
+    private const int RetryFrames = 600;
+
     private float _average = -1f;
     private int _sinceChange;
+    private float _tooSlow = float.PositiveInfinity;
+    private int _sinceTooSlow;
 
     /// <summary>The share of the screen's width and height to draw the world at now, <see cref="MinimumScale"/> to 1.</summary>
     public float Scale { get; private set; } = 1f;
@@ -28,12 +35,20 @@ public sealed class DynamicResolution
         float target = 1000f / targetFramesPerSecond;
         float sample = MathF.Min(frameMilliseconds, target * 3f);
         _average = _average < 0f ? sample : _average + ((sample - _average) * 0.1f);
+        if (++_sinceTooSlow >= RetryFrames)
+            _tooSlow = float.PositiveInfinity;
         if (++_sinceChange < SettleFrames)
             return Scale;
         if (_average > target * 1.1f && Scale > MinimumScale)
+        {
+            _tooSlow = Scale;
+            _sinceTooSlow = 0;
             Change(-Step);
-        else if (_average < target * 1.03f && Scale < 1f)
+        }
+        else if (_average < target * 1.03f && Scale < 1f && Scale + Step < _tooSlow - 0.001f)
+        {
             Change(Step);
+        }
         return Scale;
     }
 
@@ -43,6 +58,8 @@ public sealed class DynamicResolution
         Scale = 1f;
         _average = -1f;
         _sinceChange = 0;
+        _tooSlow = float.PositiveInfinity;
+        _sinceTooSlow = 0;
     }
 
     private void Change(float by)

@@ -45,6 +45,13 @@ public sealed class GraphicsOptions
         set => _resolutionTarget = Math.Clamp(value, 20, 240);
     }
 
+    /// <summary>
+    /// The frame rate dynamic resolution holds under a frame-rate cap of <paramref name="frameRateCap"/> (0: none):
+    /// never more than the cap, since frames held back to it would read as too slow and shrink the picture for
+    /// nothing.
+    /// </summary>
+    public int HeldFrameRate(int frameRateCap) => frameRateCap > 0 ? Math.Min(ResolutionTarget, frameRateCap) : ResolutionTarget;
+
     /// <summary>How many point lights light each pixel at this quality.</summary>
     public int PointLights => QualityLevel switch
     {

@@ -26,6 +26,9 @@ public sealed class MeshBatch
     /// </summary>
     public float NearestFarEdge { get; private set; }
 
+    /// <summary>The least distance from the camera to an instance's bounds (centre distance less radius, at least 0): no pixel of the batch lies nearer.</summary>
+    public float NearestEdge { get; private set; }
+
     /// <summary>Orders the instances near to far, so that near surfaces hide far ones before they are shaded.</summary>
     internal void SortNearToFar() => Array.Sort(_distances, _instances, 0, Count);
 
@@ -34,6 +37,7 @@ public sealed class MeshBatch
         Count = 0;
         NearestDistance = float.MaxValue;
         NearestFarEdge = float.MaxValue;
+        NearestEdge = float.MaxValue;
     }
 
     internal void Add(in MeshInstance instance, float distance, float radius)
@@ -47,5 +51,6 @@ public sealed class MeshBatch
         _instances[Count++] = instance;
         NearestDistance = MathF.Min(NearestDistance, distance);
         NearestFarEdge = MathF.Min(NearestFarEdge, distance + radius);
+        NearestEdge = MathF.Min(NearestEdge, MathF.Max(distance - radius, 0f));
     }
 }

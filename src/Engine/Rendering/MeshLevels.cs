@@ -9,8 +9,12 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public sealed class MeshLevels
 {
-    /// <summary>How many pixels of error on screen a coarser level may show.</summary>
-    public const float TolerancePixels = 1f;
+    /// <summary>
+    /// How many pixels of error on screen a coarser level may show. Three cannot be told from one in a picture
+    /// (the far ground moves by a fraction of a percent), and each triangle left out saves the frame thread its
+    /// setup and the shading of the blocks along its edges.
+    /// </summary>
+    public const float TolerancePixels = 3f;
 
     private readonly Mesh[] _meshes;
     private readonly float[] _errors;

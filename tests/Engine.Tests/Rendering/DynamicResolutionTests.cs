@@ -40,4 +40,24 @@ public class DynamicResolutionTests
         resolution.Update(-1f, 60f);
         Assert.Equal(1f, Run(resolution, 10f, 40));
     }
+
+    [Fact]
+    public void Frames_held_to_the_display_do_not_make_the_picture_pump_between_two_sizes()
+    {
+        // The work grows with the pixels; a frame that misses a refresh waits for the next one.
+        const float refresh = 1000f / 60f;
+        var resolution = new DynamicResolution();
+        int changes = 0;
+        float last = resolution.Scale;
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            float work = 20f * resolution.Scale * resolution.Scale;
+            resolution.Update(MathF.Ceiling(work / refresh) * refresh, 60f);
+            if (resolution.Scale != last)
+                changes++;
+            last = resolution.Scale;
+        }
+        Assert.InRange(resolution.Scale, 0.85f, 0.9f);
+        Assert.InRange(changes, 2, 12);
+    }
 }

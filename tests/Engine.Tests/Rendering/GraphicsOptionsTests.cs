@@ -12,4 +12,14 @@ public class GraphicsOptionsTests
         options.RenderScale = float.NaN;
         Assert.Equal(1f, options.RenderScale);
     }
+
+    [Theory]
+    [InlineData(60, 0, 60)]
+    [InlineData(60, 144, 60)]
+    [InlineData(60, 30, 30)]
+    [InlineData(90, 60, 60)]
+    public void Dynamic_resolution_holds_no_more_than_the_frame_rate_cap(int target, int cap, int held)
+    {
+        Assert.Equal(held, new GraphicsOptions { ResolutionTarget = target }.HeldFrameRate(cap));
+    }
 }

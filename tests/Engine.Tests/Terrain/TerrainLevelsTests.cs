@@ -77,15 +77,16 @@ public class TerrainLevelsTests
 
     [Theory]
     [InlineData(0f, 0)]
-    [InlineData(50f, 0)]
-    [InlineData(120f, 1)]
-    [InlineData(10000f, 2)]
-    public void A_level_is_drawn_once_its_error_would_cover_less_than_a_pixel(float distance, int level)
+    [InlineData(0.9f, 0)]
+    [InlineData(1.1f, 1)]
+    [InlineData(1000f, 2)]
+    public void A_level_is_drawn_once_its_error_would_cover_less_than_the_tolerance(float share, int level)
     {
         var mesh = Primitives.Create(PrimitiveShape.Box);
-        // At 500 pixels per unit at distance 1, 0.2 units of error cover a pixel at 100 units.
+        // At 500 pixels per unit at distance 1, 0.2 units of error cover the tolerance at this distance.
+        float reach = 0.2f * 500f / MeshLevels.TolerancePixels;
         var levels = new MeshLevels([mesh, mesh, mesh], [0f, 0.2f, 1.5f]);
-        Assert.Equal(level, levels.LevelAt(distance, 500f));
+        Assert.Equal(level, levels.LevelAt(share * reach, 500f));
     }
 
     [Fact]
