@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ShadowCascade = Strikepoint.Engine.Rendering.ShadowCascade;
 using ShadowView = Strikepoint.Engine.Rendering.ShadowView;
 
 namespace Strikepoint.Engine.Desktop.Rendering;
@@ -18,6 +19,8 @@ internal sealed class ShadowPass : IDisposable
     private readonly RenderTexture2D _target;
     private Material _material;
     private System.Numerics.Matrix4x4[] _transforms = new System.Numerics.Matrix4x4[256];
+    // The version of each cascade's square the map holds (none yet).
+    private readonly int[] _drawnVersions = new int[ShadowView.MaxCascades];
 
     public unsafe ShadowPass(GpuMeshes meshes)
     {
@@ -28,6 +31,7 @@ internal sealed class ShadowPass : IDisposable
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        Array.Fill(_drawnVersions, -1);
 
         int width = ShadowView.MapSize * ShadowView.MaxCascades, height = ShadowView.MapSize;
         uint framebuffer = Rlgl.LoadFramebuffer();
@@ -53,39 +57,70 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>The depth texture.</summary>
     public Texture2D DepthTexture => _target.Depth;
 
-    /// <summary>Draws the casters of every cascade of <paramref name="shadows"/>; returns the number of draw calls.</summary>
+    /// <summary>
+    /// Draws the casters of every cascade of <paramref name="shadows"/> whose square changed since it was last
+    /// drawn (a square stays as it is while the sun, the camera's snapped square and the casters keep still);
+    /// returns the number of draw calls.
+    /// </summary>
     public int Draw(ShadowView shadows)
     {
         if (!Available || !shadows.Active)
             return 0;
-        Raylib.BeginTextureMode(_target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
         int calls = 0;
+        bool begun = false;
         for (int c = 0; c < shadows.CascadeCount; c++)
         {
             var cascade = shadows.Cascade(c);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(c * ShadowView.MapSize, 0, ShadowView.MapSize, ShadowView.MapSize);
-            Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cascade.Projection));
-            Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cascade.View));
-            var casters = cascade.Casters;
-            for (int b = 0; b < casters.Count; b++)
-            {
-                var batch = casters[b];
-                var instances = batch.Instances;
-                if (_transforms.Length < instances.Length)
-                    _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
-                for (int i = 0; i < instances.Length; i++)
-                    _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
-                Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
-                calls++;
-            }
+            if (_drawnVersions[c] == cascade.Version)
+                continue;
+            if (!begun)
+                Begin();
+            begun = true;
+            calls += DrawCascade(c, cascade);
+            _drawnVersions[c] = cascade.Version;
         }
+        if (begun)
+            End();
+        return calls;
+    }
+
+    private void Begin()
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void End()
+    {
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
-        return calls;
+    }
+
+    private int DrawCascade(int index, ShadowCascade cascade)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Clear this cascade's square alone: the others keep what they hold.
+        int x = index * ShadowView.MapSize;
+        Rlgl.Viewport(x, 0, ShadowView.MapSize, ShadowView.MapSize);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, 0, ShadowView.MapSize, ShadowView.MapSize);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cascade.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cascade.View));
+        var casters = cascade.Casters;
+        for (int b = 0; b < casters.Count; b++)
+        {
+            var batch = casters[b];
+            var instances = batch.Instances;
+            if (_transforms.Length < instances.Length)
+                _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
+            for (int i = 0; i < instances.Length; i++)
+                _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
+            Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
+        }
+        return casters.Count;
     }
 
     public void Dispose()

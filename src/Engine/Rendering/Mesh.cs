@@ -51,6 +51,9 @@ public sealed class Mesh
     /// <summary>The radius of that sphere.</summary>
     public float BoundsRadius { get; private set; }
 
+    /// <summary>Half the size of the box around every vertex along each axis (the box's centre is <see cref="BoundsCenter"/>).</summary>
+    public Vector3 BoundsExtent { get; private set; }
+
     /// <summary>The number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
@@ -87,6 +90,7 @@ public sealed class Mesh
         {
             BoundsCenter = Vector3.Zero;
             BoundsRadius = 0f;
+            BoundsExtent = Vector3.Zero;
             return;
         }
         var min = new Vector3(float.MaxValue);
@@ -97,6 +101,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         BoundsCenter = (min + max) * 0.5f;
+        BoundsExtent = (max - min) * 0.5f;
         float radiusSquared = 0f;
         foreach (var v in Vertices)
             radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(v, BoundsCenter));

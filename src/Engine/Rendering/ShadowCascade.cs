@@ -13,7 +13,14 @@ public sealed class ShadowCascade
     // Casters this far toward the sun beyond the square still throw their shadows into it (tall buildings).
     private const float ReachTowardSun = 30f;
 
+    // A mesh no thicker than this is flat; one no higher than this above the floor lies on it.
+    private const float FlatTolerance = 0.001f;
+
     private readonly MeshBatches _casters = new();
+    // What the square was last collected with, to tell whether anything it shows has changed since.
+    private readonly List<(Mesh Mesh, int Version, int Count)> _lastBatches = [];
+    private Matrix4x4[] _lastWorlds = new Matrix4x4[64];
+    private Matrix4x4 _lastViewProjection;
 
     /// <summary>How far from the viewer this cascade reaches, in world units.</summary>
     public float End { get; private set; }
@@ -38,6 +45,12 @@ public sealed class ShadowCascade
 
     /// <summary>The number of casting mesh instances.</summary>
     public int CasterCount => _casters.InstanceCount;
+
+    /// <summary>
+    /// Counts up whenever what the square shows changes: its place, which meshes cast into it, where they are or
+    /// their shapes. A renderer that has drawn this version of the square may keep what it drew.
+    /// </summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// Fits the square around the sphere that holds the view out to <paramref name="end"/> of a camera at
@@ -68,8 +81,12 @@ public sealed class ShadowCascade
         ViewProjection = View * Projection;
     }
 
-    /// <summary>Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this square.</summary>
-    public void Collect(RenderWorld world, Camera main)
+    /// <summary>
+    /// Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this
+    /// square, leaving out flat level ones that lie no higher than <paramref name="floor"/>: with the sun above the
+    /// horizon such a mesh shadows only what lies below it.
+    /// </summary>
+    public void Collect(RenderWorld world, Camera main, float floor)
     {
         _casters.Begin();
         var frustum = new Frustum(ViewProjection);
@@ -82,11 +99,15 @@ public sealed class ShadowCascade
                 continue;
             var mesh = renderer.ResolveMesh(world);
             var matrix = renderer.Transform.LocalToWorld;
+            if (IsFlatAtOrBelow(mesh, matrix, floor))
+                continue;
             BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
             if (frustum.Intersects(c, radius))
                 _casters.Add(mesh, material, matrix, 0f, radius);
         }
         _casters.End();
+        if (!SameAsLast())
+            Remember();
     }
 
     /// <summary>Empties the casters.</summary>
@@ -94,5 +115,64 @@ public sealed class ShadowCascade
     {
         _casters.Begin();
         _casters.End();
+        if (!SameAsLast())
+            Remember();
+    }
+
+    /// <summary>The lowest height of <paramref name="mesh"/> placed by <paramref name="matrix"/> (of the box around it).</summary>
+    public static float Bottom(Mesh mesh, in Matrix4x4 matrix) =>
+        Vector3.Transform(mesh.BoundsCenter, matrix).Y - HalfHeight(mesh, matrix);
+
+    private static bool IsFlatAtOrBelow(Mesh mesh, in Matrix4x4 matrix, float floor)
+    {
+        float half = HalfHeight(mesh, matrix);
+        return half <= FlatTolerance && Vector3.Transform(mesh.BoundsCenter, matrix).Y + half <= floor + FlatTolerance;
+    }
+
+    private static float HalfHeight(Mesh mesh, in Matrix4x4 m)
+    {
+        var e = mesh.BoundsExtent;
+        return (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z);
+    }
+
+    private bool SameAsLast()
+    {
+        var batches = _casters.Opaque;
+        if (batches.Count != _lastBatches.Count || !ViewProjection.Equals(_lastViewProjection))
+            return false;
+        int at = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var mesh = batches[b].Key.Mesh;
+            var instances = batches[b].Instances;
+            var last = _lastBatches[b];
+            if (!ReferenceEquals(mesh, last.Mesh) || mesh.Version != last.Version || instances.Length != last.Count)
+                return false;
+            for (int i = 0; i < instances.Length; i++)
+            {
+                if (!instances[i].World.Equals(_lastWorlds[at++]))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void Remember()
+    {
+        Version++;
+        _lastViewProjection = ViewProjection;
+        _lastBatches.Clear();
+        var batches = _casters.Opaque;
+        if (_lastWorlds.Length < _casters.InstanceCount)
+            _lastWorlds = new Matrix4x4[Math.Max(_casters.InstanceCount, _lastWorlds.Length * 2)];
+        int at = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var mesh = batches[b].Key.Mesh;
+            var instances = batches[b].Instances;
+            _lastBatches.Add((mesh, mesh.Version, instances.Length));
+            for (int i = 0; i < instances.Length; i++)
+                _lastWorlds[at++] = instances[i].World;
+        }
     }
 }

@@ -59,12 +59,25 @@ public sealed class ShadowView
         var rotation = Core.Rotations.LookRotation(-toSun, MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         float tanY = MathF.Tan(main.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f);
         var lens = new Vector2(tanY * (aspect > 0f && float.IsFinite(aspect) ? aspect : 1f), tanY);
+        // The lowest point of anything drawn. A flat mesh lying there (the ground) can shadow nothing, with the sun
+        // above the horizon: the far squares leave it out. The near one keeps it, since the sky's shade reads its
+        // depth there.
+        float floor = toSun.Y > 0f ? Lowest(world) : float.NegativeInfinity;
         for (int i = 0; i < CascadeCount; i++)
         {
             float end = i == CascadeCount - 1 ? distance : distance * NearShare;
             _cascades[i].Fit(t.Position, t.Forward, lens, end, rotation, MapSize);
-            _cascades[i].Collect(world, main);
+            _cascades[i].Collect(world, main, i == 0 ? float.NegativeInfinity : floor);
         }
+    }
+
+    private static float Lowest(RenderWorld world)
+    {
+        float lowest = float.PositiveInfinity;
+        var meshes = world.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+            lowest = MathF.Min(lowest, ShadowCascade.Bottom(meshes[i].ResolveMesh(world), meshes[i].Transform.LocalToWorld));
+        return lowest;
     }
 
     /// <summary>An orthographic projection of a square of half-size <paramref name="half"/> and depths near to far, into clip depth -1 to 1.</summary>

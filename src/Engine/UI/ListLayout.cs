@@ -10,10 +10,11 @@ namespace Strikepoint.Engine.UI;
 /// their own anchors. A child keeps its pivot, rotation and scale; in a vertical list its height is its
 /// <see cref="UITransform.Size"/> (or the cell height when it has no transform). A list that
 /// <see cref="Scrolls"/> holds any number of children: it lays out only the whole rows from <see cref="FirstRow"/>
-/// that fit in it (the others are neither drawn nor pointed at), and the mouse wheel over it,
-/// <see cref="ScrollBy"/>, <see cref="ScrollTo"/> and <see cref="ScrollIntoView"/> move the view a row at a time.
+/// that fit in it (the others are neither drawn nor pointed at), and the mouse wheel over it, a finger (or the
+/// mouse) dragging it where its own graphic takes the pointer, <see cref="ScrollBy"/>, <see cref="ScrollTo"/> and
+/// <see cref="ScrollIntoView"/> move the view a row at a time.
 /// </summary>
-public class ListLayout : Component, IScrollHandler
+public class ListLayout : Component, IScrollHandler, IPointerHandler
 {
     /// <summary>Vertical list or grid.</summary>
     public ListArrangement Arrangement = ListArrangement.Vertical;
@@ -36,6 +37,9 @@ public class ListLayout : Component, IScrollHandler
     private float _nextTop;
     private int _columns = 1;
     private float _viewHeight;
+    private float _rowStep;
+    private float _dragFrom;
+    private int _dragFirstRow;
 
     /// <summary>The first row laid out (a child of a vertical list, a line of cells of a grid).</summary>
     public int FirstRow { get; private set; }
@@ -80,6 +84,21 @@ public class ListLayout : Component, IScrollHandler
     {
         // A notch away from the player shows the rows above.
         ScrollBy(-notches);
+    }
+
+    /// <inheritdoc />
+    void IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        _dragFrom = e.LocalPosition.Y;
+        _dragFirstRow = FirstRow;
+    }
+
+    /// <inheritdoc />
+    void IPointerHandler.OnPointerDrag(PointerEvent e)
+    {
+        // The rows follow the finger: pushing them up brings in those below.
+        if (Scrolls && _rowStep > 0f)
+            ScrollTo(_dragFirstRow + (int)MathF.Round((e.LocalPosition.Y - _dragFrom) / _rowStep));
     }
 
     /// <summary>Starts laying out <paramref name="children"/> in <paramref name="container"/>, the container's own rectangle.</summary>
@@ -137,6 +156,10 @@ public class ListLayout : Component, IScrollHandler
                 _rowHeights.Add(CellSize.Y);
             count++;
         }
+        float total = 0f;
+        for (int row = 0; row < _rowHeights.Count; row++)
+            total += _rowHeights[row];
+        _rowStep = _rowHeights.Count > 0 ? (total / _rowHeights.Count) + Spacing.Y : 0f;
     }
 
     // How many rows from first fit; at least one, so that a row taller than the list still shows.

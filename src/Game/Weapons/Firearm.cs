@@ -128,6 +128,9 @@ public abstract class Firearm : HeldWeapon
     private ReloadRun? _reloadRun;
     private MagazineChange? _magazineChange;
     private bool _offHandRunning;
+    private bool _outOfSights;
+    private Vector3 _sightsPose;
+    private float _sightsField;
 
     /// <summary>Whether the zoom toggle is on.</summary>
     public bool IsZoomed => zoom;
@@ -397,6 +400,7 @@ public abstract class Firearm : HeldWeapon
             canaim = true;
             clipShell?.SetActive(true);
             ReleaseFromReload();
+            BackToSights();
         }
         if (_offHandRunning)
         {
@@ -567,6 +571,7 @@ public abstract class Firearm : HeldWeapon
         _reloadRunning = true;
         HoldForReload();
         canaim = false;
+        LeaveSights();
     }
 
     private void EndReload()
@@ -574,6 +579,29 @@ public abstract class Firearm : HeldWeapon
         ReleaseFromReload();
         canaim = true;
         _reloadRunning = false;
+        BackToSights();
+    }
+
+    // A reload's clips are made for the weapon at rest: held up to the eye, it would fill the view. An aimed
+    // weapon comes down out of the sights for the reload and goes back up once it is done.
+    private void LeaveSights()
+    {
+        if (Transform.LocalPosition == normalposition && weaponnextfield == weaponnormalFOV)
+            return;
+        _outOfSights = true;
+        _sightsPose = Transform.LocalPosition;
+        _sightsField = weaponnextfield;
+        Transform.LocalPosition = normalposition;
+        weaponnextfield = weaponnormalFOV;
+    }
+
+    private void BackToSights()
+    {
+        if (!_outOfSights)
+            return;
+        _outOfSights = false;
+        Transform.LocalPosition = _sightsPose;
+        weaponnextfield = _sightsField;
     }
 
     private IEnumerator<Wait> setThrowGrenade()

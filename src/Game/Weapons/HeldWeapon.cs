@@ -143,6 +143,7 @@ public abstract class HeldWeapon : Component
             return;
         }
         ammo = Inventory.CurrentReserve;
+        Inventory.currentammo = currentammo;
     }
 
     /// <summary>Moves both views towards their targets, the main one as the player's chosen field of view makes it.</summary>

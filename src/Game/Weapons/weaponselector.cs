@@ -170,7 +170,10 @@ public class weaponselector : Component, IPlayerWeapons
     private void UpdateReadouts()
     {
         int reserve = CurrentReserve;
-        if (ammotext is not null && (currentammo != oldAmmo || reserve != oldTotalAmmo))
+        // Only the weapon in hand writes the magazine count: while the next one is still being drawn (or none is, at
+        // the start or on a ladder) the count is the last weapon's, and the read-out keeps what it showed.
+        bool drawn = CurrentWeaponObject is { ActiveInHierarchy: true };
+        if (ammotext is not null && drawn && (currentammo != oldAmmo || reserve != oldTotalAmmo))
         {
             oldAmmo = currentammo;
             oldTotalAmmo = reserve;

@@ -8,8 +8,9 @@ namespace Strikepoint.Session;
 /// <summary>
 /// Makes every asset not made yet on a background thread of low priority, started once the first scene is up: the
 /// main menu uses almost none of them and then waits for the player, so the first level finds its textures, meshes
-/// and sounds made. A lookup meanwhile gets its asset at once, or waits only for the one being made. The same thread
-/// then rehearses a level's load when given one (<see cref="LoadRehearsal"/>). In a window, each frame puts a
+/// and sounds made. A lookup meanwhile gets its asset at once, or waits only for the one being made. When given a
+/// level, the thread first rehearses its load (<see cref="LoadRehearsal"/>), which makes that level's assets on the
+/// way, so that a player who chooses soon finds the most ready. In a window, each frame puts a
 /// little of what is made on the graphics card (<see cref="Step"/>), so that the first level's first frame does not
 /// stop to upload its textures and compile its lighting.
 /// </summary>
@@ -31,8 +32,8 @@ public sealed class AssetWarmUp
     public bool Finished => !_thread.IsAlive;
 
     /// <summary>
-    /// Starts making what <paramref name="assets"/> holds, then rehearsing <paramref name="rehearsal"/> when given;
-    /// what cannot be made is logged as a warning. With <paramref name="renderer"/>, <see cref="Step"/> puts what is
+    /// Starts rehearsing <paramref name="rehearsal"/> when given, then making what else <paramref name="assets"/>
+    /// holds; what cannot be made is logged as a warning. With <paramref name="renderer"/>, <see cref="Step"/> puts what is
     /// made on its graphics card.
     /// </summary>
     public static AssetWarmUp Start(AssetRegistry assets, Log log, RaylibRenderer? renderer = null, LoadRehearsal? rehearsal = null)
@@ -40,8 +41,8 @@ public sealed class AssetWarmUp
         var thread = new Thread(() =>
         {
             var clock = Stopwatch.StartNew();
-            var problems = assets.MakeAll();
             string rehearsed = rehearsal is null ? "" : Rehearse(rehearsal);
+            var problems = assets.MakeAll();
             try
             {
                 foreach (string problem in problems)

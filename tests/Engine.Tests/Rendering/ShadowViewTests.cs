@@ -139,4 +139,85 @@ public class ShadowViewTests
         Assert.InRange(top.Y, -1f, 1f);
         Assert.True(top.Z < ground.Z, "the top of the box should be nearer the sun than the ground under it");
     }
+
+    [Fact]
+    public void A_square_keeps_its_version_while_nothing_it_shows_changes_so_the_map_need_not_be_drawn_again()
+    {
+        var (test, renderer) = Scene();
+        var eye = test.Runtime.Find("Eye")!.Transform;
+        var near = test.Runtime.Find("Near")!;
+        int[] Versions()
+        {
+            var shadows = Draw(test, renderer);
+            return [shadows.Cascade(0).Version, shadows.Cascade(1).Version];
+        }
+
+        var first = Versions();
+        Assert.Equal(first, Versions());
+        // A step well inside a pixel of either square: the snapped squares and their casters are as they were.
+        eye.Position += new Vector3(renderer.Frame.Shadows.Cascade(0).TexelSize * 0.01f, 0f, 0f);
+        Assert.Equal(first, Versions());
+
+        // A caster that moves, changes shape or goes away changes every square it casts into; so does a new one.
+        near.Transform.Position += new Vector3(0.001f, 0f, 0f);
+        var moved = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(first[i], moved[i]));
+        var box = near.GetComponent<MeshRenderer>()!;
+        var mesh = Primitives.Create(PrimitiveShape.Box);
+        box.Mesh = mesh;
+        var swapped = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(moved[i], swapped[i]));
+        var wedge = Primitives.Wedge();
+        mesh.SetGeometry(wedge.Vertices, wedge.Normals, wedge.Uvs, wedge.Colors, wedge.Indices);
+        var reshaped = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(swapped[i], reshaped[i]));
+        box.Enabled = false;
+        var gone = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(reshaped[i], gone[i]));
+        Assert.Equal(0, renderer.Frame.Shadows.CasterCount);
+        Box(test.Runtime, "New", new Vector3(0f, 0.5f, 6f), null);
+        var added = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(gone[i], added[i]));
+
+        // Turning the sun moves every square.
+        test.Runtime.Find("Sun")!.Transform.LocalEulerAngles = new Vector3(51f, 30f, 0f);
+        var turned = Versions();
+        Assert.All(new[] { 0, 1 }, i => Assert.NotEqual(added[i], turned[i]));
+        Assert.Equal(turned, Versions());
+    }
+
+    [Fact]
+    public void The_ground_casts_only_into_the_near_square_and_only_while_it_is_the_lowest_thing_drawn()
+    {
+        var (test, renderer) = Scene();
+        var ground = Box(test.Runtime, "Ground", new Vector3(0f, -1f, 0f), null);
+        ground.Shape = PrimitiveShape.Plane;
+        ground.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+        var roof = Box(test.Runtime, "Roof", new Vector3(0f, 3f, 6f), null);
+        roof.Shape = PrimitiveShape.Plane;
+        bool Casts(int cascade, MeshRenderer renderer2)
+        {
+            var mesh = renderer2.ResolveMesh(RenderWorld.Of(test.Runtime));
+            foreach (var batch in renderer.Frame.Shadows.Cascade(cascade).Casters)
+            {
+                foreach (var instance in batch.Instances)
+                {
+                    if (batch.Key.Mesh == mesh && instance.World.Translation == renderer2.Transform.Position)
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        // Nothing lies below the ground, so it shadows nothing; the near square keeps it for the sky's shade.
+        Draw(test, renderer);
+        Assert.True(Casts(0, ground));
+        Assert.False(Casts(1, ground));
+        // A flat roof above the ground shadows it.
+        Assert.True(Casts(1, roof));
+        // Something sunk into the ground lies below it: the ground casts on it again.
+        test.Runtime.Find("Near")!.Transform.Position = new Vector3(0f, -0.6f, 5f);
+        Draw(test, renderer);
+        Assert.True(Casts(1, ground));
+    }
 }

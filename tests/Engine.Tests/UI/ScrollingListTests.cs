@@ -78,6 +78,24 @@ public class ScrollingListTests
     }
 
     [Fact]
+    public void A_finger_dragging_the_list_moves_the_rows_with_it()
+    {
+        _list.GameObject.AddComponent<Image>().Color = Strikepoint.Engine.Rendering.Color.White.WithAlpha(0f);
+        _f.Frames();
+        _f.Pointers.Touch(1, UIFixture.ToScreen(150, 200));
+        _f.Frames();
+        // Up by two rows of 35.
+        _f.Pointers.Move(1, UIFixture.ToScreen(150, 270), isTouch: true);
+        _f.Frames();
+        Assert.Equal(2, _list.FirstRow);
+        _f.Pointers.Move(1, UIFixture.ToScreen(150, 100), isTouch: true);
+        _f.Frames();
+        Assert.Equal(0, _list.FirstRow);
+        _f.Pointers.Remove(1);
+        _f.Frames();
+    }
+
+    [Fact]
     public void Scrolling_a_row_into_view_moves_the_least_and_a_hidden_row_or_a_removed_one_changes_what_counts()
     {
         _list.ScrollIntoView(_rows[7].Transform.Find("Control")!.GameObject);

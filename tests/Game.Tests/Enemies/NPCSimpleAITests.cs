@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
+using Strikepoint.Game.Player;
 using Strikepoint.Game.Tests.Mission;
 using State = Strikepoint.Game.Enemies.NPCSimpleAI.NPCAIState;
 
@@ -139,6 +140,28 @@ public sealed class NPCSimpleAITests
         w.Frames(1);
         Shoot(weapon);
         Assert.Equal(500f, w.Player.hitpoints);
+    }
+
+    [Fact]
+    public void A_player_crouched_behind_low_cover_is_out_of_the_shot_he_takes_standing()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 10f));
+        w.Player.GameObject.AddComponent<CrouchedSight>();
+        w.Wall(new Vector3(0f, 0.6f, 9f), new Vector3(4f, 1.2f, 0.4f));
+        var weapon = w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero)).GetComponent<NPCAttacking>()!;
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(500f, w.Player.hitpoints);
+
+        w.Player.crouchcheck();
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(500f, w.Player.hitpoints);
+
+        w.Player.crouchcheck();
+        w.Frames(2);
+        weapon.OnPlayShootingAudio();
+        Assert.Equal(0f, w.Player.hitpoints);
     }
 
     private static void Shoot(EnemyWeapon weapon)

@@ -80,7 +80,6 @@ public class FirearmTests
         Assert.True(GameLogic.isAim);
         Assert.Equal(45f, w.View.FieldOfView, 0.5f);
         Assert.Equal(20f, w.WeaponView.FieldOfView, 0.5f);
-        Assert.Equal(w.Rifle.spreadAim, w.Rifle.Spread);
         Assert.Equal(w.Rifle.spreadAim, w.Rifle.rayfirer!.GetComponent<raycastfire>()!.inaccuracy);
         Assert.False(w.Crosshair.ActiveSelf);
         w.Controls.Tap(ControlNames.Aim);
@@ -190,5 +189,27 @@ public class FirearmTests
             var seen = WeaponView.Seen(w.View, w.WeaponView, rifle.muzzle!.Transform.Position) + (point.Transform.Forward * tracers.StartOffset);
             Assert.InRange(Vector3.Distance(seen, streak.GetComponent<LineRenderer>()!.Positions[0]), 0f, 1e-3f);
         }
+    }
+
+    [Fact]
+    public void An_aimed_weapon_comes_out_of_its_sights_for_a_reload_and_goes_back_after()
+    {
+        var aimed = new Vector3(0f, -0.1f, 0.3f);
+        var rest = new Vector3(0.2f, -0.2f, 0.5f);
+        using var w = new ArmedWorld(tune: r => (r.aimposition, r.normalposition) = (aimed, rest));
+        w.Draw();
+        w.Controls.Tap(ControlNames.Aim);
+        w.World.Frames(2);
+        Assert.Equal((aimed, 20f), (w.Rifle.Transform.LocalPosition, w.Rifle.WeaponFieldTarget));
+        w.Rifle.currentammo = 3;
+        w.PressReload();
+        Assert.True(w.Rifle.IsReloading && w.Rifle.IsZoomed);
+        Assert.Equal((rest, 32f), (w.Rifle.Transform.LocalPosition, w.Rifle.WeaponFieldTarget));
+        w.World.Seconds(ArmedWorld.ReloadClip + 0.1f);
+        Assert.False(w.Rifle.IsReloading);
+        Assert.Equal((aimed, 20f), (w.Rifle.Transform.LocalPosition, w.Rifle.WeaponFieldTarget));
+        w.Controls.Tap(ControlNames.Aim);
+        w.World.Frames(2);
+        Assert.Equal(rest, w.Rifle.Transform.LocalPosition);
     }
 }

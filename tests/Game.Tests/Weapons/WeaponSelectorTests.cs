@@ -33,6 +33,22 @@ public class WeaponSelectorTests
     }
 
     [Fact]
+    public void The_read_out_shows_the_weapon_in_hand_once_it_is_drawn_and_not_the_last_ones_count_meanwhile()
+    {
+        using var w = new ArmedWorld(slots: 2);
+        (w.Rifles[1].currentammo, w.Rifles[1].ammo) = (8, 40);
+        w.World.Frames(2);
+        Assert.True(string.IsNullOrEmpty(w.Inventory.ammotext!.Shown));
+        w.World.Seconds(2f);
+        Assert.Equal("20\n200", w.Inventory.ammotext.Shown);
+        w.Controls.Tap(ControlNames.CycleWeapons);
+        w.World.Seconds(weaponselector.SwitchRetractTime - 0.1f);
+        Assert.Equal("20\n200", w.Inventory.ammotext.Shown);
+        w.World.Seconds(0.2f);
+        Assert.Equal("8\n40", w.Inventory.ammotext.Shown);
+    }
+
+    [Fact]
     public void A_reserve_of_minus_1_hides_the_read_out_and_a_magazine_pickup_for_the_weapon_in_hand_shows_at_once()
     {
         using var w = new ArmedWorld();
