@@ -15,6 +15,8 @@ namespace Strikepoint.Engine.Navigation;
 /// <see cref="SearchesPerFrame"/> a frame, the rest wait their turn while their agents hold their old paths.
 /// With a <see cref="BakedFolder"/>, a scene's mesh is read from its saved file when that was made from the same
 /// geometry and settings (<see cref="NavMeshKey"/>); a missing, stale or broken file is logged and the mesh built.
+/// The file is read on a worker thread from the moment the scene starts to build, and its key compared once the
+/// scene is up.
 /// </summary>
 public sealed class NavigationSystem : IEngineSystem
 {

@@ -5,12 +5,12 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Game.Enemies;
 
 /// <summary>
-/// What a seeing and hearing enemy shows of its senses, shared by the ground soldier's and the sniper's brains: the
+/// What a seeing and hearing enemy shows of its senses, shared by the soldiers' and the sniper's brains: the
 /// sight icon over its head (a question mark while it makes the player out, an exclamation mark once it has him,
 /// nothing when it loses him) and the hearing icon, and the window in which a heard noise still counts as a
 /// sighting, <see cref="unhearTime"/> seconds from the last noise. The brain on the same object keeps its own
 /// flags and asks <see cref="HearingRanOut"/> at the top of its frame, so the window runs in its frames and stops
-/// when it is disabled.
+/// when it is disabled; the combat soldier, which hears nothing, has only the sight icon.
 /// </summary>
 public sealed class EnemySenses : Component, ISightHandler, IHearingHandler
 {

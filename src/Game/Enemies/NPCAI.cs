@@ -19,6 +19,7 @@ namespace Strikepoint.Game.Enemies;
 /// fires. Shot damage is rolled <see cref="DamageRollsPerSecond"/> times per second of burst, whatever the frame
 /// rate, so that a fast machine is not a deadlier one.
 /// </summary>
+[RequiresComponent(typeof(EnemySenses))]
 public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
 {
     /// <summary>The top-level states.</summary>
@@ -129,15 +130,6 @@ public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
 
     /// <summary>Upper bound of one damage roll.</summary>
     public float maxDamage = 2f;
-
-    /// <summary>The sight icon while the soldier is making the player out.</summary>
-    public Sprite? detectingTargetSprite;
-
-    /// <summary>The sight icon once it has detected him.</summary>
-    public Sprite? detectedTargetSprite;
-
-    [Serialized]
-    private SpriteRenderer? _sightRenderer = null;
 
     private GameObject? _aimPoint;
     private ParticleEmitter? _tracerEmitter;
@@ -340,45 +332,28 @@ public sealed class NPCAI : PatrolBrain, ISightHandler, IHearingHandler
         brustTime = 0f;
         muzzleFlash?.Enabled = false;
         navAgent?.Enabled = false;
-        EnemyIcon.Clear(_sightRenderer);
         Enabled = false;
     }
 
     /// <inheritdoc />
-    public void OnDetectingTarget(SightReport report)
-    {
-        EnemyIcon.Show(_sightRenderer, detectingTargetSprite);
-        isEnemyAlert = true;
-    }
+    public void OnDetectingTarget(SightReport report) => isEnemyAlert = true;
 
     /// <inheritdoc />
     public void OnDetectedTarget(SightReport report)
     {
-        EnemyIcon.Show(_sightRenderer, detectedTargetSprite);
         isEnemySpotted = true;
         isPlayerWentOutRange = false;
     }
 
     /// <inheritdoc />
-    public void OnStopDetectingTarget(SightReport report)
-    {
-        EnemyIcon.Clear(_sightRenderer);
-        isEnemySpotted = false;
-    }
-
-    /// <inheritdoc />
-    public void OnUnDetectedTarget(SightReport report) => EnemyIcon.Clear(_sightRenderer);
+    public void OnStopDetectingTarget(SightReport report) => isEnemySpotted = false;
 
     /// <inheritdoc />
     public void OnTargetWentOutOfRange(SightReport report)
     {
-        EnemyIcon.Clear(_sightRenderer);
         isEnemyAlert = false;
         isPlayerWentOutRange = true;
     }
-
-    /// <inheritdoc />
-    public void OnTargetDestroyed(SightReport report) => EnemyIcon.Clear(_sightRenderer);
 
     /// <summary>The combat soldier ignores what it hears.</summary>
     public void OnHeardTarget(HearingReport report) { }

@@ -84,6 +84,7 @@ internal sealed class EnemyWorld : IDisposable
         var muzzle = new GameObject(Runtime, "Muzzle");
         muzzle.Transform.SetParent(body.Transform, keepWorldPose: false);
         muzzle.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
+        body.AddComponent<EnemySenses>();
         var ai = body.AddComponent<NPCAI>();
         ai.navAgent = body.GetComponent<NavAgent>();
         ai.animator = body.GetComponent<Animator>();

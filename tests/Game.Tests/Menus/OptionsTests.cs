@@ -21,6 +21,7 @@ public sealed class OptionsTests : IDisposable
     private TestRuntime _t = null!;
     private SimulatedKeyboardMouse _keyboard = null!;
     private SimulatedPointers _pointers = null!;
+    private SimulatedGamepad _gamepad = null!;
     private HeadlessScreen _screen = null!;
     private Qel_Options _options = null!;
 
@@ -49,7 +50,8 @@ public sealed class OptionsTests : IDisposable
         before?.Invoke(Settings);
         _keyboard = new SimulatedKeyboardMouse();
         _pointers = new SimulatedPointers();
-        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, new SimulatedGamepad(), _pointers));
+        _gamepad = new SimulatedGamepad();
+        GameContent.Load(_t, SceneNames.MainMenu, runtime => InputDevices.Install(runtime, _keyboard, _gamepad, _pointers));
         _t.Frames(2);
         _options = _t.Runtime.FindComponent<Qel_Options>()!;
     }
@@ -385,11 +387,25 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    [InlineData(1280, 400)]
-    public void A_page_longer_than_the_screen_scrolls_with_the_focus_and_the_wheel_and_the_indicator_shows_where_it_is(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1280, 400, false)]
+    public void A_page_longer_than_the_screen_scrolls_with_the_focus_and_the_wheel_and_the_indicator_shows_where_it_is(int width, int height, bool gamepad)
     {
+        // The keyboard's arrows, or the gamepad's stick pushed and let go.
+        void Push(float vertical)
+        {
+            if (!gamepad)
+            {
+                Tap(vertical < 0f ? InputKey.Down : InputKey.Up);
+                return;
+            }
+            _gamepad.LeftStick = new Vector2(0f, vertical);
+            _t.Frames(1);
+            _gamepad.LeftStick = Vector2.Zero;
+            _t.Frames(1);
+        }
+
         _screen.SetResolution(width, height, false);
         OpenOptions();
         var page = Widget<ListLayout>("Options/Screen/Panel/Pages/Graphics");
@@ -409,15 +425,15 @@ public sealed class OptionsTests : IDisposable
 
         // Down from the tabs through every row: the focused row always shows, and the last one is reached.
         var navigator = _t.Runtime.FindComponent<MenuNavigator>()!;
-        Tap(InputKey.Down);
+        Push(-1f);
         for (int i = 0; i < rows.Count; i++)
         {
-            Tap(InputKey.Down);
+            Push(-1f);
             Assert.Same(rows[i].Control, navigator.Focus);
             Assert.True(rows[i].Control!.GetComponent<UITransform>()!.IsLaidOut);
         }
         Assert.Equal(page.RowCount - page.ShownRows, page.FirstRow);
-        Tap(InputKey.Down);
+        Push(-1f);
         Assert.IsType<Button>(navigator.Focus);
 
         // The wheel over the page takes it back to the top; up from the buttons lands on the last row shown.
@@ -429,7 +445,7 @@ public sealed class OptionsTests : IDisposable
             _t.Frames(1);
         }
         Assert.Equal(0, page.FirstRow);
-        Tap(InputKey.Up);
+        Push(1f);
         Assert.True(navigator.Focus!.GetComponent<UITransform>()!.IsLaidOut);
         Assert.Same(rows[page.ShownRows - 1].Control, navigator.Focus);
     }
