@@ -28,6 +28,7 @@ if (args.Contains("--help") || args.Contains("-h"))
           --interleave       the renderer with and without shadows and edge smoothing, and the bare lit loop, in turns
           --profile          the renderer with everything, and leaving out one part of the frame at a time, in turns
           --shaders A,B      the renderer against renderers reading shaders from files (DIR/lit.fs.glsl+DIR/post.fs.glsl), in turns
+          --race             the scenes themselves in turns, everything on, so that scenes compare under the same load
           --census           what one frame of each scene draws, pass by pass: draw calls, instances, triangles
         """);
     return 0;
@@ -80,7 +81,7 @@ using (var renderer = new RaylibRenderer(window))
         Console.WriteLine("scene        shaders            fps   frame ms p50/p99   cpu ms   thread ms");
         foreach (var scene in scenes)
         {
-            var ours = Load(scene, null);
+            var ours = Load(scene, Code(scene));
             using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
             var loops = renderers.Select(r => new DesktopLoop(ours, window, r, interfaceRenderer)).ToArray();
             var cpu = new double[loops.Length];
@@ -100,7 +101,7 @@ using (var renderer = new RaylibRenderer(window))
     if (args.Contains("--census"))
     {
         foreach (var scene in scenes)
-            FrameCensus.Print(scene, Load(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null), window.Width, window.Height, 30);
+            FrameCensus.Print(scene, Load(scene, Code(scene)), window.Width, window.Height, 30);
         return 0;
     }
     if (args.Contains("--profile"))
@@ -109,6 +110,13 @@ using (var renderer = new RaylibRenderer(window))
         Console.WriteLine("scene        left out           fps   frame ms p50/p99   saves ms   cpu ms   saves cpu ms   thread ms   saves");
         foreach (var scene in scenes)
             Profile(scene);
+        return 0;
+    }
+    if (args.Contains("--race"))
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, {frames} frames a scene in blocks of 60, the scenes in turns"));
+        Console.WriteLine("scene        configuration      fps   frame ms p50/p99   cpu ms   thread ms");
+        Race();
         return 0;
     }
     if (args.Contains("--interleave"))
@@ -124,18 +132,18 @@ using (var renderer = new RaylibRenderer(window))
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.Width}x{window.Height}, quality {Strikepoint.Engine.Rendering.GraphicsOptions.QualityLevels[window.Graphics.QualityLevel]}, shadows {(shadows ? "on" : "off")}, anti-aliasing {(antiAliasing ? "on" : "off")}, dynamic resolution {(dynamicResolution ? "on" : "off")}, multisampling {(msaa > 0 ? "4x" : "off")}, {frames} frames each, figures after the first second"));
     Console.WriteLine("scene        meshes | renderer: fps  draws  frame ms p50/p99 | bare unlit: fps  ratio | bare lit: fps  ratio | bare draws");
     foreach (var scene in scenes)
-        Measure(scene, scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null);
+        Measure(scene, Code(scene));
 
     void Interleave(string scene)
     {
         const int block = 60;
-        var ours = Load(scene, null);
+        var ours = Load(scene, Code(scene));
         var environment = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Environment;
         float shadowDistance = environment.ShadowDistance;
         using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
         (string Name, bool Shadows, bool Smooth)[] configurations = [("full", true, true), ("shadows off", false, true), ("AA off", true, false), ("both off", false, false)];
         var loops = configurations.Select(_ => new DesktopLoop(ours, window, renderer, interfaceRenderer)).ToArray();
-        using var bare = new BareRaylibLoop(Load(scene, null), lit: true);
+        using var bare = new BareRaylibLoop(Load(scene, Code(scene)), lit: true);
         var cpu = new double[configurations.Length + 1];
         var thread = new double[configurations.Length + 1];
         for (int done = -block; done < frames; done += block)
@@ -153,11 +161,38 @@ using (var renderer = new RaylibRenderer(window))
         Print(scene, "bare lit loop", bare.Times, cpu[^1] / Measured(frames), thread[^1] / Measured(frames));
     }
 
+    // The scenes take turns in short blocks, each drawn with everything, so that one scene's figures can be set
+    // against another's: run one after the other, the machine's load moves more than the scenes differ.
+    void Race()
+    {
+        const int block = 60;
+        var loops = new DesktopLoop[scenes.Length];
+        var interfaces = new UIRenderer[scenes.Length];
+        for (int i = 0; i < scenes.Length; i++)
+        {
+            var loop = Load(scenes[i], Code(scenes[i]));
+            interfaces[i] = new UIRenderer(loop.Runtime.Log);
+            loops[i] = new DesktopLoop(loop, window, renderer, interfaces[i]);
+        }
+        var cpu = new double[scenes.Length];
+        var thread = new double[scenes.Length];
+        for (int done = -block; done < frames; done += block)
+        {
+            for (int i = 0; i < loops.Length; i++)
+                CpuMilliseconds(() => loops[i].Run(block, null, out _), ref cpu[i], ref thread[i], done >= 0);
+        }
+        for (int i = 0; i < loops.Length; i++)
+        {
+            Print(scenes[i], "everything", loops[i].Times, cpu[i] / Measured(frames), thread[i] / Measured(frames));
+            interfaces[i].Dispose();
+        }
+    }
+
     // Each part of the frame left out in turn, all taking turns in short blocks so that they see the same load.
     void Profile(string scene)
     {
         const int block = 60;
-        var ours = Load(scene, null);
+        var ours = Load(scene, Code(scene));
         var environment = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime).Environment;
         float shadowDistance = environment.ShadowDistance;
         using var interfaceRenderer = new UIRenderer(ours.Runtime.Log);
@@ -269,6 +304,9 @@ FrameLoop Load(string scene, Strikepoint.Engine.Core.Scenes.ISceneSource? code)
         throw new InvalidOperationException($"The scene '{scene}' did not load.");
     return new FrameLoop(runtime);
 }
+
+// The bench's own box level is built in code; every other scene comes from the content folder.
+Strikepoint.Engine.Core.Scenes.ISceneSource? Code(string scene) => scene == BoxLevel.Name ? BoxLevel.Source(boxes) : null;
 
 // Shadows off as a scene would turn them off: a shadow distance of 0.
 static void TurnShadowsOff(FrameLoop loop)

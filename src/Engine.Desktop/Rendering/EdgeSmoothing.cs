@@ -5,13 +5,13 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the edges of the world's picture once it is on the screen, over the few blocks that hold edges. A
-/// software renderer pays for every pixel a full-window pass touches, most of them flat; so a pass a sixteenth
-/// of the size first marks each 4x4 block of the picture that holds a brightness step, the marks are read
+/// software renderer pays for every pixel a full-window pass touches, most of them flat; so a pass a sixty-fourth
+/// of the size first marks each 8x8 block of the picture that holds a brightness step, the marks are read
 /// back, and once the picture is on the screen the smoothing is drawn as one point over each marked block.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    private const int Block = 4;
+    private const int Block = 8;
 
     private readonly Shader _find;
     private readonly Shader _smooth;

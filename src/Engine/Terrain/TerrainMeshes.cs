@@ -20,6 +20,10 @@ internal static class TerrainMeshes
     // The outer rings of the horizon keep at most every this many of the field's edge vertices.
     private const int MaxRingSpacing = 32;
 
+    // The horizon's triangles may be up to this many times as long along a ring as the rings are apart: seen from
+    // inside the field, the ground beyond its edge is foreshortened across the rings far more than along them.
+    private const int RingAspect = 2;
+
     // A colour that strays by 1 (black for white) counts as straying this many metres: roads and patch edges keep
     // their detail a little further out than the bare shape of the ground would.
     private const float ColourError = 1f;
@@ -233,8 +237,8 @@ internal static class TerrainMeshes
     /// <summary>
     /// Rings of the field's edge pushed outward, further apart the further out, to <paramref name="distance"/>
     /// metres beyond the field; <paramref name="height"/> gives the ground at a point of the terrain's own space.
-    /// The first ring is the field's edge itself, vertex for vertex; each ring further out keeps fewer of them, about
-    /// as far apart along it as the rings are apart, stitched to the ring inside it.
+    /// The first ring is the field's edge itself, vertex for vertex; each ring further out keeps fewer of them, up to
+    /// <see cref="RingAspect"/> times as far apart along it as the rings are apart, stitched to the ring inside it.
     /// </summary>
     public static Mesh Horizon(HeightField field, Vector3 offset, Func<Vector2, float, float> height, Func<Vector3, float, Color> color, float distance)
     {
@@ -249,7 +253,7 @@ internal static class TerrainMeshes
         {
             if (r > 0)
             {
-                while (spacing * 2 * field.CellSize <= offsets[r] - offsets[r - 1] && spacing < MaxRingSpacing)
+                while (spacing * 2 * field.CellSize <= RingAspect * (offsets[r] - offsets[r - 1]) && spacing < MaxRingSpacing)
                     spacing *= 2;
             }
             var ring = new List<int>();

@@ -49,7 +49,8 @@ public class MenuNavigator : Component
         bool pushed = move.Length() > Deadzone;
         if (pushed && !_stickHeld)
         {
-            bool sideways = MathF.Abs(move.X) > MathF.Abs(move.Y);
+            // A control scrolled out of view is not changed unseen: the push brings it back first.
+            bool sideways = MathF.Abs(move.X) > MathF.Abs(move.Y) && _focus is not null && IsShown(_focus);
             if (sideways && _focus is Slider slider)
                 slider.SetValue(slider.Value + (MathF.Sign(move.X) * SliderStep * (slider.MaxValue - slider.MinValue)));
             else if (sideways && _focus is Stepper stepper)

@@ -448,6 +448,23 @@ public sealed class OptionsTests : IDisposable
         Push(1f);
         Assert.True(navigator.Focus!.GetComponent<UITransform>()!.IsLaidOut);
         Assert.Same(rows[page.ShownRows - 1].Control, navigator.Focus);
+
+        // A stepper the wheel scrolled away is brought back by the first push, not stepped unseen.
+        var target = Widget<Stepper>("Options/Screen/Panel/Pages/Graphics/ResolutionTarget/Control");
+        Push(-1f);
+        for (int i = 0; i < rows.Count && navigator.Focus != target; i++)
+            Push(-1f);
+        string label = Label("ResolutionTarget");
+        for (int i = 0; i < rows.Count; i++)
+        {
+            _keyboard.TurnWheel(1);
+            _t.Frames(1);
+        }
+        Tap(InputKey.Right);
+        Assert.Equal(label, Label("ResolutionTarget"));
+        Assert.True(target.GetComponent<UITransform>()!.IsLaidOut);
+        Tap(InputKey.Right);
+        Assert.NotEqual(label, Label("ResolutionTarget"));
     }
 
     private void Tap(InputKey key)
