@@ -97,6 +97,42 @@ public class TerrainLevelsTests
         Assert.Throws<ArgumentException>(() => new MeshLevels([mesh, mesh, mesh], [0f, 0.5f, 0.2f]));
     }
 
+    [Theory]
+    [InlineData(64f, 1f, 300f)]
+    [InlineData(480f, 2f, 1500f)]
+    public void The_horizon_starts_on_every_vertex_of_the_fields_edge_and_covers_its_ring_without_a_hole(float size, float cell, float distance)
+    {
+        using var scene = new PhysicsScene();
+        var terrain = Add(scene, new TerrainComponent { Size = new Vector2(size, size), CellSize = cell, Height = 6f, Wavelength = 40f, Seed = 4, HorizonDistance = distance });
+        var renderers = new List<MeshRenderer>();
+        terrain.GameObject.GetComponentsInChildren(renderers);
+        var horizon = renderers.Single(r => r.Name == "TerrainHorizon").Mesh!;
+        float area = 0f;
+        for (int t = 0; t < horizon.Indices.Length; t += 3)
+        {
+            var a = horizon.Vertices[horizon.Indices[t]];
+            float up = Vector3.Cross(horizon.Vertices[horizon.Indices[t + 1]] - a, horizon.Vertices[horizon.Indices[t + 2]] - a).Y;
+            Assert.True(up > 0f, $"horizon triangle {t / 3} does not face up");
+            area += up * 0.5f;
+        }
+        // Facing up everywhere and as large as the ring from the field's edge out to the distance: no hole, no fold.
+        float outer = size + (2f * distance);
+        Assert.Equal((outer * outer) - (size * size), area, outer * outer * 1e-4f);
+        // Every vertex on the field's edge, in every chunk, is a vertex of the horizon too: no crack between them.
+        var ring = horizon.Vertices.Select(Rounded).ToHashSet();
+        float half = size * 0.5f;
+        foreach (var chunk in Chunks(terrain))
+        {
+            foreach (var v in chunk.Levels!.Full.Vertices)
+            {
+                if (MathF.Abs(MathF.Abs(v.X) - half) < 1e-3f || MathF.Abs(MathF.Abs(v.Z) - half) < 1e-3f)
+                    Assert.Contains(Rounded(v), ring);
+            }
+        }
+    }
+
+    private static Vector3 Rounded(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
+
     private static TerrainComponent Add(PhysicsScene scene, TerrainComponent terrain)
     {
         scene.Runtime.CreateObject("Terrain").AddComponent(terrain);
