@@ -60,14 +60,14 @@ public sealed class ShadowView
         float tanY = MathF.Tan(main.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f);
         var lens = new Vector2(tanY * (aspect > 0f && float.IsFinite(aspect) ? aspect : 1f), tanY);
         // The lowest point of anything drawn. A flat mesh lying there (the ground) can shadow nothing, with the sun
-        // above the horizon: the far squares leave it out. The near one keeps it, since the sky's shade reads its
-        // depth there.
+        // above the horizon, so no square draws it. It would not hide the sky either: read back by the sky's shade
+        // around a point of open ground, its own depth only darkened that ground near the viewer.
         float floor = toSun.Y > 0f ? Lowest(world) : float.NegativeInfinity;
         for (int i = 0; i < CascadeCount; i++)
         {
             float end = i == CascadeCount - 1 ? distance : distance * NearShare;
             _cascades[i].Fit(t.Position, t.Forward, lens, end, rotation, MapSize);
-            _cascades[i].Collect(world, main, i == 0 ? float.NegativeInfinity : floor);
+            _cascades[i].Collect(world, main, floor);
         }
     }
 

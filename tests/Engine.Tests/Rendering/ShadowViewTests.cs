@@ -187,7 +187,7 @@ public class ShadowViewTests
     }
 
     [Fact]
-    public void The_ground_casts_only_into_the_near_square_and_only_while_it_is_the_lowest_thing_drawn()
+    public void The_ground_casts_only_while_it_is_not_the_lowest_thing_drawn()
     {
         var (test, renderer) = Scene();
         var ground = Box(test.Runtime, "Ground", new Vector3(0f, -1f, 0f), null);
@@ -209,15 +209,16 @@ public class ShadowViewTests
             return false;
         }
 
-        // Nothing lies below the ground, so it shadows nothing; the near square keeps it for the sky's shade.
+        // Nothing lies below the ground, so it shadows nothing in either square.
         Draw(test, renderer);
-        Assert.True(Casts(0, ground));
+        Assert.False(Casts(0, ground));
         Assert.False(Casts(1, ground));
         // A flat roof above the ground shadows it.
         Assert.True(Casts(1, roof));
         // Something sunk into the ground lies below it: the ground casts on it again.
         test.Runtime.Find("Near")!.Transform.Position = new Vector3(0f, -0.6f, 5f);
         Draw(test, renderer);
+        Assert.True(Casts(0, ground));
         Assert.True(Casts(1, ground));
     }
 }
