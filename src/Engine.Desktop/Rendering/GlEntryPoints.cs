@@ -5,8 +5,8 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the library's binding does not offer, taken from the function table the native library
-/// loads with the window: copying one framebuffer into another, reading pixels back, drawing points and dividing
-/// the depth buffer between cameras.
+/// loads with the window: copying one framebuffer into another, reading pixels back, drawing points, dividing
+/// the depth buffer between cameras and setting a texture's parameters.
 /// </summary>
 internal static unsafe class GlEntryPoints
 {
@@ -26,6 +26,7 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged<uint, int, int, void> _drawArrays;
     private static delegate* unmanaged<uint, void> _enable;
     private static delegate* unmanaged<double, double, void> _depthRange;
+    private static delegate* unmanaged<uint, uint, int, void> _texParameter;
 
     /// <summary>Finds the calls; needs an open window. False when the native library lacks one of them.</summary>
     public static bool Load()
@@ -39,8 +40,10 @@ internal static unsafe class GlEntryPoints
         var drawArrays = Entry(library, "glad_glDrawArrays");
         var enable = Entry(library, "glad_glEnable");
         var depthRange = Entry(library, "glad_glDepthRange");
-        if (blit == 0 || readPixels == 0 || drawArrays == 0 || enable == 0 || depthRange == 0)
+        var texParameter = Entry(library, "glad_glTexParameteri");
+        if (blit == 0 || readPixels == 0 || drawArrays == 0 || enable == 0 || depthRange == 0 || texParameter == 0)
             return false;
+        _texParameter = (delegate* unmanaged<uint, uint, int, void>)texParameter;
         _readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)readPixels;
         _drawArrays = (delegate* unmanaged<uint, int, int, void>)drawArrays;
         _enable = (delegate* unmanaged<uint, void>)enable;
@@ -71,6 +74,9 @@ internal static unsafe class GlEntryPoints
         _enable(ProgramPointSize);
         _drawArrays(Points, 0, count);
     }
+
+    /// <summary>Sets parameter <paramref name="name"/> of the texture bound to <paramref name="target"/> to <paramref name="value"/>.</summary>
+    public static void TextureParameter(uint target, uint name, int value) => _texParameter(target, name, value);
 
     /// <summary>Maps the depth of what is drawn next into <paramref name="near"/> to <paramref name="far"/> of the depth buffer (0 to 1 is all of it).</summary>
     public static void DepthRange(double near, double far) => _depthRange(near, far);

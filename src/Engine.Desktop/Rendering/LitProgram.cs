@@ -27,7 +27,7 @@ internal sealed class LitProgram : IDisposable
     /// <summary>
     /// Loads the lighting fragment stage <paramref name="fragmentSource"/> over <paramref name="vertexSource"/>
     /// (instanced or not) with the fragment stage's switches <paramref name="defines"/> (such as "SHADOW_TAPS 4",
-    /// "DETAIL", "UNLIT", "DECAL", "HARDWARE_COMPARE").
+    /// "DETAIL", "UNLIT", "DECAL").
     /// </summary>
     public unsafe LitProgram(string vertexSource, string fragmentSource, bool instanced, IReadOnlyList<string> defines)
     {

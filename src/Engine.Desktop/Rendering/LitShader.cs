@@ -20,7 +20,6 @@ internal sealed class LitShader : IDisposable
     private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
     // Read once: programs made later in a run are built from the same source as the first.
     private readonly string _fragment = ShaderSources.Read("lit.fs.glsl");
-    private readonly bool _hardwareCompare;
     // By shadow kind (none, one lookup, four) and surface (plain, detail, unlit, unlit with detail, decal).
     private readonly LitProgram?[] _programs = new LitProgram?[3 * Surfaces];
     private FrameLights _lights = null!;
@@ -29,10 +28,9 @@ internal sealed class LitShader : IDisposable
     private int _pointLights, _shadowKind, _frame, _view;
     private Vector3 _viewer;
 
-    /// <summary>Needs an open window; <paramref name="hardwareCompare"/> when the shadow map compares depths itself.</summary>
-    public LitShader(bool hardwareCompare)
+    /// <summary>Needs an open window; the shadow map must compare depths itself (<see cref="DepthCompare"/>).</summary>
+    public LitShader()
     {
-        _hardwareCompare = hardwareCompare;
         // The programs of an ordinary frame are made now, not in the middle of the first frames.
         Program(SurfaceKind.Plain, 0);
         Program(SurfaceKind.Detail, 0);
@@ -145,8 +143,6 @@ internal sealed class LitShader : IDisposable
         var defines = new List<string>();
         if (shadows > 0)
             defines.Add(shadows == 2 ? "SHADOW_TAPS 4" : "SHADOW_TAPS 1");
-        if (_hardwareCompare)
-            defines.Add("HARDWARE_COMPARE");
         if (surface is SurfaceKind.Detail or SurfaceKind.UnlitDetail)
             defines.Add("DETAIL");
         if (surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail)

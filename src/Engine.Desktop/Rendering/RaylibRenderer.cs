@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             throw new InvalidOperationException("The graphics driver lacks calls the renderer needs (framebuffer copy, pixel read-back, points, depth range).");
         _post = new PostPass();
         _shadows = new ShadowPass(_meshes);
-        _lit = new LitShader(_shadows.HardwareCompare);
+        _lit = new LitShader();
         _sky = new SkyShader();
         _meshPass = new MeshPass(_lit, _meshes, _textures);
         _effects = new EffectPass(_textures, _lit);

@@ -38,7 +38,8 @@ internal sealed class ShadowPass : IDisposable
         uint depth = Rlgl.LoadTextureDepth(width, height, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = Rlgl.FramebufferComplete(framebuffer);
-        HardwareCompare = Available && DepthCompare.TryEnable(depth);
+        if (Available)
+            DepthCompare.Enable(depth);
         var size = new Texture2D { Id = 0, Width = width, Height = height, Mipmaps = 1 };
         _target = new RenderTexture2D
         {
@@ -50,9 +51,6 @@ internal sealed class ShadowPass : IDisposable
 
     /// <summary>False when the graphics driver could not make the shadow map; the game then draws without shadows.</summary>
     public bool Available { get; }
-
-    /// <summary>Whether the depth texture answers filtered comparisons itself (the shader then samples it as a shadow sampler).</summary>
-    public bool HardwareCompare { get; }
 
     /// <summary>The depth texture.</summary>
     public Texture2D DepthTexture => _target.Depth;

@@ -46,11 +46,7 @@ uniform vec3 fogColor;
 uniform float fogDensity;
 
 // The sun's shadow map: a square for each of MAX_CASCADES side by side, the nearest first.
-#ifdef HARDWARE_COMPARE
 uniform sampler2DShadow shadowMap;
-#else
-uniform sampler2D shadowMap;
-#endif
 uniform int cascadeCount;
 uniform mat4 shadowMatrix[MAX_CASCADES];
 // Where each cascade ends, in distance from the viewer.
@@ -72,22 +68,11 @@ vec3 toneMap(vec3 x)
     return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
 }
 
-// How much of the four shadow-map pixels around uv lie at or beyond depth, blended by where uv falls among them.
-float litShare(vec2 uv, float depth, vec2 texel)
+// How much of the four shadow-map pixels around uv lie at or beyond depth, blended by where uv falls among them:
+// the map compares and filters itself, in one lookup.
+float litShare(vec2 uv, float depth)
 {
-#ifdef HARDWARE_COMPARE
     return texture(shadowMap, vec3(uv, depth));
-#else
-    vec2 t = uv / texel - 0.5;
-    vec2 corner = floor(t);
-    vec2 f = t - corner;
-    vec2 base = (corner + 0.5) * texel;
-    float a = step(depth, textureLod(shadowMap, base, 0.0).r);
-    float b = step(depth, textureLod(shadowMap, base + vec2(texel.x, 0.0), 0.0).r);
-    float c = step(depth, textureLod(shadowMap, base + vec2(0.0, texel.y), 0.0).r);
-    float d = step(depth, textureLod(shadowMap, base + texel, 0.0).r);
-    return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-#endif
 }
 
 void main()
@@ -142,12 +127,12 @@ void main()
     // Wide filtering where it shows, in the near cascade; the far one's pixels are soft enough as they are, so
     // there the four lookups fall on one point.
     vec2 spread = first ? texel : vec2(0.0);
-    float lit = 0.25 * (litShare(c.xy + spread * vec2(-0.75, -0.25), depth, texel)
-                      + litShare(c.xy + spread * vec2(0.25, -0.75), depth, texel)
-                      + litShare(c.xy + spread * vec2(0.75, 0.25), depth, texel)
-                      + litShare(c.xy + spread * vec2(-0.25, 0.75), depth, texel));
+    float lit = 0.25 * (litShare(c.xy + spread * vec2(-0.75, -0.25), depth)
+                      + litShare(c.xy + spread * vec2(0.25, -0.75), depth)
+                      + litShare(c.xy + spread * vec2(0.75, 0.25), depth)
+                      + litShare(c.xy + spread * vec2(-0.25, 0.75), depth));
 #else
-    float lit = litShare(c.xy, depth, texel);
+    float lit = litShare(c.xy, depth);
 #endif
     bool inside = cascadeCount > 0 && viewDistance < cascadeEnd[cascadeCount - 1];
     sun = inside && facing > 0.0 ? mix(lit, 1.0, smoothstep(0.85, 1.0, viewDistance / cascadeEnd[cascadeCount - 1])) : 1.0;
@@ -163,14 +148,14 @@ void main()
     // corner a pixel is comes from the differences themselves, so the block's alignment does not matter.
     vec2 parity = fract(gl_FragCoord.xy * 0.5);
     vec2 corner = sign((parity - 0.5) * vec2(dFdxFine(parity.x), dFdyFine(parity.y)));
-    float mine = litShare(c.xy + reach * (-0.65 * corner + 0.35 * vec2(-corner.y, corner.x)), clear, texel);
+    float mine = litShare(c.xy + reach * (-0.65 * corner + 0.35 * vec2(-corner.y, corner.x)), clear);
     float pair = 2.0 * mine - corner.x * dFdxFine(mine);
     float open = 2.0 * pair - corner.y * dFdyFine(pair);
 #else
-    float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear, texel)
-               + litShare(c.xy + reach * vec2(-0.3, 1.0), clear, texel)
-               + litShare(c.xy + reach * vec2(-1.0, -0.3), clear, texel)
-               + litShare(c.xy + reach * vec2(0.3, -1.0), clear, texel);
+    float open = litShare(c.xy + reach * vec2(1.0, 0.3), clear)
+               + litShare(c.xy + reach * vec2(-0.3, 1.0), clear)
+               + litShare(c.xy + reach * vec2(-1.0, -0.3), clear)
+               + litShare(c.xy + reach * vec2(0.3, -1.0), clear);
 #endif
     float near = cascadeCount > 1 ? cascadeEnd[0] : cascadeEnd[0] * 0.5;
     sky = inside && viewDistance < near ? mix(mix(0.45, 1.0, open * 0.25), 1.0, smoothstep(0.7 * near, near, viewDistance)) : 1.0;
