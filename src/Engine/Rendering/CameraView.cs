@@ -111,7 +111,12 @@ public sealed class CameraView
             float distance = Vector3.Distance(center, Position);
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - radius, 0f), pixelsPerUnit)];
+            {
+                int level = levels.LevelFor(matrix, Position, MathF.Max(distance - radius, 0f), pixelsPerUnit);
+                if (level < 0)
+                    continue;
+                mesh = levels[level];
+            }
             _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, distance, radius);
         }
         _meshes.End();
