@@ -78,16 +78,14 @@ public sealed class LevelTree
         _localToWorld = localToWorld;
         _eye = eye;
         _pixelsPerUnit = pixelsPerUnit;
-        // Errors are in the mesh's units: judged in its own space, a uniform scale changes nothing.
-        var local = Matrix4x4.Invert(localToWorld, out var toLocal) ? Vector3.Transform(eye, toLocal) : eye;
         Array.Clear(_childCosts);
         // Children come after their parents: walking back, each node's children are costed before it.
         for (int n = _nodes.Length - 1; n >= 0; n--)
         {
             var levels = _nodes[n];
-            var bounds = levels.Full;
-            var outside = Vector3.Max(Vector3.Abs(local - bounds.BoundsCenter) - bounds.BoundsExtent, Vector3.Zero);
-            float distance = outside.Length();
+            // Judged from the nearest point of the bounding sphere, as a view judges a mesh without a tree.
+            BoundingSphere.Transform(localToWorld, levels.Full.BoundsCenter, levels.Full.BoundsRadius, out var center, out float radius);
+            float distance = MathF.Max(Vector3.Distance(center, eye) - radius, 0f);
             int level = levels.LevelAt(distance, pixelsPerUnit);
             bool fits = _leaves[n] || levels.Error(level) <= MeshLevels.AllowedError(distance, pixelsPerUnit);
             float own = fits ? levels[level].TriangleCount + CallTriangles : float.PositiveInfinity;

@@ -8,7 +8,7 @@ namespace Strikepoint.Engine.Terrain;
 internal static class TerrainParts
 {
     /// <summary>At most this many cells along each side of a chunk.</summary>
-    public const int ChunkCells = 24;
+    public const int ChunkCells = 32;
 
     /// <summary>At most this many cells along each side of a block: larger ones would only be drawn from outside the field.</summary>
     public const int MaxBlockCells = 128;
