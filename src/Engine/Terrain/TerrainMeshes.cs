@@ -4,10 +4,11 @@ using Strikepoint.Engine.Rendering;
 namespace Strikepoint.Engine.Terrain;
 
 /// <summary>
-/// The drawn terrain: the field in square chunks of shared, smoothly lit vertices (each small enough for 16-bit
-/// indices and culled on its own), each in levels of detail, and around it a coarse ring of hills that starts on the
-/// field's edge vertices and reaches to the horizon, so that no edge is ever seen. A coarser level of a chunk keeps
-/// every vertex of its border and stitches it to a sparser grid inside, so chunks of any levels meet without a crack.
+/// The drawn terrain: the field in parts (see <see cref="TerrainParts"/>) of shared, smoothly lit vertices (each
+/// small enough for 16-bit indices and culled on its own), each in levels of detail, and around it a coarse ring of
+/// hills that starts on the field's edge vertices and reaches to the horizon, so that no edge is ever seen. A coarse
+/// level keeps every vertex of its part's border and stitches it to a sparser grid inside, so parts of any levels
+/// meet without a crack.
 /// </summary>
 internal static class TerrainMeshes
 {
