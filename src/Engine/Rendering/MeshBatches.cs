@@ -52,7 +52,9 @@ public sealed class MeshBatches
         }
         if (batch.Count == 0)
             (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
-        batch.Add(new MeshInstance { World = world, Color = material.Color }, distance, radius);
+        // The centre of the same sphere the caller measured distance and radius from.
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        batch.Add(new MeshInstance { World = world, Color = material.Color }, center, distance, radius);
         InstanceCount++;
         TriangleCount += mesh.TriangleCount;
     }
