@@ -14,6 +14,14 @@ public sealed class CameraView
     private readonly List<LineRenderer> _lines = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Decal> _decals = [];
+    // What the meshes were last collected for.
+    private Camera? _meshesCamera;
+    private int _meshesPlacements;
+    private int _meshesMask;
+    private float _meshesPixelsPerUnit;
+    private float _meshesFog;
+    private Matrix4x4 _meshesView;
+    private Matrix4x4 _meshesProjection;
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -80,7 +88,11 @@ public sealed class CameraView
         var sight = new Sight(new Frustum(View * Projection), Position, FogReach(world.Environment.FogDensity));
 
         float pixelsPerUnit = height / (2f * MathF.Tan(camera.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f));
-        CollectMeshes(world, camera, sight, pixelsPerUnit);
+        if (!SameMeshesAsLast(world, camera, pixelsPerUnit))
+        {
+            MeshWalks++;
+            CollectMeshes(world, camera, sight, pixelsPerUnit);
+        }
         Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
         ParticleCount = 0;
         for (int i = 0; i < _particles.Count; i++)
@@ -89,6 +101,9 @@ public sealed class CameraView
         Collect(world.Sprites, _sprites, camera, sight, static s => s.Sprite is not null);
         Collect(world.Decals, _decals, camera, sight, static d => d.Color.A > 0f);
     }
+
+    /// <summary>How many times the mesh renderers have been walked for this view.</summary>
+    internal int MeshWalks { get; private set; }
 
     /// <summary>The distance beyond which fog of <paramref name="density"/> hides everything (less than half a percent shows through).</summary>
     public static float FogReach(float density) =>
@@ -103,18 +118,34 @@ public sealed class CameraView
             var renderer = meshes[i];
             if (!camera.Draws(renderer.Layer))
                 continue;
-            var mesh = renderer.ResolveMesh(world);
-            var matrix = renderer.Transform.LocalToWorld;
-            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
-            if (!sight.Sees(center, radius))
+            ref readonly var p = ref renderer.Placement;
+            if (!sight.Sees(p.Center, p.Radius))
                 continue;
-            float distance = Vector3.Distance(center, Position);
+            float distance = Vector3.Distance(p.Center, Position);
+            var mesh = p.Mesh;
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - radius, 0f), pixelsPerUnit)];
-            _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, distance, radius);
+                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit)];
+            _meshes.Add(mesh, p.Material, p.World, distance, p.Radius);
         }
         _meshes.End();
+    }
+
+    // The meshes seen last still hold while the camera, its picture and every mesh renderer are as they were then.
+    private bool SameMeshesAsLast(RenderWorld world, Camera camera, float pixelsPerUnit)
+    {
+        float fog = world.Environment.FogDensity;
+        int placements = world.Placements.VersionOn(camera.CullingMask);
+        bool same = ReferenceEquals(camera, _meshesCamera) && placements == _meshesPlacements && camera.CullingMask == _meshesMask &&
+            pixelsPerUnit.Equals(_meshesPixelsPerUnit) && fog.Equals(_meshesFog) && View.Equals(_meshesView) && Projection.Equals(_meshesProjection);
+        _meshesCamera = camera;
+        _meshesPlacements = placements;
+        _meshesMask = camera.CullingMask;
+        _meshesPixelsPerUnit = pixelsPerUnit;
+        _meshesFog = fog;
+        _meshesView = View;
+        _meshesProjection = Projection;
+        return same;
     }
 
     private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Sight sight, Func<T, bool> hasContent) where T : Renderer
