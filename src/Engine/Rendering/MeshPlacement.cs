@@ -25,6 +25,9 @@ internal struct MeshPlacement
     /// <summary>The surface drawn.</summary>
     public Material Material;
 
+    /// <summary>What its instances share with others drawn in the same call.</summary>
+    public BatchKey Key;
+
     /// <summary>Model space to world space.</summary>
     public Matrix4x4 World;
 
@@ -61,6 +64,7 @@ internal struct MeshPlacement
         _levels = renderer.Levels;
         _castShadows = renderer.CastShadows;
         Layer = renderer.Layer;
+        Key = BatchKey.Of(mesh, material);
         World = renderer.Transform.LocalToWorld;
         Center = Vector3.Transform(mesh.BoundsCenter, World);
         Scale = BoundingSphere.MaxScale(World);
