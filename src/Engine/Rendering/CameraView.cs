@@ -15,13 +15,7 @@ public sealed class CameraView
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Decal> _decals = [];
     // What the meshes were last collected for.
-    private Camera? _meshesCamera;
-    private int _meshesPlacements;
-    private int _meshesMask;
-    private float _meshesPixelsPerUnit;
-    private float _meshesFog;
-    private Matrix4x4 _meshesView;
-    private Matrix4x4 _meshesProjection;
+    private MeshSetUp _meshesSetUp;
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -131,22 +125,17 @@ public sealed class CameraView
         _meshes.End();
     }
 
-    // The meshes seen last still hold while the camera, its picture and every mesh renderer are as they were then.
+    // The meshes seen last still hold while the camera, its picture and every mesh renderer it draws are as they were then.
     private bool SameMeshesAsLast(RenderWorld world, Camera camera, float pixelsPerUnit)
     {
-        float fog = world.Environment.FogDensity;
-        int placements = world.Placements.VersionOn(camera.CullingMask);
-        bool same = ReferenceEquals(camera, _meshesCamera) && placements == _meshesPlacements && camera.CullingMask == _meshesMask &&
-            pixelsPerUnit.Equals(_meshesPixelsPerUnit) && fog.Equals(_meshesFog) && View.Equals(_meshesView) && Projection.Equals(_meshesProjection);
-        _meshesCamera = camera;
-        _meshesPlacements = placements;
-        _meshesMask = camera.CullingMask;
-        _meshesPixelsPerUnit = pixelsPerUnit;
-        _meshesFog = fog;
-        _meshesView = View;
-        _meshesProjection = Projection;
+        var set = new MeshSetUp(camera, world.Placements.VersionOn(camera.CullingMask), camera.CullingMask, pixelsPerUnit,
+            world.Environment.FogDensity, View, Projection);
+        bool same = set == _meshesSetUp;
+        _meshesSetUp = set;
         return same;
     }
+
+    private readonly record struct MeshSetUp(Camera Camera, int Placements, int Mask, float PixelsPerUnit, float Fog, Matrix4x4 View, Matrix4x4 Projection);
 
     private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Sight sight, Func<T, bool> hasContent) where T : Renderer
     {

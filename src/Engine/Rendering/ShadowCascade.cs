@@ -22,10 +22,7 @@ public sealed class ShadowCascade
     private Matrix4x4[] _lastWorlds = new Matrix4x4[64];
     private Matrix4x4 _lastViewProjection;
     // What the casters were last collected for: while all of it holds, they still do.
-    private RenderWorld? _collectedWorld;
-    private int _collectedPlacements;
-    private int _collectedMask;
-    private float _collectedFloor;
+    private CasterSetUp _collectedFor;
 
     /// <summary>How far from the viewer this cascade reaches, in world units.</summary>
     public float End { get; private set; }
@@ -94,14 +91,10 @@ public sealed class ShadowCascade
     /// </summary>
     public void Collect(RenderWorld world, Camera main, float floor)
     {
-        int placements = world.Placements.VersionOn(main.CullingMask);
-        if (ReferenceEquals(world, _collectedWorld) && placements == _collectedPlacements && main.CullingMask == _collectedMask &&
-            floor.Equals(_collectedFloor) && ViewProjection.Equals(_lastViewProjection))
+        var set = new CasterSetUp(world, world.Placements.VersionOn(main.CullingMask), main.CullingMask, floor, ViewProjection);
+        if (set == _collectedFor)
             return;
-        _collectedWorld = world;
-        _collectedPlacements = placements;
-        _collectedMask = main.CullingMask;
-        _collectedFloor = floor;
+        _collectedFor = set;
         Walks++;
         _casters.Begin();
         var frustum = new Frustum(ViewProjection);
@@ -128,12 +121,14 @@ public sealed class ShadowCascade
     /// <summary>Empties the casters.</summary>
     public void Clear()
     {
-        _collectedWorld = null;
+        _collectedFor = default;
         _casters.Begin();
         _casters.End();
         if (!SameAsLast())
             Remember();
     }
+
+    private readonly record struct CasterSetUp(RenderWorld? World, int Placements, int Mask, float Floor, Matrix4x4 ViewProjection);
 
     private bool SameAsLast()
     {
