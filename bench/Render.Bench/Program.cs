@@ -30,6 +30,7 @@ if (args.Contains("--help") || args.Contains("-h"))
           --shaders A,B      the renderer against renderers reading shaders from files (DIR/lit.fs.glsl+DIR/post.fs.glsl), in turns
           --race             the scenes themselves in turns, everything on, so that scenes compare under the same load
           --census           what one frame of each scene draws, pass by pass: draw calls, instances, triangles
+          --collect          without a window: the engine's cost of building a frame, still, turning and walking
         """);
     return 0;
 }
@@ -42,6 +43,12 @@ bool shadows = ArgOr("--shadows", 1, minimum: 0) > 0;
 bool dynamicResolution = ArgOr("--dynamic", 0, minimum: 0) > 0;
 string[] scenes = args.Contains("--scenes") ? args[Array.IndexOf(args, "--scenes") + 1].Split(',') : ["Sandbox", "Training", BoxLevel.Name];
 
+if (args.Contains("--collect"))
+{
+    foreach (var scene in scenes)
+        CollectionCost.Print(scene, Load(scene, Code(scene)), frames);
+    return 0;
+}
 var log = new Runtime().Log;
 log.AddSink(new TextWriterSink(Console.Error, LogLevel.Warning));
 var window = DesktopWindow.TryOpen(new WindowSettings { Title = "Strikepoint render bench", VSync = false, TargetFrameRate = 0, AntiAliasing = msaa }, log, out string failure);

@@ -14,6 +14,8 @@ public sealed class CameraView
     private readonly List<LineRenderer> _lines = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Decal> _decals = [];
+    // What the meshes were last collected for.
+    private MeshSetUp _meshesSetUp;
 
     /// <summary>The camera.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -80,7 +82,11 @@ public sealed class CameraView
         var sight = new Sight(new Frustum(View * Projection), Position, FogReach(world.Environment.FogDensity));
 
         float pixelsPerUnit = height / (2f * MathF.Tan(camera.EffectiveFieldOfView * Core.Rotations.Deg2Rad * 0.5f));
-        CollectMeshes(world, camera, sight, pixelsPerUnit);
+        if (!SameMeshesAsLast(world, camera, pixelsPerUnit))
+        {
+            MeshWalks++;
+            CollectMeshes(world, camera, sight, pixelsPerUnit);
+        }
         Collect(world.Particles, _particles, camera, sight, static p => p.ParticleCount > 0);
         ParticleCount = 0;
         for (int i = 0; i < _particles.Count; i++)
@@ -89,6 +95,9 @@ public sealed class CameraView
         Collect(world.Sprites, _sprites, camera, sight, static s => s.Sprite is not null);
         Collect(world.Decals, _decals, camera, sight, static d => d.Color.A > 0f);
     }
+
+    /// <summary>How many times the mesh renderers have been walked for this view.</summary>
+    internal int MeshWalks { get; private set; }
 
     /// <summary>The distance beyond which fog of <paramref name="density"/> hides everything (less than half a percent shows through).</summary>
     public static float FogReach(float density) =>
@@ -103,24 +112,35 @@ public sealed class CameraView
             var renderer = meshes[i];
             if (!camera.Draws(renderer.Layer))
                 continue;
-            var mesh = renderer.ResolveMesh(world);
-            var matrix = renderer.Transform.LocalToWorld;
-            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var center, out float radius);
-            if (!sight.Sees(center, radius))
+            ref readonly var p = ref renderer.Placement;
+            if (!sight.Sees(p.Center, p.Radius))
                 continue;
-            float distance = Vector3.Distance(center, Position);
+            float distance = Vector3.Distance(p.Center, Position);
+            var mesh = p.Mesh;
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
             {
-                int level = levels.LevelFor(matrix, Position, MathF.Max(distance - radius, 0f), pixelsPerUnit);
+                int level = levels.LevelFor(p.World, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit);
                 if (level < 0)
                     continue;
                 mesh = levels[level];
             }
-            _meshes.Add(mesh, renderer.Material ?? world.DefaultMaterial, matrix, distance, radius);
+            _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
     }
+
+    // The meshes seen last still hold while the camera, its picture and every mesh renderer it draws are as they were then.
+    private bool SameMeshesAsLast(RenderWorld world, Camera camera, float pixelsPerUnit)
+    {
+        var set = new MeshSetUp(camera, world.Placements.VersionOn(camera.CullingMask), camera.CullingMask, pixelsPerUnit,
+            world.Environment.FogDensity, View, Projection);
+        bool same = set == _meshesSetUp;
+        _meshesSetUp = set;
+        return same;
+    }
+
+    private readonly record struct MeshSetUp(Camera Camera, int Placements, int Mask, float PixelsPerUnit, float Fog, Matrix4x4 View, Matrix4x4 Projection);
 
     private static void Collect<T>(RenderSet<T> set, List<T> visible, Camera camera, in Sight sight, Func<T, bool> hasContent) where T : Renderer
     {

@@ -24,6 +24,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Coarser forms of <see cref="Mesh"/> for views that see it from afar (set by code, as the terrain does), or null.</summary>
     public MeshLevels? Levels { get; set; }
 
+    /// <summary>Where and what it draws, as the render world last worked it out.</summary>
+    internal MeshPlacement Placement;
+
     /// <summary>The mesh this renderer draws, given the world's built-in shapes.</summary>
     public Mesh ResolveMesh(RenderWorld world) => Mesh ?? world.Primitive(Shape);
 
@@ -34,7 +37,17 @@ public sealed class MeshRenderer : Renderer
         BoundingSphere.Transform(Transform.LocalToWorld, mesh?.BoundsCenter ?? Vector3.Zero, mesh?.BoundsRadius ?? 1f, out center, out radius);
     }
 
-    private protected override void Register(RenderWorld world) => world.Meshes.Add(this);
+    private protected override void Register(RenderWorld world)
+    {
+        Placement.Forget();
+        world.Meshes.Add(this);
+        world.Placements.Changed(Layer);
+    }
 
-    private protected override void Unregister(RenderWorld world) => world.Meshes.Remove(this);
+    private protected override void Unregister(RenderWorld world)
+    {
+        world.Meshes.Remove(this);
+        world.Placements.Changed(Layer);
+        world.Placements.Changed(Placement.Layer);
+    }
 }

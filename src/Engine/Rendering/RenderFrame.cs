@@ -33,6 +33,7 @@ public sealed class RenderFrame
     public void Build(RenderWorld world, int width, int height)
     {
         Environment = world.Environment;
+        world.Placements.Refresh(world);
         float aspect = height > 0 ? width / (float)height : 1f;
 
         _cameras.Clear();

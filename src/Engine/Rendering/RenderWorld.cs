@@ -24,6 +24,9 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>Enabled mesh renderers.</summary>
     public RenderSet<MeshRenderer> Meshes { get; } = new();
 
+    /// <summary>Where the enabled mesh renderers stand, brought up to date once a frame.</summary>
+    internal MeshPlacements Placements { get; } = new();
+
     /// <summary>Enabled particle systems and emitters.</summary>
     public RenderSet<ParticleEffect> Particles { get; } = new();
 

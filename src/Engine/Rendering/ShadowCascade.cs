@@ -21,6 +21,8 @@ public sealed class ShadowCascade
     private readonly List<(Mesh Mesh, int Version, int Count)> _lastBatches = [];
     private Matrix4x4[] _lastWorlds = new Matrix4x4[64];
     private Matrix4x4 _lastViewProjection;
+    // What the casters were last collected for: while all of it holds, they still do.
+    private CasterSetUp _collectedFor;
 
     /// <summary>How far from the viewer this cascade reaches, in world units.</summary>
     public float End { get; private set; }
@@ -84,56 +86,49 @@ public sealed class ShadowCascade
     /// <summary>
     /// Collects the opaque meshes of <paramref name="world"/> on layers <paramref name="main"/> draws that reach this
     /// square, leaving out flat level ones that lie no higher than <paramref name="floor"/>: with the sun above the
-    /// horizon such a mesh shadows only what lies below it.
+    /// horizon such a mesh shadows only what lies below it. When neither the square nor any mesh renderer has
+    /// changed since the last collection, its casters still hold and the renderers are not walked again.
     /// </summary>
     public void Collect(RenderWorld world, Camera main, float floor)
     {
+        var set = new CasterSetUp(world, world.Placements.VersionOn(main.CullingMask), main.CullingMask, floor, ViewProjection);
+        if (set == _collectedFor)
+            return;
+        _collectedFor = set;
+        Walks++;
         _casters.Begin();
         var frustum = new Frustum(ViewProjection);
         var meshes = world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            var material = renderer.Material ?? world.DefaultMaterial;
-            if (material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(renderer.Layer))
+            ref readonly var p = ref renderer.Placement;
+            if (p.Material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(renderer.Layer))
                 continue;
-            var mesh = renderer.ResolveMesh(world);
-            var matrix = renderer.Transform.LocalToWorld;
-            if (IsFlatAtOrBelow(mesh, matrix, floor))
+            if (p.HalfHeight <= FlatTolerance && p.Bottom + (2f * p.HalfHeight) <= floor + FlatTolerance)
                 continue;
-            BoundingSphere.Transform(matrix, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
-            if (frustum.Intersects(c, radius))
-                _casters.Add(mesh, material, matrix, 0f, radius);
+            if (frustum.Intersects(p.Center, p.Radius))
+                _casters.Add(p.Key, p.Material.Color, p.World, p.Center, 0f, p.Radius);
         }
         _casters.End();
         if (!SameAsLast())
             Remember();
     }
 
+    /// <summary>How many times the renderers have been walked for this square.</summary>
+    internal int Walks { get; private set; }
+
     /// <summary>Empties the casters.</summary>
     public void Clear()
     {
+        _collectedFor = default;
         _casters.Begin();
         _casters.End();
         if (!SameAsLast())
             Remember();
     }
 
-    /// <summary>The lowest height of <paramref name="mesh"/> placed by <paramref name="matrix"/> (of the box around it).</summary>
-    public static float Bottom(Mesh mesh, in Matrix4x4 matrix) =>
-        Vector3.Transform(mesh.BoundsCenter, matrix).Y - HalfHeight(mesh, matrix);
-
-    private static bool IsFlatAtOrBelow(Mesh mesh, in Matrix4x4 matrix, float floor)
-    {
-        float half = HalfHeight(mesh, matrix);
-        return half <= FlatTolerance && Vector3.Transform(mesh.BoundsCenter, matrix).Y + half <= floor + FlatTolerance;
-    }
-
-    private static float HalfHeight(Mesh mesh, in Matrix4x4 m)
-    {
-        var e = mesh.BoundsExtent;
-        return (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z);
-    }
+    private readonly record struct CasterSetUp(RenderWorld? World, int Placements, int Mask, float Floor, Matrix4x4 ViewProjection);
 
     private bool SameAsLast()
     {

@@ -62,22 +62,13 @@ public sealed class ShadowView
         // The lowest point of anything drawn. A flat mesh lying there (the ground) can shadow nothing, with the sun
         // above the horizon, so no square draws it. It would not hide the sky either: read back by the sky's shade
         // around a point of open ground, its own depth only darkened that ground near the viewer.
-        float floor = toSun.Y > 0f ? Lowest(world) : float.NegativeInfinity;
+        float floor = toSun.Y > 0f ? world.Placements.Lowest(world) : float.NegativeInfinity;
         for (int i = 0; i < CascadeCount; i++)
         {
             float end = i == CascadeCount - 1 ? distance : distance * NearShare;
             _cascades[i].Fit(t.Position, t.Forward, lens, end, rotation, MapSize);
             _cascades[i].Collect(world, main, floor);
         }
-    }
-
-    private static float Lowest(RenderWorld world)
-    {
-        float lowest = float.PositiveInfinity;
-        var meshes = world.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
-            lowest = MathF.Min(lowest, ShadowCascade.Bottom(meshes[i].ResolveMesh(world), meshes[i].Transform.LocalToWorld));
-        return lowest;
     }
 
     /// <summary>An orthographic projection of a square of half-size <paramref name="half"/> and depths near to far, into clip depth -1 to 1.</summary>

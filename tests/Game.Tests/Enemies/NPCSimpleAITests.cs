@@ -107,6 +107,28 @@ public sealed class NPCSimpleAITests
     }
 
     [Fact]
+    public void Shots_of_two_enemies_in_one_frame_cost_the_player_one_hit_and_the_next_lands_once_the_window_has_passed()
+    {
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 12f));
+        var spacing = w.Player.GameObject.AddComponent<GunfireSpacing>();
+        var rifleman = w.Rifleman(new Vector3(-3f, 0f, 0f), w.Route(new Vector3(-3f, 0f, 0f))).GetComponent<NPCAttacking>()!;
+        var sniper = w.Sniper(new Vector3(3f, 0f, 0f)).GetComponent<NPCSniperAttacking>()!;
+        w.Frames(2);
+
+        rifleman.OnPlayShootingAudio();
+        sniper.PlayShootingAudioClip();
+        Assert.Equal(500f, w.Player.hitpoints, 1f);
+
+        w.Seconds(spacing.Window * 0.5f);
+        rifleman.OnPlayShootingAudio();
+        Assert.InRange(w.Player.hitpoints, 500f, 550f);
+
+        w.Seconds(spacing.Window * 0.6f);
+        sniper.PlayShootingAudioClip();
+        Assert.InRange(w.Player.hitpoints, 0f, 50f);
+    }
+
+    [Fact]
     public void A_waypoint_written_above_the_ground_is_reached_and_the_patrol_goes_on()
     {
         // The player is far off behind him, so nothing interrupts the walk.
