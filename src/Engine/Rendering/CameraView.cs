@@ -107,6 +107,7 @@ public sealed class CameraView
     {
         _meshes.Begin();
         var meshes = world.Meshes;
+        var viewProjection = View * Projection;
         for (int i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
@@ -120,7 +121,7 @@ public sealed class CameraView
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
             {
-                int level = levels.LevelFor(p.World, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit);
+                int level = levels.LevelFor(p.World, viewProjection, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit);
                 if (level < 0)
                     continue;
                 mesh = levels[level];

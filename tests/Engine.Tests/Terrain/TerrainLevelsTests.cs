@@ -77,7 +77,8 @@ public class TerrainLevelsTests
         var drawn = new int[field.CellsX * field.CellsZ];
         foreach (var part in Parts(terrain))
         {
-            if (part.Levels!.LevelFor(part.Transform.LocalToWorld, eye, 0f, 600f) < 0)
+            // Seen whole, so that no part is left to culling.
+            if (part.Levels!.LevelFor(part.Transform.LocalToWorld, Matrix4x4.CreateScale(1e-6f), eye, 0f, 600f) < 0)
                 continue;
             Cells(part.Levels.Full, part.Transform.Position, field, out int i0, out int j0, out int i1, out int j1);
             for (int j = j0; j < j1; j++)
