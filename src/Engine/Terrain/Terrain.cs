@@ -150,7 +150,7 @@ public sealed class Terrain : Component
             nodeOf[p] = nodes.Count;
             nodes.Add(own);
             parents.Add(parent);
-            AddPart(parts[p].Leaf ? "TerrainChunk" : "TerrainBlock", own.Full).Levels = own;
+            AddPart(parts[p].Kind, own.Full).Levels = own;
         }
         _ = new LevelTree([.. nodes], [.. parents]);
         float HorizonHeight(Vector2 at, float beyond)

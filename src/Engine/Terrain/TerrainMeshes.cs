@@ -12,10 +12,6 @@ namespace Strikepoint.Engine.Terrain;
 /// </summary>
 internal static class TerrainMeshes
 {
-    // Coarse levels take every 2nd, 3rd, 4th, 6th, 8th, 12th... vertex inside the border, while two lines of the
-    // grid fit inside it: steps closer than doubling let a view draw nearer the error it can afford.
-    private const int FirstCoarseStep = 2;
-
     // The outer rings of the horizon keep at most every this many of the field's edge vertices.
     private const int MaxRingSpacing = 32;
 
@@ -24,21 +20,21 @@ internal static class TerrainMeshes
     private const int RingAspect = 2;
 
     /// <summary>
-    /// The part of <paramref name="part"/>'s cells, in the terrain's own space, in its levels of detail: a chunk's
-    /// full grid first, then (for chunks and blocks alike) grids of every <paramref name="part"/>'s first step and
-    /// coarser inside the whole border; null when no coarse grid fits inside a block.
+    /// The cells of <paramref name="part"/>, in the terrain's own space, in its levels of detail: its full grid when
+    /// it has one, then grids from its first step on, coarser and coarser, inside its whole border; null when it
+    /// should have coarse grids and none fits inside it.
     /// </summary>
     public static MeshLevels? Part(HeightField field, Vector3 offset, Color[] colors, in TerrainPart part)
     {
-        string name = part.Leaf ? $"TerrainChunk{part.I0}_{part.J0}" : $"TerrainBlock{part.I0}_{part.J0}_{part.Cells}";
+        string name = $"{part.Kind}{part.I0}_{part.J0}" + (part.Full ? "" : $"_{part.Cells}");
         var meshes = new List<Mesh>();
         var errors = new List<float>();
-        if (part.Leaf)
+        if (part.Full)
         {
             meshes.Add(Full(field, offset, colors, part.I0, part.J0, part.CellsX, part.CellsZ, name));
             errors.Add(0f);
         }
-        for (int step = part.Leaf ? FirstCoarseStep : part.FirstStep; ; step = NextStep(step))
+        for (int step = part.FirstStep; step > 0; step = NextStep(step))
         {
             var xs = InnerLines(part.CellsX, step);
             var zs = InnerLines(part.CellsZ, step);
@@ -52,6 +48,8 @@ internal static class TerrainMeshes
         return meshes.Count == 0 ? null : new MeshLevels([.. meshes], [.. errors]);
     }
 
+    // Coarse grids take every 2nd, 3rd, 4th, 6th, 8th, 12th... vertex, while two lines fit inside the border: steps
+    // closer than doubling let a view draw nearer the error it can afford.
     private static int NextStep(int step) => step % 3 == 0 ? step / 3 * 4 : step / 2 * 3;
 
     private static Mesh Full(HeightField field, Vector3 offset, Color[] colors, int i0, int j0, int ni, int nj, string name)
