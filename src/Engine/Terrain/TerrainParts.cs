@@ -39,9 +39,10 @@ internal static class TerrainParts
         int self = parent;
         if (cells <= MaxBlockCells)
         {
-            // A block's finest grid is about as fine across as a chunk's full one: finer would cost more than its chunks.
+            // A block's finest grid is about half as fine across as a chunk's full one: finer would seldom cost less
+            // than its chunks, and would only lengthen the build.
             int step = 2;
-            while (cells > ChunkCells * step)
+            while (cells > ChunkCells * step / 2)
                 step *= 2;
             self = parts.Count;
             parts.Add(new TerrainPart(i0, j0, ni, nj, parent, false, step));
