@@ -162,7 +162,8 @@ public sealed class Terrain : Component
         }
         Color HorizonColor(Vector3 world, float up) =>
             painter.Paint(world.X, world.Z, world.Y - centre.Y, up, TerrainSurface.Natural, 0f);
-        AddPart("TerrainHorizon", TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)));
+        foreach (var piece in TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)))
+            AddPart("TerrainHorizon", piece);
     }
 
     /// <summary>

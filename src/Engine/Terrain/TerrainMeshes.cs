@@ -103,13 +103,16 @@ internal static class TerrainMeshes
     /// metres beyond the field; <paramref name="height"/> gives the ground at a point of the terrain's own space.
     /// The first ring is the field's edge itself, vertex for vertex; each ring further out keeps fewer of them, up to
     /// <see cref="RingAspect"/> times as far apart along it as the rings are apart, stitched to the ring inside it.
+    /// It comes in pieces (see <see cref="HorizonPieces"/>).
     /// </summary>
-    public static Mesh Horizon(HeightField field, Vector3 offset, Func<Vector2, float, float> height, Func<Vector3, float, Color> color, float distance)
+    public static Mesh[] Horizon(HeightField field, Vector3 offset, Func<Vector2, float, float> height, Func<Vector3, float, Color> color, float distance)
     {
         var offsets = RingOffsets(field.CellSize, distance);
         int perimeter = 2 * (field.CellsX + field.CellsZ);
         var vertices = new List<Vector3>();
         var indices = new List<int>();
+        var ringOf = new List<int>();
+        int denseRings = offsets.Count - 1;
         List<int>? previous = null;
         List<float>? previousAt = null;
         int spacing = 1;
@@ -119,6 +122,8 @@ internal static class TerrainMeshes
             {
                 while (spacing * 2 * field.CellSize <= RingAspect * (offsets[r] - offsets[r - 1]) && spacing < MaxRingSpacing)
                     spacing *= 2;
+                if (spacing == MaxRingSpacing)
+                    denseRings = Math.Min(denseRings, r);
             }
             var ring = new List<int>();
             var at = new List<float>();
@@ -133,6 +138,7 @@ internal static class TerrainMeshes
                 ring.Add(vertices.Count);
                 at.Add(k);
                 vertices.Add(new Vector3(flat.X, y, flat.Y));
+                ringOf.Add(r);
             }
             if (previous is not null)
                 LoopStitch.Stitch(previous, previousAt!, ring, at, perimeter, vertices, indices);
@@ -150,7 +156,7 @@ internal static class TerrainMeshes
             uvs[k] = new Vector2(world.X, world.Z) * 0.25f;
             tints[k] = color(world, normals[k].Y);
         }
-        return new Mesh("TerrainHorizon", positions, normals, uvs, tints, faces);
+        return HorizonPieces.Cut(positions, normals, uvs, tints, faces, [.. ringOf], denseRings);
     }
 
     /// <summary>How far each ring lies beyond the field's edge: the edge itself, then steps that grow by half each time.</summary>
