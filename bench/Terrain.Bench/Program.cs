@@ -65,7 +65,7 @@ void MeasureBuild(Runtime runtime, Terrain source)
 }
 
 // The mesh triangles a 1280x720 frame draws from the gate and from a tower over the hills, with the terrain's levels
-// of detail and with every chunk at full detail (no blocks nor tiles).
+// of detail and with every chunk at full detail (no blocks).
 void MeasureDrawn(Runtime runtime, Terrain source)
 {
     var world = Strikepoint.Engine.Rendering.RenderWorld.Of(runtime);
@@ -84,7 +84,7 @@ void MeasureDrawn(Runtime runtime, Terrain source)
         foreach (var chunk in chunks)
         {
             chunk.Levels = null;
-            chunk.Enabled = chunk.GameObject.Name is not ("TerrainBlock" or "TerrainTile");
+            chunk.Enabled = chunk.GameObject.Name != "TerrainBlock";
         }
         renderer.Render(world);
         int full = renderer.LastFrame.Triangles;

@@ -21,8 +21,8 @@ internal static class TerrainMeshes
 
     /// <summary>
     /// The cells of <paramref name="part"/>, in the terrain's own space, in its levels of detail: its full grid when
-    /// it has one, then grids from its first step on, coarser and coarser, inside its whole border; null when it
-    /// should have coarse grids and none fits inside it.
+    /// it has one, then grids from its first step on, coarser and coarser, inside its whole border; null when none
+    /// of these fits inside it.
     /// </summary>
     public static MeshLevels? Part(HeightField field, Vector3 offset, Color[] colors, in TerrainPart part)
     {
@@ -34,7 +34,7 @@ internal static class TerrainMeshes
             meshes.Add(Full(field, offset, colors, part.I0, part.J0, part.CellsX, part.CellsZ, name));
             errors.Add(0f);
         }
-        for (int step = part.FirstStep; step > 0; step = NextStep(step))
+        for (int step = part.FirstStep; ; step = NextStep(step))
         {
             var xs = InnerLines(part.CellsX, step);
             var zs = InnerLines(part.CellsZ, step);

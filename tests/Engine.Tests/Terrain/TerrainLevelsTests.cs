@@ -9,10 +9,10 @@ namespace Strikepoint.Engine.Tests.Terrain;
 public class TerrainLevelsTests
 {
     [Theory]
-    [InlineData(64f, 16, 4, 1)]
-    [InlineData(70f, 64, 16, 5)]
-    [InlineData(20f, 4, 1, 0)]
-    public void Every_level_of_every_part_covers_its_cells_facing_up_keeps_its_whole_border_and_strays_no_further_than_it_says(float size, int tileCount, int chunkCount, int blockCount)
+    [InlineData(64f, 4, 1)]
+    [InlineData(70f, 16, 5)]
+    [InlineData(20f, 1, 0)]
+    public void Every_level_of_every_part_covers_its_cells_facing_up_keeps_its_whole_border_and_strays_no_further_than_it_says(float size, int chunkCount, int blockCount)
     {
         using var scene = new PhysicsScene();
         var terrain = Add(scene, new TerrainComponent { Size = new Vector2(size, size), CellSize = 1f, Height = 6f, Wavelength = 12f, Seed = 4 });
@@ -59,7 +59,6 @@ public class TerrainLevelsTests
                 }
             }
         }
-        Assert.Equal(tileCount, parts.Count(p => p.Name == "TerrainTile"));
         Assert.Equal(chunkCount, parts.Count(p => p.Name == "TerrainChunk"));
         Assert.Equal(blockCount, parts.Count(p => p.Name == "TerrainBlock"));
     }
@@ -92,7 +91,7 @@ public class TerrainLevelsTests
     }
 
     [Fact]
-    public void A_view_draws_the_ground_it_stands_on_in_full_and_far_ground_in_few_coarse_blocks()
+    public void A_view_draws_the_chunk_it_stands_on_in_full_and_far_ground_in_few_coarse_blocks()
     {
         using var scene = new PhysicsScene();
         var terrain = Add(scene, new TerrainComponent { Size = new Vector2(512f, 512f), CellSize = 2f, Height = 4f, Wavelength = 200f, Seed = 2 });
@@ -110,13 +109,13 @@ public class TerrainLevelsTests
         foreach (var batch in renderer.Frame.Views[0].OpaqueBatches)
             drawn.Add(batch.Key.Mesh);
         var parts = Parts(terrain);
-        // The ground under the eye in full: its chunk whole, or the chunk's tile under it.
-        Assert.Contains(parts, p => p.Name != "TerrainBlock" && Contains(p, camera.Transform.Position) && drawn.Contains(p.Levels!.Full));
+        var under = parts.Single(p => p.Name == "TerrainChunk" && Contains(p, camera.Transform.Position));
+        Assert.Contains(under.Levels!.Full, drawn);
         var chunks = parts.Where(p => p.Name == "TerrainChunk").ToList();
         var far = chunks.Single(c => Contains(c, new Vector3(200f, 0f, 200f)));
         Assert.DoesNotContain(far.Levels!.Full, drawn);
         var blocks = drawn.Count(m => m.Name.StartsWith("TerrainBlock", StringComparison.Ordinal));
-        var chunksDrawn = drawn.Count(m => m.Name.StartsWith("TerrainChunk", StringComparison.Ordinal) || m.Name.StartsWith("TerrainTile", StringComparison.Ordinal));
+        var chunksDrawn = drawn.Count(m => m.Name.StartsWith("TerrainChunk", StringComparison.Ordinal));
         Assert.True(blocks > 0 && blocks + chunksDrawn < chunks.Count / 4, $"{blocks} blocks and {chunksDrawn} chunks drawn of {chunks.Count} chunks");
         int full = chunks.Sum(c => c.Levels!.Full.TriangleCount);
         int terrainTriangles = drawn.Where(m => m.Name.StartsWith("Terrain", StringComparison.Ordinal) && !m.Name.StartsWith("TerrainHorizon", StringComparison.Ordinal)).Sum(m => m.TriangleCount);
