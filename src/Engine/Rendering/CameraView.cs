@@ -9,6 +9,10 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public sealed class CameraView
 {
+    // A mesh whose bounds would cover less than this many pixels across each way from their centre is left out:
+    // at most it would light a stray pixel that comes and goes as the view moves.
+    private const float LeastRadiusPixels = 0.75f;
+
     private readonly MeshBatches _meshes = new();
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<LineRenderer> _lines = [];
@@ -116,11 +120,13 @@ public sealed class CameraView
             if (!sight.Sees(p.Center, p.Radius))
                 continue;
             float distance = Vector3.Distance(p.Center, Position);
+            if (p.Radius * pixelsPerUnit < LeastRadiusPixels * distance)
+                continue;
             var mesh = p.Mesh;
-            // Coarser levels are judged from the nearest the bounds come to the eye.
-            if (renderer.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit)];
-            _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, distance, p.Radius);
+            // Coarser levels are judged from the nearest the bounds come to the eye, their errors grown with the mesh.
+            if (p.Levels is { } levels)
+                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale)];
+            _meshes.Add(p.KeyFor(mesh), p.Material.Color, p.World, distance, p.Radius);
         }
         _meshes.End();
     }
