@@ -112,8 +112,8 @@ public sealed class ShadowCascade
                 continue;
             if (p.Radius < TexelSize * LeastRadiusTexels || !frustum.Intersects(p.Center, p.Radius))
                 continue;
-            // The coarsest form that strays from the caster's shape by less than a shadow pixel casts the same shadow.
-            var mesh = p.Levels is { } levels ? levels[levels.LevelAt(TexelSize, MeshLevels.TolerancePixels * p.Scale)] : p.Mesh;
+            // Levels are judged as a view judges them, a shadow pixel for a pixel, so the near square keeps the shapes.
+            var mesh = p.Levels is { } levels ? levels[levels.LevelAt(1f, p.Scale / TexelSize)] : p.Mesh;
             _casters.Add(p.KeyFor(mesh), p.Material.Color, p.World, 0f, p.Radius);
         }
         _casters.End();

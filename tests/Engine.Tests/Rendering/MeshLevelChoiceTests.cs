@@ -46,7 +46,7 @@ public class MeshLevelChoiceTests
     [Fact]
     public void The_near_shadow_square_keeps_a_casters_shape_where_the_far_one_takes_its_coarser_form()
     {
-        var (_, renderer) = Scene(0.2f, 5f);
+        var (_, renderer) = Scene(0.5f, 5f);
         var shadows = renderer.Frame.Shadows;
         Assert.Equal("Sphere", Assert.Single(shadows.Cascade(0).Casters).Key.Mesh.Name);
         Assert.Equal("Sphere.1", Assert.Single(shadows.Cascade(1).Casters).Key.Mesh.Name);
