@@ -113,11 +113,8 @@ public sealed class CameraView
         var meshes = world.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
-            var renderer = meshes[i];
-            if (!camera.Draws(renderer.Layer))
-                continue;
-            ref readonly var p = ref renderer.Placement;
-            if (!sight.Sees(p.Center, p.Radius))
+            ref readonly var p = ref meshes[i].Placement;
+            if (!camera.Draws(p.Layer) || !sight.Sees(p.Center, p.Radius))
                 continue;
             float distance = Vector3.Distance(p.Center, Position);
             if (p.Radius * pixelsPerUnit < LeastRadiusPixels * distance)

@@ -106,7 +106,7 @@ public sealed class ShadowCascade
         {
             var renderer = meshes[i];
             ref readonly var p = ref renderer.Placement;
-            if (p.Material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(renderer.Layer))
+            if (p.Material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(p.Layer))
                 continue;
             if (p.HalfHeight <= FlatTolerance && p.Bottom + (2f * p.HalfHeight) <= floor + FlatTolerance)
                 continue;
