@@ -123,7 +123,7 @@ public sealed class CameraView
             // Coarser levels are judged from the nearest the bounds come to the eye, their errors grown with the mesh.
             if (p.Levels is { } levels)
                 mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale)];
-            _meshes.Add(p.KeyFor(mesh), p.Material.Color, p.World, distance, p.Radius);
+            _meshes.Add(p.KeyFor(mesh), p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
     }

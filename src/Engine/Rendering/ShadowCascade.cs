@@ -114,7 +114,7 @@ public sealed class ShadowCascade
                 continue;
             // Levels are judged as a view judges them, a shadow pixel for a pixel, so the near square keeps the shapes.
             var mesh = p.Levels is { } levels ? levels[levels.LevelAt(1f, p.Scale / TexelSize)] : p.Mesh;
-            _casters.Add(p.KeyFor(mesh), p.Material.Color, p.World, 0f, p.Radius);
+            _casters.Add(p.KeyFor(mesh), p.Material.Color, p.World, p.Center, 0f, p.Radius);
         }
         _casters.End();
         if (!SameAsLast())
