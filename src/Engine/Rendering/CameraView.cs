@@ -122,7 +122,12 @@ public sealed class CameraView
             var mesh = p.Mesh;
             // Coarser levels are judged from the nearest the bounds come to the eye, their errors grown with the mesh.
             if (p.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale)];
+            {
+                int level = levels.LevelFor(p.World, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale);
+                if (level < 0)
+                    continue;
+                mesh = levels[level];
+            }
             _meshes.Add(p.KeyFor(mesh), p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
