@@ -55,7 +55,7 @@ public sealed class BareRaylibLoop : IDisposable
         _loop = loop;
         if (lit)
         {
-            _lit = new LitProgram(SingleMeshVertexShader, ShaderSources.Read("lit.fs.glsl"), instanced: false, []);
+            _lit = new LitProgram(SingleMeshVertexShader, ShaderSources.Read("lit.fs.glsl"), instanced: false, [], FrameLights.MaxPointLights);
             _material.Shader = _lit.Shader;
         }
     }
@@ -83,7 +83,8 @@ public sealed class BareRaylibLoop : IDisposable
             if (_lit is not null)
             {
                 _lights.Gather(world, camera.Transform.Position);
-                _lit.SetFrame(_lights, world.Environment, FrameLights.MaxPointLights);
+                _lit.SetFrame(_lights, world.Environment);
+                _lit.SetPointLights(_lights, _lights.Brightest(FrameLights.MaxPointLights));
                 _lit.SetViewer(eye);
             }
 

@@ -25,13 +25,14 @@ internal static class FrameCensus
         {
             Line($"  camera {view.Camera.GameObject.Name} opaque", view.OpaqueBatches);
             Line($"  camera {view.Camera.GameObject.Name} blended", view.BlendedBatches);
-            Top(view.OpaqueBatches);
+            Lit(frame.Lights, view.OpaqueBatches);
+            Top(view.OpaqueBatches, frame.Lights);
         }
         for (int c = 0; c < frame.Shadows.CascadeCount; c++)
         {
             var cascade = frame.Shadows.Cascade(c);
             Line(string.Create(CultureInfo.InvariantCulture, $"  shadow cascade {c} (to {cascade.End:0} m)"), cascade.Casters);
-            Top(cascade.Casters);
+            Top(cascade.Casters, null);
         }
     }
 
@@ -46,10 +47,25 @@ internal static class FrameCensus
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-44} {batches.Count,5} calls {instances,6} instances {triangles,8} triangles"));
     }
 
-    private static void Top(IReadOnlyList<MeshBatch> batches)
+    // How many of the frame's point lights reach each batch, as the lighting is given them.
+    private static void Lit(FrameLights lights, IReadOnlyList<MeshBatch> batches)
+    {
+        var byCount = new int[FrameLights.MaxPointLights + 1];
+        foreach (var batch in batches)
+            byCount[Reaching(lights, batch)]++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      {lights.PointCount} point lights; batches by lights reaching them: {string.Join(", ", byCount.Select((n, lit) => $"{lit}: {n}").Where((_, lit) => byCount[lit] > 0))}"));
+    }
+
+    private static int Reaching(FrameLights lights, MeshBatch batch) =>
+        int.PopCount(lights.Reaching(batch.BoundsMin, batch.BoundsMax, FrameLights.MaxPointLights));
+
+    private static void Top(IReadOnlyList<MeshBatch> batches, FrameLights? lights)
     {
         var sorted = batches.OrderByDescending(b => b.Count * b.Key.Mesh.TriangleCount).Take(12);
         foreach (var batch in sorted)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      {batch.Key.Mesh.Name,-36} {batch.Count,5} x {batch.Key.Mesh.TriangleCount,6} triangles"));
+        {
+            string lit = lights is null ? "" : $", {Reaching(lights, batch)} lights";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"      {batch.Key.Mesh.Name,-36} {batch.Count,5} x {batch.Key.Mesh.TriangleCount,6} triangles{lit}"));
+        }
     }
 }

@@ -12,13 +12,14 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class LitProgram : IDisposable
 {
-    private readonly Vector3[] _positions = new Vector3[FrameLights.MaxPointLights];
-    private readonly Vector3[] _colors = new Vector3[FrameLights.MaxPointLights];
-    private readonly float[] _ranges = new float[FrameLights.MaxPointLights];
+    private readonly Vector3[] _positions;
+    private readonly Vector3[] _colors;
+    private readonly float[] _ranges;
     private readonly int _viewPos, _sunDirection, _sunColor, _ambientSky, _ambientGround;
-    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
+    private readonly int _pointPosition, _pointColor, _pointRange, _fogColor, _fogDensity;
     private readonly int _textureMean, _emission, _emissionLight, _uvScale, _uvOffset, _boxMapping, _detailScale, _smoothness, _metallic, _exposure;
     private readonly int _cascadeCount, _shadowTexel;
+    private int _heldLights = -1;
     private readonly int[] _shadowMatrix = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeEnd = new int[ShadowView.MaxCascades];
     private readonly int[] _cascadeTexel = new int[ShadowView.MaxCascades];
@@ -27,13 +28,19 @@ internal sealed class LitProgram : IDisposable
     /// <summary>
     /// Loads the lighting fragment stage <paramref name="fragmentSource"/> over <paramref name="vertexSource"/>
     /// (instanced or not) with the fragment stage's switches <paramref name="defines"/> (such as "SHADOW_TAPS 4",
-    /// "DETAIL", "UNLIT", "DECAL").
+    /// "DETAIL", "UNLIT", "DECAL"), lit by exactly <paramref name="pointLights"/> point lights.
     /// </summary>
-    public unsafe LitProgram(string vertexSource, string fragmentSource, bool instanced, IReadOnlyList<string> defines)
+    public unsafe LitProgram(string vertexSource, string fragmentSource, bool instanced, IReadOnlyList<string> defines, int pointLights)
     {
+        PointLights = pointLights;
+        _positions = new Vector3[pointLights];
+        _colors = new Vector3[pointLights];
+        _ranges = new float[pointLights];
         var header = new System.Text.StringBuilder("#version 330\n");
         foreach (string define in defines)
             header.Append("#define ").Append(define).Append('\n');
+        if (pointLights > 0)
+            header.Append("#define POINT_LIGHTS ").Append(pointLights).Append('\n');
         // Both stages see the switches: the vertex stage prepares what the fragment stage's parts read.
         string vertex = vertexSource.Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
         string fragment = fragmentSource.Replace("#version 330\n", header.ToString(), StringComparison.Ordinal);
@@ -48,7 +55,6 @@ internal sealed class LitProgram : IDisposable
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
         _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
@@ -82,14 +88,17 @@ internal sealed class LitProgram : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>How many point lights the program is built for: it always shades that many.</summary>
+    public int PointLights { get; }
+
     /// <summary>The stamp of the frame values this program holds.</summary>
     public int FrameStamp { get; set; } = -1;
 
     /// <summary>The stamp of the viewer position this program holds.</summary>
     public int ViewStamp { get; set; } = -1;
 
-    /// <summary>Sets what every surface of the frame shares: the lights (at most <paramref name="pointLights"/> of the points), the ambient and the fog.</summary>
-    public void SetFrame(FrameLights lights, RenderEnvironment environment, int pointLights)
+    /// <summary>Sets what every surface of the frame shares: the sun, the ambient and the fog.</summary>
+    public void SetFrame(FrameLights lights, RenderEnvironment environment)
     {
         Raylib.SetShaderValue(Shader, _sunDirection, lights.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, lights.SunColor, ShaderUniformDataType.Vec3);
@@ -98,16 +107,39 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, environment.FogDensity), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _exposure, Math.Max(0f, environment.Exposure), ShaderUniformDataType.Float);
-        int count = Math.Clamp(pointLights, 0, lights.PointCount);
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0)
+        // The frame's lights have moved: whatever set of them the program held is stale.
+        _heldLights = -1;
+    }
+
+    /// <summary>
+    /// Sets the point lights the next surface is lit by: those of <paramref name="lights"/> whose bits are set in
+    /// <paramref name="reaching"/> (see <see cref="FrameLights.Reaching"/>), at most <see cref="PointLights"/>, the
+    /// program's other lights black; sent only when they differ from the set the program holds.
+    /// </summary>
+    public void SetPointLights(FrameLights lights, int reaching)
+    {
+        if (PointLights == 0 || reaching == _heldLights)
             return;
-        lights.PointPositions[..count].CopyTo(_positions);
-        lights.PointColors[..count].CopyTo(_colors);
-        lights.PointRanges[..count].CopyTo(_ranges);
-        Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
+        _heldLights = reaching;
+        int count = 0;
+        for (int i = 0; i < lights.PointCount && count < PointLights; i++)
+        {
+            if ((reaching & (1 << i)) == 0)
+                continue;
+            _positions[count] = lights.PointPositions[i];
+            _colors[count] = lights.PointColors[i];
+            _ranges[count] = lights.PointRanges[i];
+            count++;
+        }
+        // A black light adds nothing; its range only has to keep the falloff's division finite.
+        for (; count < PointLights; count++)
+        {
+            _colors[count] = Vector3.Zero;
+            _ranges[count] = 1f;
+        }
+        Raylib.SetShaderValueV(Shader, _pointPosition, _positions, ShaderUniformDataType.Vec3, PointLights);
+        Raylib.SetShaderValueV(Shader, _pointColor, _colors, ShaderUniformDataType.Vec3, PointLights);
+        Raylib.SetShaderValueV(Shader, _pointRange, _ranges, ShaderUniformDataType.Float, PointLights);
     }
 
     /// <summary>Sets the cascades of <paramref name="shadows"/> (for a program built with shadows).</summary>

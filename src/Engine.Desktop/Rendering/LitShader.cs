@@ -9,19 +9,26 @@ namespace Strikepoint.Engine.Desktop.Rendering;
 /// where the sky is hidden, the sun with its cascaded shadows and a highlight by smoothness, up to eight point
 /// lights with a smooth falloff to their range, an exposure and filmic tone curve, then distance fog. It is a set
 /// of programs, each compiled with only the parts a surface needs (shadows as the frame has them, the detail
-/// reading, no light for unlit surfaces, decals' own vertex stage), made on first use; the frame's values go to
-/// each program the first time it draws in that frame.
+/// reading, no light for unlit surfaces, decals' own vertex stage, as many point lights as reach the batch),
+/// made on first use; the frame's values go to each program the first time it draws in that frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const int Surfaces = 5;
+    private const int ShadowKinds = 3;
+
+    // The point lights a program is built for. A software renderer shades every light a program holds for every
+    // pixel, even past a count it is given at run time, so a batch takes the smallest program that holds the
+    // lights reaching it, the rest black; a few sizes keep the number of programs down.
+    private static readonly int[] LightSizes = [0, 1, 2, 4, FrameLights.MaxPointLights];
 
     private readonly string _meshVertices = ShaderSources.Read("lit.vs.glsl");
     private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
     // Read once: programs made later in a run are built from the same source as the first.
     private readonly string _fragment = ShaderSources.Read("lit.fs.glsl");
-    // By shadow kind (none, one lookup, four) and surface (plain, detail, unlit, unlit with detail, decal).
-    private readonly LitProgram?[] _programs = new LitProgram?[3 * Surfaces];
+    // By point lights (of LightSizes), shadow kind (none, one lookup, four) and surface (plain, detail, unlit,
+    // unlit with detail, decal).
+    private readonly LitProgram?[] _programs = new LitProgram?[LightSizes.Length * ShadowKinds * Surfaces];
     private FrameLights _lights = null!;
     private RenderEnvironment _environment = null!;
     private ShadowView? _shadows;
@@ -32,8 +39,8 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         // The programs of an ordinary frame are made now, not in the middle of the first frames.
-        Program(SurfaceKind.Plain, 0);
-        Program(SurfaceKind.Detail, 0);
+        Program(SurfaceKind.Plain, 0, 0);
+        Program(SurfaceKind.Detail, 0, 0);
     }
 
     /// <summary>The shadow map: the texture the shadowed programs read it from.</summary>
@@ -63,19 +70,22 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The program for a batch of <paramref name="key"/> that comes no nearer the viewer than <paramref name="nearest"/>,
-    /// given its frame, view and surface values (the texture's mean colour <paramref name="textureMean"/>).
+    /// The program for <paramref name="batch"/>, given its frame, view and surface values (the texture's mean colour
+    /// <paramref name="textureMean"/>) and only the point lights whose range reaches the batch's bounds.
     /// </summary>
-    public LitProgram ForSurface(in BatchKey key, Vector3 textureMean, float nearest)
+    public LitProgram ForBatch(MeshBatch batch, Vector3 textureMean)
     {
+        var key = batch.Key;
         bool detail = key.Texture is not null && key.Surface.DetailScale > 0f;
-        var program = Ready(key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain, ShadowsFrom(nearest));
+        var surface = key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain;
+        int reaching = key.Unlit ? 0 : _lights.Reaching(batch.BoundsMin, batch.BoundsMax, _pointLights);
+        var program = Ready(surface, ShadowsFrom(batch.NearestEdge), reaching);
         program.SetSurface(key, textureMean);
         return program;
     }
 
-    /// <summary>The program decals are drawn with, given its frame and view values; its surface is a plain matte one.</summary>
-    public LitProgram ForDecals() => Ready(SurfaceKind.Decal, _shadowKind);
+    /// <summary>The program decals are drawn with, given its frame and view values and the frame's point lights; its surface is a plain matte one.</summary>
+    public LitProgram ForDecals() => Ready(SurfaceKind.Decal, _shadowKind, _lights.Brightest(_pointLights));
 
     /// <summary>
     /// Compiles the next program not made yet, of any surface and shadow kind a frame may ask for, so that a level's
@@ -85,12 +95,13 @@ internal sealed class LitShader : IDisposable
     {
         for (int slot = 0; slot < _programs.Length; slot++)
         {
-            int shadows = slot / Surfaces;
             var surface = (SurfaceKind)(slot % Surfaces);
-            // Unlit surfaces share the shadowless program.
-            if (_programs[slot] is not null || (shadows > 0 && surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
+            int shadows = slot / Surfaces % ShadowKinds;
+            int size = slot / (Surfaces * ShadowKinds);
+            // Unlit surfaces share the program without shadows or lights.
+            if (_programs[slot] is not null || (surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail && (shadows > 0 || size > 0)))
                 continue;
-            _programs[slot] = Make(surface, shadows);
+            _programs[slot] = Make(surface, shadows, LightSizes[size]);
             return true;
         }
         return false;
@@ -112,12 +123,13 @@ internal sealed class LitShader : IDisposable
         return first >= _shadows!.CascadeCount ? 0 : first > 0 ? 1 : _shadowKind;
     }
 
-    private LitProgram Ready(SurfaceKind surface, int shadowKind)
+    // The program for surface and shadow kind that holds the point lights in reaching, given them and its frame and view values.
+    private LitProgram Ready(SurfaceKind surface, int shadowKind, int reaching)
     {
-        var program = Program(surface, shadowKind);
+        var program = Program(surface, shadowKind, int.PopCount(reaching));
         if (program.FrameStamp != _frame)
         {
-            program.SetFrame(_lights, _environment, _pointLights);
+            program.SetFrame(_lights, _environment);
             if (shadowKind > 0 && surface is not (SurfaceKind.Unlit or SurfaceKind.UnlitDetail))
                 program.SetShadows(_shadows!);
             program.FrameStamp = _frame;
@@ -127,18 +139,23 @@ internal sealed class LitShader : IDisposable
             program.SetViewer(_viewer);
             program.ViewStamp = _view;
         }
+        program.SetPointLights(_lights, reaching);
         return program;
     }
 
-    private LitProgram Program(SurfaceKind surface, int shadowKind)
+    private LitProgram Program(SurfaceKind surface, int shadowKind, int pointLights)
     {
-        // Unlit surfaces read no shadows: one program serves every shadow kind.
-        int shadows = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail ? 0 : shadowKind;
-        int slot = (shadows * Surfaces) + (int)surface;
-        return _programs[slot] ??= Make(surface, shadows);
+        // Unlit surfaces read no shadows or lights: one program serves them all.
+        bool unlit = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail;
+        int shadows = unlit ? 0 : shadowKind;
+        int size = 0;
+        while (!unlit && LightSizes[size] < pointLights)
+            size++;
+        int slot = (((size * ShadowKinds) + shadows) * Surfaces) + (int)surface;
+        return _programs[slot] ??= Make(surface, shadows, LightSizes[size]);
     }
 
-    private LitProgram Make(SurfaceKind surface, int shadows)
+    private LitProgram Make(SurfaceKind surface, int shadows, int pointLights)
     {
         var defines = new List<string>();
         if (shadows > 0)
@@ -150,8 +167,8 @@ internal sealed class LitShader : IDisposable
         if (surface == SurfaceKind.Decal)
             defines.Add("DECAL");
         return surface == SurfaceKind.Decal
-            ? new LitProgram(_decalVertices, _fragment, instanced: false, defines)
-            : new LitProgram(_meshVertices, _fragment, instanced: true, defines);
+            ? new LitProgram(_decalVertices, _fragment, instanced: false, defines, pointLights)
+            : new LitProgram(_meshVertices, _fragment, instanced: true, defines, pointLights);
     }
 
     private enum SurfaceKind

@@ -59,7 +59,7 @@ internal sealed class MeshPass : IDisposable
         }
         var key = batch.Key;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null ? _white : _textures.Get(key.Texture);
-        _material.Shader = _shader.ForSurface(key, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture), batch.NearestEdge).Shader;
+        _material.Shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
         Raylib.DrawMeshInstanced(_meshes.Get(key.Mesh), _material, _transforms, instances.Length);
         return 1;
     }

@@ -120,7 +120,7 @@ public sealed class CameraView
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
                 mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit)];
-            _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, distance, p.Radius);
+            _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
     }

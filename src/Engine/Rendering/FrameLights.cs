@@ -11,6 +11,9 @@ public sealed class FrameLights
     /// <summary>The most point lights that light a frame.</summary>
     public const int MaxPointLights = 8;
 
+    // Lets a box that touches a light's range within rounding count as reached.
+    private const float RangeSlack = 1.0001f;
+
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
     private readonly float[] _ranges = new float[MaxPointLights];
@@ -33,6 +36,28 @@ public sealed class FrameLights
 
     /// <summary>The point lights' ranges.</summary>
     public ReadOnlySpan<float> PointRanges => _ranges.AsSpan(0, PointCount);
+
+    /// <summary>The first <paramref name="limit"/> point lights, those that matter most, as bits (bit i for light i).</summary>
+    public int Brightest(int limit) => (1 << Math.Clamp(limit, 0, PointCount)) - 1;
+
+    /// <summary>
+    /// The point lights among the first <paramref name="limit"/> whose range reaches the box from
+    /// <paramref name="min"/> to <paramref name="max"/>, as bits (bit i for light i). A light whose range only
+    /// touches the box counts, rounding or not: it adds nothing there, but no pixel it lights may be left out.
+    /// </summary>
+    public int Reaching(Vector3 min, Vector3 max, int limit)
+    {
+        int mask = 0;
+        int count = Math.Min(limit, PointCount);
+        for (int i = 0; i < count; i++)
+        {
+            var position = _positions[i];
+            float range = _ranges[i] * RangeSlack;
+            if (Vector3.DistanceSquared(Vector3.Clamp(position, min, max), position) <= range * range)
+                mask |= 1 << i;
+        }
+        return mask;
+    }
 
     /// <summary>Picks this frame's lights from <paramref name="world"/> as seen from <paramref name="viewer"/>.</summary>
     public void Gather(RenderWorld world, Vector3 viewer)

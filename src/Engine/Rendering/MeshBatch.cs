@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>Mesh instances that share a <see cref="BatchKey"/> and so go to the graphics card in one call.</summary>
@@ -29,6 +31,12 @@ public sealed class MeshBatch
     /// <summary>The least distance from the camera to an instance's bounds (centre distance less radius, at least 0): no pixel of the batch lies nearer.</summary>
     public float NearestEdge { get; private set; }
 
+    /// <summary>The least corner of the box that holds every instance's bounds.</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    /// <summary>The greatest corner of the box that holds every instance's bounds.</summary>
+    public Vector3 BoundsMax { get; private set; }
+
     /// <summary>Orders the instances near to far, so that near surfaces hide far ones before they are shaded.</summary>
     internal void SortNearToFar() => Array.Sort(_distances, _instances, 0, Count);
 
@@ -38,9 +46,11 @@ public sealed class MeshBatch
         NearestDistance = float.MaxValue;
         NearestFarEdge = float.MaxValue;
         NearestEdge = float.MaxValue;
+        BoundsMin = new Vector3(float.MaxValue);
+        BoundsMax = new Vector3(float.MinValue);
     }
 
-    internal void Add(in MeshInstance instance, float distance, float radius)
+    internal void Add(in MeshInstance instance, Vector3 center, float distance, float radius)
     {
         if (Count == _instances.Length)
         {
@@ -52,5 +62,8 @@ public sealed class MeshBatch
         NearestDistance = MathF.Min(NearestDistance, distance);
         NearestFarEdge = MathF.Min(NearestFarEdge, distance + radius);
         NearestEdge = MathF.Min(NearestEdge, MathF.Max(distance - radius, 0f));
+        var extent = new Vector3(radius);
+        BoundsMin = Vector3.Min(BoundsMin, center - extent);
+        BoundsMax = Vector3.Max(BoundsMax, center + extent);
     }
 }

@@ -40,8 +40,8 @@ public sealed class MeshBatches
         TriangleCount = 0;
     }
 
-    /// <summary>Adds one instance of <paramref name="key"/> in <paramref name="color"/>, <paramref name="distance"/> from the viewer with bounds of <paramref name="radius"/>.</summary>
-    internal void Add(in BatchKey key, Color color, in Matrix4x4 world, float distance, float radius)
+    /// <summary>Adds one instance of <paramref name="key"/> in <paramref name="color"/>, its bounds a sphere about <paramref name="center"/> of <paramref name="radius"/>, <paramref name="distance"/> from the viewer.</summary>
+    internal void Add(in BatchKey key, Color color, in Matrix4x4 world, Vector3 center, float distance, float radius)
     {
         if (!_batches.TryGetValue(key, out var batch))
         {
@@ -51,7 +51,7 @@ public sealed class MeshBatches
         }
         if (batch.Count == 0)
             (key.Blend == BlendMode.Opaque ? _opaque : _blended).Add(batch);
-        batch.Add(new MeshInstance { World = world, Color = color }, distance, radius);
+        batch.Add(new MeshInstance { World = world, Color = color }, center, distance, radius);
         InstanceCount++;
         TriangleCount += key.Mesh.TriangleCount;
     }

@@ -108,7 +108,7 @@ public sealed class ShadowCascade
             if (p.HalfHeight <= FlatTolerance && p.Bottom + (2f * p.HalfHeight) <= floor + FlatTolerance)
                 continue;
             if (frustum.Intersects(p.Center, p.Radius))
-                _casters.Add(p.Key, p.Material.Color, p.World, 0f, p.Radius);
+                _casters.Add(p.Key, p.Material.Color, p.World, p.Center, 0f, p.Radius);
         }
         _casters.End();
         if (!SameAsLast())

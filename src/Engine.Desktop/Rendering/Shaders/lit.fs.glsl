@@ -5,7 +5,7 @@
 //   SHADOW_TAPS 1 or 4: the sun's shadows with one lookup, or four in the near cascade; absent: no shadows.
 //   DETAIL: the second, broad reading of the texture.   UNLIT: the colour as it is, no light.
 //   DECAL: a mark in the world drawn through the batch of quads (its normal from its own plane).
-#define MAX_POINT_LIGHTS 8
+//   POINT_LIGHTS n: the point lights the surface is lit by, always n (unused ones black); absent: none.
 #define MAX_CASCADES 2
 // Fine derivatives (each row and column of a 2x2 block its own) let the block's pixels share lookups.
 #extension GL_ARB_derivative_control : enable
@@ -38,10 +38,11 @@ uniform vec3 sunColor;
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform float exposure;
-uniform int pointCount;
-uniform vec3 pointPosition[MAX_POINT_LIGHTS];
-uniform vec3 pointColor[MAX_POINT_LIGHTS];
-uniform float pointRange[MAX_POINT_LIGHTS];
+#ifdef POINT_LIGHTS
+uniform vec3 pointPosition[POINT_LIGHTS];
+uniform vec3 pointColor[POINT_LIGHTS];
+uniform float pointRange[POINT_LIGHTS];
+#endif
 uniform vec3 fogColor;
 uniform float fogDensity;
 
@@ -177,15 +178,15 @@ void main()
         float highlight = pow(max(dot(n, h), 0.0), power) * (power + 8.0) / 25.0;
         light += sunColor * visible * facing * (diffuseColor + specularColor * highlight);
     }
-    for (int i = 0; i < MAX_POINT_LIGHTS; i++)
+#ifdef POINT_LIGHTS
+    for (int i = 0; i < POINT_LIGHTS; i++)
     {
-        if (i >= pointCount)
-            break;
         vec3 toLight = pointPosition[i] - fragPosition;
         float distance = length(toLight);
         float falloff = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
         light += pointColor[i] * diffuseColor * falloff * falloff * max(dot(n, toLight / max(distance, 0.0001)), 0.0);
     }
+#endif
 
     vec3 color = sqrt(toneMap((light + emissionLight) * exposure));
     // Fog is mixed in on the screen's scale, so the far world meets the sky's horizon in the same colour.
