@@ -237,10 +237,11 @@ using (var renderer = new RaylibRenderer(window))
                 environment.ShadowDistance = parts[i].Shadows ? shadowDistance : 0f;
                 window.Graphics.AntiAliasing = parts[i].Smooth;
                 renderer.Passes = parts[i].Passes;
-                // Left out: the terrain altogether, or its coarser levels (every chunk at full detail).
+                // Left out: the terrain altogether, or its coarser levels (every chunk at full detail, no blocks).
                 for (int t = 0; t < terrain.Count; t++)
                 {
-                    terrain[t].Enabled = parts[i].Name != "terrain";
+                    bool isBlock = terrain[t].GameObject.Name == "TerrainBlock";
+                    terrain[t].Enabled = parts[i].Name != "terrain" && !(isBlock && parts[i].Name == "terrain levels");
                     terrain[t].Levels = parts[i].Name == "terrain levels" ? null : levels[t];
                 }
                 CpuMilliseconds(() => loops[i].Run(block, null, out _), ref cpu[i], ref thread[i], done >= 0);

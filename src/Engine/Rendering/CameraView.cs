@@ -119,7 +119,12 @@ public sealed class CameraView
             var mesh = p.Mesh;
             // Coarser levels are judged from the nearest the bounds come to the eye.
             if (renderer.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit)];
+            {
+                int level = levels.LevelFor(p.World, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit);
+                if (level < 0)
+                    continue;
+                mesh = levels[level];
+            }
             _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
