@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Tests.Missions;
 
 /// <summary>
 /// A player played by the test through the controls: he turns to the nearest living enemy, walks toward him while
-/// he is far or hidden, and holds the trigger on his chest while he has a clear line, reloading when the magazine
+/// he is far or hidden, and once close raises the sights and holds the trigger on his chest while he has a clear line, reloading when the magazine
 /// runs dry. The heading is set straight (as a perfect mouse would); the pitch goes through the look control. One
 /// who does not fire only walks up to them.
 /// </summary>
@@ -60,13 +60,18 @@ internal sealed class ScriptedGunner
         var to = aim - from;
         float wanted = MathF.Asin(to.Y / to.Length()) * 180f / MathF.PI;
         float now = MathF.Asin(Math.Clamp(_muzzle.Forward.Y, -1f, 1f)) * 180f / MathF.PI;
-        // The look turns 3 degrees a second per unit of the control.
-        _controls.SetAxis(ControlNames.MouseY, Math.Clamp((wanted - now) / (3f * dt), -200f, 200f));
+        // The look turns 3 degrees a second per unit of the control, 1 through the sights.
+        float rate = GameLogic.isAim ? 1f : 3f;
+        _controls.SetAxis(ControlNames.MouseY, Math.Clamp((wanted - now) / (rate * dt), -600f, 600f));
+
 
         bool clear = ClearLine(from, aim, target.GameObject);
         if (flat.Length() > _closeTo || !clear)
             _controls.SetAxis(ControlNames.Vertical, 1f);
-        if (_fires && clear && MathF.Abs(wanted - now) < 2f)
+        bool inRange = flat.Length() <= _closeTo * 1.2f;
+        if (_fires && inRange && !GameLogic.isAim)
+            _controls.Tap(ControlNames.Aim);
+        if (_fires && clear && inRange && MathF.Abs(wanted - now) < 1f)
             _controls.Hold(ControlNames.Fire1);
         if (_weapons.currentammo == 0)
             _controls.Tap(ControlNames.Reload);
