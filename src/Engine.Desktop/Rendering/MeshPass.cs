@@ -67,14 +67,14 @@ internal sealed class MeshPass : IDisposable
         return 1;
     }
 
-    // Draws the batch's first instance with each of the first count programs of _warm into one pixel's scissor:
-    // nothing shows, but the programs are ready for this kind of batch when more lights reach one.
+    // Draws the batch's first instance with each of the first count programs of _warm into an empty scissor:
+    // nothing is drawn, but the programs are ready for this kind of batch when more lights reach one.
     private void Warm(Mesh mesh, int count)
     {
         if (count == 0)
             return;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.Scissor(0, 0, 0, 0);
         for (int i = 0; i < count; i++)
         {
             _material.Shader = _warm[i].Shader;
