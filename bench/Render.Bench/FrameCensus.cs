@@ -25,6 +25,7 @@ internal static class FrameCensus
         {
             Line($"  camera {view.Camera.GameObject.Name} opaque", view.OpaqueBatches);
             Line($"  camera {view.Camera.GameObject.Name} blended", view.BlendedBatches);
+            Terrain(view.OpaqueBatches);
             Lit(frame.Lights, view.OpaqueBatches);
             Top(view.OpaqueBatches, frame.Lights);
         }
@@ -45,6 +46,21 @@ internal static class FrameCensus
             triangles += batches[b].Count * batches[b].Key.Mesh.TriangleCount;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-44} {batches.Count,5} calls {instances,6} instances {triangles,8} triangles"));
+    }
+
+    // The terrain's own share: its chunks, blocks and horizon are named for it.
+    private static void Terrain(IReadOnlyList<MeshBatch> batches)
+    {
+        int calls = 0, triangles = 0;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (batches[b].Key.Mesh.Name.StartsWith("Terrain", StringComparison.Ordinal))
+            {
+                calls++;
+                triangles += batches[b].Count * batches[b].Key.Mesh.TriangleCount;
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"    of which the terrain",-44} {calls,5} calls {"",16} {triangles,8} triangles"));
     }
 
     // How many of the frame's point lights reach each batch, as the lighting is given them.

@@ -27,6 +27,7 @@ public static class ViewShots
         ("Training", "training-field", new(0f, 9f, 40f), new(-20f, 0f, -60f)),
         ("Outskirts", "outskirts-hills", new(30f, 16f, 30f), new(-120f, 0f, -160f)),
         ("Outskirts", "outskirts-road", new(40f, 3f, -10f), new(160f, 0f, -40f)),
+        ("Outskirts", "outskirts-gate", new(-16f, 1.9f, 20f), new(20f, 1.2f, 20f)),
     ];
 
     /// <summary>Saves every view of the scenes in <paramref name="scenes"/> as NAME.png into <paramref name="folder"/>; <paramref name="load"/> makes a scene's frame loop.</summary>

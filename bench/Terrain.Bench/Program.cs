@@ -64,8 +64,8 @@ void MeasureBuild(Runtime runtime, Terrain source)
     Console.WriteLine($"Outskirts terrain build ({f0.CellsX} x {f0.CellsZ} cells, {f0.TriangleCount:N0} triangles, with its horizon and solid ground): {Median(times):F1} ms (median of 10, fastest {times.Min():F1})");
 }
 
-// The mesh triangles a 1280x720 frame draws from the gate and from a tower over the hills, with the chunks' coarser
-// levels and with every chunk at full detail.
+// The mesh triangles a 1280x720 frame draws from the gate and from a tower over the hills, with the terrain's levels
+// of detail and with every chunk at full detail (no blocks).
 void MeasureDrawn(Runtime runtime, Terrain source)
 {
     var world = Strikepoint.Engine.Rendering.RenderWorld.Of(runtime);
@@ -82,11 +82,17 @@ void MeasureDrawn(Runtime runtime, Terrain source)
         renderer.Render(world);
         int coarse = renderer.LastFrame.Triangles;
         foreach (var chunk in chunks)
+        {
             chunk.Levels = null;
+            chunk.Enabled = chunk.GameObject.Name != "TerrainBlock";
+        }
         renderer.Render(world);
         int full = renderer.LastFrame.Triangles;
         for (int i = 0; i < chunks.Count; i++)
+        {
             chunks[i].Levels = levels[i];
+            chunks[i].Enabled = true;
+        }
         Console.WriteLine($"Mesh triangles a frame draws {name}: {coarse:N0} with the terrain's levels of detail, {full:N0} with every chunk at full detail");
     }
 }

@@ -9,6 +9,10 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public sealed class CameraView
 {
+    // A mesh whose bounds would cover less than this many pixels across each way from their centre is left out:
+    // at most it would light a stray pixel that comes and goes as the view moves.
+    private const float LeastRadiusPixels = 0.75f;
+
     private readonly MeshBatches _meshes = new();
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<LineRenderer> _lines = [];
@@ -107,20 +111,25 @@ public sealed class CameraView
     {
         _meshes.Begin();
         var meshes = world.Meshes;
+        var viewProjection = View * Projection;
         for (int i = 0; i < meshes.Count; i++)
         {
-            var renderer = meshes[i];
-            if (!camera.Draws(renderer.Layer))
-                continue;
-            ref readonly var p = ref renderer.Placement;
-            if (!sight.Sees(p.Center, p.Radius))
+            ref readonly var p = ref meshes[i].Placement;
+            if (!camera.Draws(p.Layer) || !sight.Sees(p.Center, p.Radius))
                 continue;
             float distance = Vector3.Distance(p.Center, Position);
+            if (p.Radius * pixelsPerUnit < LeastRadiusPixels * distance)
+                continue;
             var mesh = p.Mesh;
-            // Coarser levels are judged from the nearest the bounds come to the eye.
-            if (renderer.Levels is { } levels)
-                mesh = levels[levels.LevelAt(MathF.Max(distance - p.Radius, 0f), pixelsPerUnit)];
-            _meshes.Add(ReferenceEquals(mesh, p.Mesh) ? p.Key : p.Key with { Mesh = mesh }, p.Material.Color, p.World, p.Center, distance, p.Radius);
+            // Coarser levels are judged from the nearest the bounds come to the eye, their errors grown with the mesh.
+            if (p.Levels is { } levels)
+            {
+                int level = levels.LevelFor(p.World, viewProjection, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale);
+                if (level < 0)
+                    continue;
+                mesh = levels[level];
+            }
+            _meshes.Add(p.KeyFor(mesh), p.Material.Color, p.World, p.Center, distance, p.Radius);
         }
         _meshes.End();
     }

@@ -54,6 +54,20 @@ public sealed class Mesh
     /// <summary>Half the size of the box around every vertex along each axis (the box's centre is <see cref="BoundsCenter"/>).</summary>
     public Vector3 BoundsExtent { get; private set; }
 
+    /// <summary>
+    /// Coarser forms of this mesh that every renderer drawing it may show where their detail cannot be seen, or
+    /// null. Setting them counts as a change of the geometry.
+    /// </summary>
+    public MeshLevels? Levels
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
     /// <summary>The number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Strikepoint.Engine.Rendering;
 /// full surface (its error, in the mesh's units). A view draws the coarsest level whose error it would see as less
 /// than <see cref="TolerancePixels"/>, judged from the nearest point of the mesh's bounds, so near ground keeps every
 /// triangle and far ground sheds most of them. The levels must meet their neighbours' edges themselves (terrain
-/// chunks keep their borders at full detail).
+/// parts keep their borders at full detail). Levels in a <see cref="LevelTree"/> are chosen by the tree.
 /// </summary>
 public sealed class MeshLevels
 {
@@ -18,10 +20,12 @@ public sealed class MeshLevels
 
     private readonly Mesh[] _meshes;
     private readonly float[] _errors;
+    private LevelTree? _tree;
+    private int _node;
 
     /// <summary>
     /// Levels <paramref name="meshes"/>, full first, each straying at most <paramref name="errors"/> from the full
-    /// surface (the first error is 0); errors must not fall from one level to the next.
+    /// surface (0 for a full mesh); errors must not fall from one level to the next.
     /// </summary>
     public MeshLevels(Mesh[] meshes, float[] errors)
     {
@@ -54,11 +58,32 @@ public sealed class MeshLevels
     /// </summary>
     public int LevelAt(float distance, float pixelsPerUnit)
     {
-        // Error e at distance d covers e * pixelsPerUnit / d pixels.
-        float allowed = TolerancePixels * distance / MathF.Max(pixelsPerUnit, 1e-3f);
+        float allowed = AllowedError(distance, pixelsPerUnit);
         int level = 0;
         while (level + 1 < _errors.Length && _errors[level + 1] <= allowed)
             level++;
         return level;
+    }
+
+    /// <summary>
+    /// The level to draw of this mesh placed by <paramref name="localToWorld"/>, seen from <paramref name="eye"/>
+    /// through <paramref name="viewProjection"/> by a view of <paramref name="pixelsPerUnit"/>, whose bounds come
+    /// within <paramref name="distance"/> of the eye; -1 when it is part of a <see cref="LevelTree"/> whose other
+    /// parts draw its ground this time.
+    /// </summary>
+    public int LevelFor(in Matrix4x4 localToWorld, in Matrix4x4 viewProjection, Vector3 eye, float distance, float pixelsPerUnit) =>
+        _tree is null ? LevelAt(distance, pixelsPerUnit) : _tree.LevelOf(_node, localToWorld, viewProjection, eye, pixelsPerUnit);
+
+    /// <summary>The error a view of <paramref name="pixelsPerUnit"/> sees as the tolerance at <paramref name="distance"/>.</summary>
+    public static float AllowedError(float distance, float pixelsPerUnit) =>
+        // Error e at distance d covers e * pixelsPerUnit / d pixels.
+        TolerancePixels * distance / MathF.Max(pixelsPerUnit, 1e-3f);
+
+    internal void Join(LevelTree tree, int node)
+    {
+        if (_tree is not null)
+            throw new InvalidOperationException("These levels of detail already belong to a level tree.");
+        _tree = tree;
+        _node = node;
     }
 }

@@ -13,7 +13,7 @@ internal struct MeshPlacement
     private int _transformVersion;
     private int _meshVersion;
     private int _materialVersion;
-    private MeshLevels? _levels;
+    private MeshLevels? _ownLevels;
     private bool _castShadows;
 
     /// <summary>The layer it was placed on.</summary>
@@ -24,6 +24,9 @@ internal struct MeshPlacement
 
     /// <summary>The surface drawn.</summary>
     public Material Material;
+
+    /// <summary>The coarser forms it may be drawn in: the renderer's own, else the mesh's, or null.</summary>
+    public MeshLevels? Levels;
 
     /// <summary>What its instances share with others drawn in the same call.</summary>
     public BatchKey Key;
@@ -54,14 +57,15 @@ internal struct MeshPlacement
         int version = renderer.Transform.Version;
         if (ReferenceEquals(mesh, _mesh) && version == _transformVersion && mesh.Version == _meshVersion &&
             ReferenceEquals(material, Material) && material.Version == _materialVersion && renderer.CastShadows == _castShadows &&
-            renderer.Layer == Layer && ReferenceEquals(renderer.Levels, _levels))
+            renderer.Layer == Layer && ReferenceEquals(renderer.Levels, _ownLevels))
             return false;
         _mesh = Mesh = mesh;
         Material = material;
         _transformVersion = version;
         _meshVersion = mesh.Version;
         _materialVersion = material.Version;
-        _levels = renderer.Levels;
+        _ownLevels = renderer.Levels;
+        Levels = renderer.Levels ?? mesh.Levels;
         _castShadows = renderer.CastShadows;
         Layer = renderer.Layer;
         Key = BatchKey.Of(mesh, material);
@@ -74,6 +78,9 @@ internal struct MeshPlacement
         Bottom = Center.Y - HalfHeight;
         return true;
     }
+
+    /// <summary>The batch key of <paramref name="level"/>, one of its mesh's forms.</summary>
+    public readonly BatchKey KeyFor(Mesh level) => ReferenceEquals(level, Mesh) ? Key : Key with { Mesh = level };
 
     /// <summary>Forgets what it was worked out from, so that the next refresh counts as a change.</summary>
     public void Forget() => _mesh = null;

@@ -4,19 +4,21 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Makes the built-in shapes as flat-shaded meshes, centred on the origin. Round shapes use few segments on
-/// purpose: the facets are the look.
+/// purpose: the facets are the look. Spheres and cylinders come with a coarser level of detail.
 /// </summary>
 public static class Primitives
 {
     private const int Segments = 12;
     private const int HemisphereRings = 3;
 
+    private static readonly Vector2[] CylinderProfile = [new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)];
+
     /// <summary>A new mesh of <paramref name="shape"/>.</summary>
     public static Mesh Create(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build("Box"),
-        PrimitiveShape.Sphere => Revolve("Sphere", SphereProfile()),
-        PrimitiveShape.Cylinder => Revolve("Cylinder", [new(0f, -1f), new(0.5f, -1f), new(0.5f, 1f), new(0f, 1f)]),
+        PrimitiveShape.Sphere => WithLevels(Revolve("Sphere", SphereProfile(HemisphereRings)), Revolve("Sphere.1", SphereProfile(2), 8)),
+        PrimitiveShape.Cylinder => WithLevels(Revolve("Cylinder", CylinderProfile), Revolve("Cylinder.1", CylinderProfile, 6)),
         PrimitiveShape.Capsule => Revolve("Capsule", CapsuleProfile()),
         PrimitiveShape.Plane => new MeshBuilder()
             .Quad(new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)).Build("Plane"),
@@ -76,9 +78,16 @@ public static class Primitives
     private static Vector3 OnRing(Vector2 point, float angle) =>
         new(point.X * MathF.Cos(angle), point.Y, point.X * MathF.Sin(angle));
 
-    private static Vector2[] SphereProfile()
+    // The round shapes carry a coarser form of fewer facets for views that see them small.
+    private static Mesh WithLevels(Mesh full, Mesh coarser)
     {
-        const int rings = HemisphereRings * 2;
+        MeshDeviation.Levels(full, 0.5f, coarser);
+        return full;
+    }
+
+    private static Vector2[] SphereProfile(int hemisphereRings)
+    {
+        int rings = hemisphereRings * 2;
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {

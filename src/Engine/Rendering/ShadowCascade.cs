@@ -16,6 +16,9 @@ public sealed class ShadowCascade
     // A mesh no thicker than this is flat; one no higher than this above the floor lies on it.
     private const float FlatTolerance = 0.001f;
 
+    // A caster smaller than this share of a shadow pixel each way from its centre darkens no pixel of its own.
+    private const float LeastRadiusTexels = 0.5f;
+
     private readonly MeshBatches _casters = new();
     // What the square was last collected with, to tell whether anything it shows has changed since.
     private readonly List<(Mesh Mesh, int Version, int Count)> _lastBatches = [];
@@ -103,12 +106,15 @@ public sealed class ShadowCascade
         {
             var renderer = meshes[i];
             ref readonly var p = ref renderer.Placement;
-            if (p.Material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(renderer.Layer))
+            if (p.Material.Blend != BlendMode.Opaque || !renderer.CastShadows || !main.Draws(p.Layer))
                 continue;
             if (p.HalfHeight <= FlatTolerance && p.Bottom + (2f * p.HalfHeight) <= floor + FlatTolerance)
                 continue;
-            if (frustum.Intersects(p.Center, p.Radius))
-                _casters.Add(p.Key, p.Material.Color, p.World, p.Center, 0f, p.Radius);
+            if (p.Radius < TexelSize * LeastRadiusTexels || !frustum.Intersects(p.Center, p.Radius))
+                continue;
+            // Levels are judged as a view judges them, a shadow pixel for a pixel, so the near square keeps the shapes.
+            var mesh = p.Levels is { } levels ? levels[levels.LevelAt(1f, p.Scale / TexelSize)] : p.Mesh;
+            _casters.Add(p.KeyFor(mesh), p.Material.Color, p.World, p.Center, 0f, p.Radius);
         }
         _casters.End();
         if (!SameAsLast())

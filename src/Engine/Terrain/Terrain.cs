@@ -132,17 +132,27 @@ public sealed class Terrain : Component
                 colors[k] = painter.Paint(v.X, v.Z, v.Y - centre.Y, up, paints[k], strengths[k]);
             }
         });
-        var alongX = TerrainMeshes.ChunkStarts(field.CellsX);
-        var alongZ = TerrainMeshes.ChunkStarts(field.CellsZ);
-        int across = alongX.Length - 1;
-        var chunks = new MeshLevels[across * (alongZ.Length - 1)];
-        Parallel.For(0, chunks.Length, c =>
+        var parts = TerrainParts.Split(field.CellsX, field.CellsZ);
+        var levels = new MeshLevels?[parts.Count];
+        Parallel.For(0, parts.Count, p => levels[p] = TerrainMeshes.Part(field, centre, colors, parts[p]));
+        var nodes = new List<MeshLevels>();
+        var parents = new List<int>();
+        var nodeOf = new int[parts.Count];
+        for (int p = 0; p < parts.Count; p++)
         {
-            int a = c % across, b = c / across;
-            chunks[c] = TerrainMeshes.Chunk(field, centre, colors, alongX[a], alongZ[b], alongX[a + 1] - alongX[a], alongZ[b + 1] - alongZ[b]);
-        });
-        foreach (var levels in chunks)
-            AddPart("TerrainChunk", levels.Full).Levels = levels;
+            int parent = parts[p].Parent < 0 ? -1 : nodeOf[parts[p].Parent];
+            // A block too thin for a coarse grid of its own hands its parts to the block above it.
+            if (levels[p] is not { } own)
+            {
+                nodeOf[p] = parent;
+                continue;
+            }
+            nodeOf[p] = nodes.Count;
+            nodes.Add(own);
+            parents.Add(parent);
+            AddPart(parts[p].Kind, own.Full).Levels = own;
+        }
+        _ = new LevelTree([.. nodes], [.. parents]);
         float HorizonHeight(Vector2 at, float beyond)
         {
             float rise = TerrainShaper.SmoothStep(20f, 320f, beyond);
@@ -152,7 +162,8 @@ public sealed class Terrain : Component
         }
         Color HorizonColor(Vector3 world, float up) =>
             painter.Paint(world.X, world.Z, world.Y - centre.Y, up, TerrainSurface.Natural, 0f);
-        AddPart("TerrainHorizon", TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)));
+        foreach (var piece in TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)))
+            AddPart("TerrainHorizon", piece);
     }
 
     /// <summary>

@@ -222,7 +222,9 @@ public class GamePlayUI : Component
     {
         if (Input.WasPressed(ControlNames.Pause))
             TogglePause();
-        if (GameLogic.isGameOver)
+        // A level once complete stays complete: a blast or a fall in the slow motion after the last kill does not
+        // turn the won level into a lost one.
+        if (GameLogic.isGameOver && !nextLevel)
         {
             if (gameOver)
                 return;

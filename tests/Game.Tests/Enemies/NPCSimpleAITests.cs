@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
@@ -126,6 +127,25 @@ public sealed class NPCSimpleAITests
         w.Seconds(spacing.Window * 0.6f);
         sniper.PlayShootingAudioClip();
         Assert.InRange(w.Player.hitpoints, 0f, 50f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enemy_wounded_from_behind_and_beyond_his_hearing_turns_on_the_player(bool sniper)
+    {
+        // Facing away, 80 m off: he neither sees nor hears the player at rest.
+        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, -80f));
+        w.Emitter.EmissionRange = 10f;
+        var enemy = sniper ? (Component)w.Sniper(Vector3.Zero) : w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero));
+        bool Detected() => enemy is NPCSniperAI s ? s.isPlayerDetected : ((NPCSimpleAI)enemy).isPlayerDetected;
+        w.Seconds(1f);
+        Assert.False(Detected());
+
+        enemy.GameObject.SendMessage(MessageNames.Damage, 20f);
+        w.Frames(1);
+        Assert.True(Detected());
+        Assert.True(enemy.Enabled);
     }
 
     [Fact]

@@ -76,6 +76,21 @@ public sealed class GamePlayUITests
         Assert.False(_t.Runtime.Settings.HasKey("level1:4"));
     }
 
+    [Fact]
+    public void A_death_once_the_level_is_complete_leaves_the_complete_screen_and_the_unlock()
+    {
+        Level("Level1.3", ObjectiveNames.Sniper);
+        GameLogic.isNextLevel = true;
+        _t.Frames(3);
+        // A blast or a fall in the slow motion after the last kill.
+        GameLogic.isGameOver = true;
+        _t.Frames(80);
+        Assert.True(_complete.ActiveSelf);
+        Assert.False(_over.ActiveSelf);
+        Assert.Equal(GameScreen.LevelComplete, _ui.Shown);
+        Assert.Equal(1, _t.Runtime.Settings.GetInt("level1:4"));
+    }
+
     [Theory]
     [InlineData("Level1.1", "level1:2")]
     [InlineData("Level1.3", "level1:4")]

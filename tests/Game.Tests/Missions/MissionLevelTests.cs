@@ -84,6 +84,37 @@ public sealed class MissionLevelTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_count_an_objective_line_promises_is_the_number_the_level_holds(string level)
+    {
+        GameContent.Load(_t, level);
+        _t.Frames(2);
+        var marks = new List<Image>();
+        _t.Runtime.Find(ObjectNames.GameObjectiveUI)!.GetComponentsInChildren(marks, includeInactive: true);
+        int promised = 0;
+        foreach (var mark in marks)
+        {
+            var text = mark.Transform.Parent?.GameObject.GetComponent<Text>()?.Value ?? "";
+            var count = System.Text.RegularExpressions.Regex.Match(text, "[0-9]+");
+            if (!count.Success)
+                continue;
+            // The fourth line is the commander's where there is one, else the gun nests'.
+            int held = mark.Name switch
+            {
+                ObjectiveLineNames.ObjectiveImage1 => GameLogic.SniperInScene,
+                ObjectiveLineNames.ObjectiveImage2 => GameLogic.GroundEnemyInScene,
+                ObjectiveLineNames.ObjectiveImage3 => GameLogic.AgentInScen,
+                ObjectiveLineNames.ObjectiveImage4 => GameLogic.BossInScene > 0 ? GameLogic.BossInScene : GameLogic.MachineGun,
+                ObjectiveLineNames.ObjectiveImage5 => GameLogic.APC,
+                _ => -1,
+            };
+            Assert.True(int.Parse(count.Value, System.Globalization.CultureInfo.InvariantCulture) == held, $"{level}: \"{text}\" but the level holds {held}");
+            promised++;
+        }
+        Assert.True(promised > 0, $"{level} promises no count on its panel");
+    }
+
     // Every checklist line is drawn inside the pause panel, clear of its title and buttons and of the objective
     // panel at the top left.
     private void AssertThePauseChecklistSitsOnThePanel()

@@ -13,10 +13,15 @@ public sealed class MissionPlaythroughTests
 
     public MissionPlaythroughTests() => MissionState.Reset();
 
-    [Fact]
-    public void A_gunner_who_fights_through_the_checkpoint_wins_sees_the_complete_screen_with_its_tick_and_unlocks_the_next_mission()
+    // The checkpoint's guards; the hill's crews, its spotter and its three gun nests; the compound's guards, its
+    // watchman, the agent and the sleepers who wake as the player nears the gate.
+    [Theory]
+    [InlineData("Level1.1", 2)]
+    [InlineData("Level1.4", 5)]
+    [InlineData("Level1.5", 6)]
+    public void A_gunner_who_fights_through_wins_sees_the_complete_screen_with_its_ticks_and_unlocks_the_next_mission(string level, int next)
     {
-        Play("Level1.1", fires: true, seconds: 90f);
+        Play(level, fires: true, seconds: 180f);
         Assert.False(GameLogic.isGameOver);
         Assert.True(GameLogic.isNextLevel);
 
@@ -25,7 +30,7 @@ public sealed class MissionPlaythroughTests
         Assert.True(screens.nextLevelUI!.ActiveSelf);
         Assert.False(screens.gameOverUI!.ActiveSelf);
         Assert.True(ChecklistMark().Enabled);
-        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.Level(1, 2)));
+        Assert.Equal(1, _t.Runtime.Settings.GetInt(SettingKeys.Level(1, next)));
         Assert.Empty(_t.Lines.Errors);
     }
 

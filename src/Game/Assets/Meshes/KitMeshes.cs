@@ -7,7 +7,10 @@ namespace Strikepoint.Game.Assets.Meshes;
 
 /// <summary>
 /// The building kit's shaped meshes, made from facets in code: a sandbag, a concrete barrier, a ridge tent, a
-/// gable end, four rocks, a pine's stacked cones and a lumpy crown for broad-leaved trees and bushes.
+/// gable end, four rocks, a pine's stacked cones and a lumpy crown for broad-leaved trees and bushes. The sandbag,
+/// of which a level holds hundreds, carries a plain block for views that see it small. Rocks, crowns and pines keep
+/// their facets: the lumps and the light and dark sides are their shape, and no form of fewer faces stands in for
+/// them without changing how they look.
 /// </summary>
 public static class KitMeshes
 {
@@ -28,12 +31,18 @@ public static class KitMeshes
         assets.RegisterLazy("PineCrown", Pine);
     }
 
-    /// <summary>A bag 0.58 long, 0.17 high and 0.3 deep, centred, its corners cut.</summary>
+    /// <summary>A bag 0.58 long, 0.17 high and 0.3 deep, centred, its corners cut; at a distance a plain block of the same size.</summary>
     private static Mesh Sandbag()
     {
-        var profile = new Vector2[] { new(-0.15f, -0.06f), new(-0.12f, -0.085f), new(0.12f, -0.085f), new(0.15f, -0.06f), new(0.15f, 0.05f), new(0.1f, 0.085f), new(-0.1f, 0.085f), new(-0.15f, 0.05f) };
+        var bag = Bag("Sandbag", [new(-0.15f, -0.06f), new(-0.12f, -0.085f), new(0.12f, -0.085f), new(0.15f, -0.06f), new(0.15f, 0.05f), new(0.1f, 0.085f), new(-0.1f, 0.085f), new(-0.15f, 0.05f)]);
+        MeshDeviation.Levels(bag, 0.5f, Bag("Sandbag.1", [new(-0.15f, -0.085f), new(0.15f, -0.085f), new(0.15f, 0.085f), new(-0.15f, 0.085f)]));
+        return bag;
+    }
+
+    private static Mesh Bag(string name, Vector2[] profile)
+    {
         // The profile is drawn along z; the bag is then turned to lie along x.
-        var mesh = Extrude("Sandbag", profile, 0.56f);
+        var mesh = Extrude(name, profile, 0.56f);
         var turned = new Vector3[mesh.Vertices.Length];
         var normals = new Vector3[mesh.Vertices.Length];
         for (int k = 0; k < turned.Length; k++)
