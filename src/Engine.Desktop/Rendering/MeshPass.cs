@@ -11,6 +11,7 @@ internal sealed class MeshPass : IDisposable
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Texture2D _white;
+    private readonly LitProgram[] _warm = new LitProgram[LitShader.MostToWarm];
     private Material _material;
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
@@ -60,8 +61,26 @@ internal sealed class MeshPass : IDisposable
         var key = batch.Key;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null ? _white : _textures.Get(key.Texture);
         _material.Shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
-        Raylib.DrawMeshInstanced(_meshes.Get(key.Mesh), _material, _transforms, instances.Length);
+        var mesh = _meshes.Get(key.Mesh);
+        Raylib.DrawMeshInstanced(mesh, _material, _transforms, instances.Length);
+        Warm(mesh, _shader.ProgramsToWarm(key.Texture is not null, key.Blend, _warm));
         return 1;
+    }
+
+    // Draws the batch's first instance with each of the first count programs of _warm into an empty scissor:
+    // nothing is drawn, but the programs are ready for this kind of batch when more lights reach one.
+    private void Warm(Mesh mesh, int count)
+    {
+        if (count == 0)
+            return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        for (int i = 0; i < count; i++)
+        {
+            _material.Shader = _warm[i].Shader;
+            Raylib.DrawMeshInstanced(mesh, _material, _transforms, 1);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     public unsafe void Dispose()
