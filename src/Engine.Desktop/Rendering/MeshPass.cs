@@ -5,41 +5,52 @@ using MeshBatch = Strikepoint.Engine.Rendering.MeshBatch;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>Draws mesh batches, one instanced call per batch, each instance carrying its colour.</summary>
-internal sealed class MeshPass : IDisposable
+internal sealed class MeshPass
 {
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
-    private readonly Texture2D _white;
-    private Material _material;
+    private readonly InstancedDraw _draw;
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
+    private uint _shadowMap;
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
-    public MeshPass(LitShader shader, GpuMeshes meshes, GpuTextures textures)
+    public MeshPass(LitShader shader, GpuMeshes meshes, GpuTextures textures, InstancedDraw draw)
     {
         _shader = shader;
         _meshes = meshes;
         _textures = textures;
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material = Raylib.LoadMaterialDefault();
+        _draw = draw;
+        _shadowMap = _white;
     }
 
     /// <summary>The texture the lighting reads shadows from (a plain one when there are none).</summary>
-    public unsafe Texture2D ShadowMap
+    public Texture2D ShadowMap
     {
-        set => _material.Maps[(int)MaterialMapIndex.Metalness].Texture = value.Id == 0 ? _white : value;
+        set => _shadowMap = value.Id == 0 ? _white : value.Id;
     }
 
     /// <summary>Draws <paramref name="batches"/>; returns the number of draw calls.</summary>
     public int Draw(IReadOnlyList<MeshBatch> batches)
     {
         int calls = 0;
+        _draw.Begin();
         for (int b = 0; b < batches.Count; b++)
-            calls += Draw(batches[b]);
+            calls += DrawOne(batches[b]);
+        _draw.End();
         return calls;
     }
 
     /// <summary>Draws one batch in one call; returns the number of draw calls (0 when it is empty).</summary>
-    public unsafe int Draw(MeshBatch batch)
+    public int Draw(MeshBatch batch)
+    {
+        _draw.Begin();
+        int calls = DrawOne(batch);
+        _draw.End();
+        return calls;
+    }
+
+    private unsafe int DrawOne(MeshBatch batch)
     {
         var instances = batch.Instances;
         if (instances.Length == 0)
@@ -58,18 +69,11 @@ internal sealed class MeshPass : IDisposable
             _transforms[i] = m;
         }
         var key = batch.Key;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null ? _white : _textures.Get(key.Texture);
-        _material.Shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
-        Raylib.DrawMeshInstanced(_meshes.Get(key.Mesh), _material, _transforms, instances.Length);
+        uint albedo = key.Texture is null ? _white : _textures.Get(key.Texture).Id;
+        var shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
+        var mesh = _meshes.Get(key.Mesh);
+        fixed (Matrix4x4* transforms = _transforms)
+            _draw.Draw(mesh, shader, albedo, _shadowMap, transforms, instances.Length);
         return 1;
-    }
-
-    public unsafe void Dispose()
-    {
-        // The shader and textures belong to others: detach them so that unloading the material frees only its own.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
-        Raylib.UnloadMaterial(_material);
     }
 }
