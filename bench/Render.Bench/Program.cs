@@ -218,6 +218,7 @@ using (var renderer = new RaylibRenderer(window))
             ("edge smoothing", RenderPasses.All, true, false, true),
             ("terrain", RenderPasses.All, true, true, true),
             ("terrain levels", RenderPasses.All, true, true, true),
+            ("terrain tree", RenderPasses.All, true, true, true),
         ];
         var world = Strikepoint.Engine.Rendering.RenderWorld.Of(ours.Runtime);
         var terrain = new List<Strikepoint.Engine.Rendering.MeshRenderer>();
@@ -227,6 +228,8 @@ using (var renderer = new RaylibRenderer(window))
                 terrain.Add(world.Meshes[m]);
         }
         var levels = terrain.Select(t => t.Levels).ToArray();
+        // The chunks on their own, each judging its levels by itself, out of the tree of blocks.
+        var alone = levels.Select(l => l is null ? null : new Strikepoint.Engine.Rendering.MeshLevels([.. Enumerable.Range(0, l.Count).Select(i => l[i])], [.. Enumerable.Range(0, l.Count).Select(l.Error)])).ToArray();
         var loops = parts.Select(p => new DesktopLoop(ours, window, renderer, p.Interface ? interfaceRenderer : null)).ToArray();
         var cpu = new double[parts.Length];
         var thread = new double[parts.Length];
@@ -237,12 +240,13 @@ using (var renderer = new RaylibRenderer(window))
                 environment.ShadowDistance = parts[i].Shadows ? shadowDistance : 0f;
                 window.Graphics.AntiAliasing = parts[i].Smooth;
                 renderer.Passes = parts[i].Passes;
-                // Left out: the terrain altogether, or its coarser levels (every chunk at full detail, no blocks).
+                // Left out: the terrain altogether, its coarser levels (every chunk at full detail, no blocks), or its
+                // tree (the chunks alone, each at the level it would choose by itself).
                 for (int t = 0; t < terrain.Count; t++)
                 {
-                    bool isBlock = terrain[t].GameObject.Name == "TerrainBlock";
-                    terrain[t].Enabled = parts[i].Name != "terrain" && !(isBlock && parts[i].Name == "terrain levels");
-                    terrain[t].Levels = parts[i].Name == "terrain levels" ? null : levels[t];
+                    bool finer = terrain[t].GameObject.Name == "TerrainBlock";
+                    terrain[t].Enabled = parts[i].Name != "terrain" && !(finer && parts[i].Name is "terrain levels" or "terrain tree");
+                    terrain[t].Levels = parts[i].Name switch { "terrain levels" => null, "terrain tree" => alone[t], _ => levels[t] };
                 }
                 CpuMilliseconds(() => loops[i].Run(block, null, out _), ref cpu[i], ref thread[i], done >= 0);
             }

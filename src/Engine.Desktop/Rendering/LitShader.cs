@@ -20,7 +20,7 @@ internal sealed class LitShader : IDisposable
     // The point lights a program is built for. A software renderer shades every light a program holds for every
     // pixel, even past a count it is given at run time, so a batch takes the smallest program that holds the
     // lights reaching it, the rest black; a few sizes keep the number of programs down.
-    private static readonly int[] LightSizes = [0, 1, 2, 4, FrameLights.MaxPointLights];
+    private static readonly int[] LightSizes = [0, 2, 4, FrameLights.MaxPointLights];
 
     private readonly string _meshVertices = ShaderSources.Read("lit.vs.glsl");
     private readonly string _decalVertices = ShaderSources.Read("decal.vs.glsl");
@@ -32,7 +32,11 @@ internal sealed class LitShader : IDisposable
     private FrameLights _lights = null!;
     private RenderEnvironment _environment = null!;
     private ShadowView? _shadows;
+    // The larger programs already drawn once, by slot, texture or none, and blending (see ProgramsToWarm).
+    private readonly HashSet<int> _warmed = [];
     private int _pointLights, _shadowKind, _frame, _view;
+    private int _lastSize, _lastShadows;
+    private SurfaceKind _lastSurface;
     private Vector3 _viewer;
 
     /// <summary>Needs an open window; the shadow map must compare depths itself (<see cref="DepthCompare"/>).</summary>
@@ -79,13 +83,40 @@ internal sealed class LitShader : IDisposable
         bool detail = key.Texture is not null && key.Surface.DetailScale > 0f;
         var surface = key.Unlit ? (detail ? SurfaceKind.UnlitDetail : SurfaceKind.Unlit) : detail ? SurfaceKind.Detail : SurfaceKind.Plain;
         int reaching = key.Unlit ? 0 : _lights.Reaching(batch.BoundsMin, batch.BoundsMax, _pointLights);
-        var program = Ready(surface, ShadowsFrom(batch.NearestEdge), reaching);
+        var program = Ready(surface, ShadowsFrom(batch.NearestEdge), reaching, int.PopCount(reaching));
         program.SetSurface(key, textureMean);
         return program;
     }
 
-    /// <summary>The program decals are drawn with, given its frame and view values and the frame's point lights; its surface is a plain matte one.</summary>
-    public LitProgram ForDecals() => Ready(SurfaceKind.Decal, _shadowKind, _lights.Brightest(_pointLights));
+    /// <summary>
+    /// The programs holding more point lights (up to the quality's most) than the one <see cref="ForBatch"/> last
+    /// gave, of its surface and shadows, that no batch of <paramref name="blend"/>, textured or not, has been drawn
+    /// with yet, into <paramref name="programs"/>; returns how many. The software renderer builds a program's machine
+    /// code for each kind of texture and blending the first time it draws with it, a stop of a tenth of a second or
+    /// more: drawn once ahead, out of sight, they are ready when a light (a muzzle flash, a blast) comes near.
+    /// </summary>
+    public int ProgramsToWarm(bool textured, Engine.Rendering.BlendMode blend, Span<LitProgram> programs)
+    {
+        int count = 0;
+        int most = SizeFor(_pointLights);
+        for (int size = _lastSize + 1; size <= most && _lastSurface is SurfaceKind.Plain or SurfaceKind.Detail; size++)
+        {
+            int slot = Slot(size, _lastShadows, _lastSurface);
+            if (_warmed.Add((((slot * 2) + (textured ? 1 : 0)) * 3) + (int)blend))
+                programs[count++] = _programs[slot] ??= Make(_lastSurface, _lastShadows, LightSizes[size]);
+        }
+        return count;
+    }
+
+    /// <summary>The most programs <see cref="ProgramsToWarm"/> gives at once.</summary>
+    public static int MostToWarm => LightSizes.Length - 1;
+
+    /// <summary>
+    /// The program decals are drawn with, given its frame and view values and the frame's point lights; its surface
+    /// is a plain matte one. It holds the quality's most lights, so that a light coming or going never needs a
+    /// program not drawn with yet.
+    /// </summary>
+    public LitProgram ForDecals() => Ready(SurfaceKind.Decal, _shadowKind, _lights.Brightest(_pointLights), _pointLights);
 
     /// <summary>
     /// Compiles the next program not made yet, of any surface and shadow kind a frame may ask for, so that a level's
@@ -123,10 +154,10 @@ internal sealed class LitShader : IDisposable
         return first >= _shadows!.CascadeCount ? 0 : first > 0 ? 1 : _shadowKind;
     }
 
-    // The program for surface and shadow kind that holds the point lights in reaching, given them and its frame and view values.
-    private LitProgram Ready(SurfaceKind surface, int shadowKind, int reaching)
+    // The program for surface and shadow kind that holds pointLights lights, given those in reaching and its frame and view values.
+    private LitProgram Ready(SurfaceKind surface, int shadowKind, int reaching, int pointLights)
     {
-        var program = Program(surface, shadowKind, int.PopCount(reaching));
+        var program = Program(surface, shadowKind, pointLights);
         if (program.FrameStamp != _frame)
         {
             program.SetFrame(_lights, _environment);
@@ -147,13 +178,23 @@ internal sealed class LitShader : IDisposable
     {
         // Unlit surfaces read no shadows or lights: one program serves them all.
         bool unlit = surface is SurfaceKind.Unlit or SurfaceKind.UnlitDetail;
-        int shadows = unlit ? 0 : shadowKind;
-        int size = 0;
-        while (!unlit && LightSizes[size] < pointLights)
-            size++;
-        int slot = (((size * ShadowKinds) + shadows) * Surfaces) + (int)surface;
-        return _programs[slot] ??= Make(surface, shadows, LightSizes[size]);
+        _lastSurface = surface;
+        _lastShadows = unlit ? 0 : shadowKind;
+        _lastSize = unlit ? 0 : SizeFor(pointLights);
+        int slot = Slot(_lastSize, _lastShadows, surface);
+        return _programs[slot] ??= Make(surface, _lastShadows, LightSizes[_lastSize]);
     }
+
+    // The smallest of LightSizes that holds pointLights, as its index.
+    private static int SizeFor(int pointLights)
+    {
+        int size = 0;
+        while (size < LightSizes.Length - 1 && LightSizes[size] < pointLights)
+            size++;
+        return size;
+    }
+
+    private static int Slot(int size, int shadows, SurfaceKind surface) => (((size * ShadowKinds) + shadows) * Surfaces) + (int)surface;
 
     private LitProgram Make(SurfaceKind surface, int shadows, int pointLights)
     {

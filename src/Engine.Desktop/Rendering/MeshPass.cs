@@ -12,6 +12,7 @@ internal sealed class MeshPass
     private readonly GpuTextures _textures;
     private readonly InstancedDraw _draw;
     private readonly uint _white = Rlgl.GetTextureIdDefault();
+    private readonly LitProgram[] _warm = new LitProgram[LitShader.MostToWarm];
     private uint _shadowMap;
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
@@ -73,7 +74,23 @@ internal sealed class MeshPass
         var shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
         var mesh = _meshes.Get(key.Mesh);
         fixed (Matrix4x4* transforms = _transforms)
+        {
             _draw.Draw(mesh, shader, albedo, _shadowMap, transforms, instances.Length);
+            Warm(mesh, albedo, transforms, _shader.ProgramsToWarm(key.Texture is not null, key.Blend, _warm));
+        }
         return 1;
+    }
+
+    // Draws the batch's first instance with each of the first count programs of _warm into an empty scissor:
+    // nothing is drawn, but the programs are ready for this kind of batch when more lights reach one.
+    private unsafe void Warm(Mesh mesh, uint albedo, Matrix4x4* first, int count)
+    {
+        if (count == 0)
+            return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        for (int i = 0; i < count; i++)
+            _draw.Draw(mesh, _warm[i].Shader, albedo, _shadowMap, first, 1);
+        Rlgl.DisableScissorTest();
     }
 }

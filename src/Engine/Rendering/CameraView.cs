@@ -111,6 +111,7 @@ public sealed class CameraView
     {
         _meshes.Begin();
         var meshes = world.Meshes;
+        var viewProjection = View * Projection;
         for (int i = 0; i < meshes.Count; i++)
         {
             ref readonly var p = ref meshes[i].Placement;
@@ -123,7 +124,7 @@ public sealed class CameraView
             // Coarser levels are judged from the nearest the bounds come to the eye, their errors grown with the mesh.
             if (p.Levels is { } levels)
             {
-                int level = levels.LevelFor(p.World, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale);
+                int level = levels.LevelFor(p.World, viewProjection, Position, MathF.Max(distance - p.Radius, 0f), pixelsPerUnit * p.Scale);
                 if (level < 0)
                     continue;
                 mesh = levels[level];

@@ -6,8 +6,9 @@ namespace Strikepoint.Engine.Rendering;
 /// One surface in parts at several scales, each part in its own <see cref="MeshLevels"/>: a node covers exactly the
 /// ground of its children together, and every part meets any neighbour's edge whatever level either draws (terrain
 /// parts keep their borders whole). For each view the tree draws the cheapest set of parts that covers the surface
-/// once within the levels' tolerance, counting a draw call as <see cref="CallTriangles"/> triangles: far ground as
-/// one coarse node instead of its children in many calls, near ground in the small parts its detail needs.
+/// once within the levels' tolerance, counting a draw call as <see cref="CallTriangles"/> triangles and a part out of
+/// view as nothing: far ground as one coarse node instead of its children in many calls, near ground in the small
+/// parts its detail needs, and of those only the ones in view.
 /// </summary>
 public sealed class LevelTree
 {
@@ -25,6 +26,7 @@ public sealed class LevelTree
     private readonly int[] _chosen;
     private bool _decided;
     private Matrix4x4 _localToWorld;
+    private Matrix4x4 _viewProjection;
     private Vector3 _eye;
     private float _pixelsPerUnit;
 
@@ -61,23 +63,26 @@ public sealed class LevelTree
     public int Count => _nodes.Length;
 
     /// <summary>
-    /// The level of node <paramref name="node"/> that a view from <paramref name="eye"/> with
-    /// <paramref name="pixelsPerUnit"/> pixels per unit at distance 1 draws, with the surface placed by
-    /// <paramref name="localToWorld"/>; -1 when other nodes draw its ground. Decided once for each view.
+    /// The level of node <paramref name="node"/> that a view from <paramref name="eye"/> through
+    /// <paramref name="viewProjection"/> with <paramref name="pixelsPerUnit"/> pixels per unit at distance 1 draws,
+    /// with the surface placed by <paramref name="localToWorld"/>; -1 when other nodes draw its ground. Decided once
+    /// for each view.
     /// </summary>
-    public int LevelOf(int node, in Matrix4x4 localToWorld, Vector3 eye, float pixelsPerUnit)
+    public int LevelOf(int node, in Matrix4x4 localToWorld, in Matrix4x4 viewProjection, Vector3 eye, float pixelsPerUnit)
     {
-        if (!_decided || eye != _eye || pixelsPerUnit != _pixelsPerUnit || localToWorld != _localToWorld)
-            Decide(localToWorld, eye, pixelsPerUnit);
+        if (!_decided || eye != _eye || pixelsPerUnit != _pixelsPerUnit || localToWorld != _localToWorld || viewProjection != _viewProjection)
+            Decide(localToWorld, viewProjection, eye, pixelsPerUnit);
         return _chosen[node];
     }
 
-    private void Decide(in Matrix4x4 localToWorld, Vector3 eye, float pixelsPerUnit)
+    private void Decide(in Matrix4x4 localToWorld, in Matrix4x4 viewProjection, Vector3 eye, float pixelsPerUnit)
     {
         _decided = true;
         _localToWorld = localToWorld;
+        _viewProjection = viewProjection;
         _eye = eye;
         _pixelsPerUnit = pixelsPerUnit;
+        var view = new Frustum(viewProjection);
         Array.Clear(_childCosts);
         // Children come after their parents: walking back, each node's children are costed before it.
         for (int n = _nodes.Length - 1; n >= 0; n--)
@@ -88,7 +93,8 @@ public sealed class LevelTree
             float distance = MathF.Max(Vector3.Distance(center, eye) - radius, 0f);
             int level = levels.LevelAt(distance, pixelsPerUnit);
             bool fits = _leaves[n] || levels.Error(level) <= MeshLevels.AllowedError(distance, pixelsPerUnit);
-            float own = fits ? levels[level].TriangleCount + CallTriangles : float.PositiveInfinity;
+            float drawn = view.Intersects(center, radius) ? levels[level].TriangleCount + CallTriangles : 0f;
+            float own = fits ? drawn : float.PositiveInfinity;
             _levels[n] = level;
             _drawsItself[n] = _leaves[n] || own <= _childCosts[n];
             _costs[n] = _drawsItself[n] ? own : _childCosts[n];

@@ -67,11 +67,12 @@ public sealed class MeshLevels
 
     /// <summary>
     /// The level to draw of this mesh placed by <paramref name="localToWorld"/>, seen from <paramref name="eye"/>
-    /// by a view of <paramref name="pixelsPerUnit"/>, whose bounds come within <paramref name="distance"/> of the
-    /// eye; -1 when it is part of a <see cref="LevelTree"/> whose other parts draw its ground this time.
+    /// through <paramref name="viewProjection"/> by a view of <paramref name="pixelsPerUnit"/>, whose bounds come
+    /// within <paramref name="distance"/> of the eye; -1 when it is part of a <see cref="LevelTree"/> whose other
+    /// parts draw its ground this time.
     /// </summary>
-    public int LevelFor(in Matrix4x4 localToWorld, Vector3 eye, float distance, float pixelsPerUnit) =>
-        _tree is null ? LevelAt(distance, pixelsPerUnit) : _tree.LevelOf(_node, localToWorld, eye, pixelsPerUnit);
+    public int LevelFor(in Matrix4x4 localToWorld, in Matrix4x4 viewProjection, Vector3 eye, float distance, float pixelsPerUnit) =>
+        _tree is null ? LevelAt(distance, pixelsPerUnit) : _tree.LevelOf(_node, localToWorld, viewProjection, eye, pixelsPerUnit);
 
     /// <summary>The error a view of <paramref name="pixelsPerUnit"/> sees as the tolerance at <paramref name="distance"/>.</summary>
     public static float AllowedError(float distance, float pixelsPerUnit) =>

@@ -150,7 +150,7 @@ public sealed class Terrain : Component
             nodeOf[p] = nodes.Count;
             nodes.Add(own);
             parents.Add(parent);
-            AddPart(parts[p].Leaf ? "TerrainChunk" : "TerrainBlock", own.Full).Levels = own;
+            AddPart(parts[p].Kind, own.Full).Levels = own;
         }
         _ = new LevelTree([.. nodes], [.. parents]);
         float HorizonHeight(Vector2 at, float beyond)
@@ -162,7 +162,8 @@ public sealed class Terrain : Component
         }
         Color HorizonColor(Vector3 world, float up) =>
             painter.Paint(world.X, world.Z, world.Y - centre.Y, up, TerrainSurface.Natural, 0f);
-        AddPart("TerrainHorizon", TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)));
+        foreach (var piece in TerrainMeshes.Horizon(field, centre, HorizonHeight, HorizonColor, Math.Max(HorizonDistance, CellSize * 4f)))
+            AddPart("TerrainHorizon", piece);
     }
 
     /// <summary>

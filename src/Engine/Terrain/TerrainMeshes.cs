@@ -12,10 +12,6 @@ namespace Strikepoint.Engine.Terrain;
 /// </summary>
 internal static class TerrainMeshes
 {
-    // Coarse levels take every 2nd, 3rd, 4th, 6th, 8th, 12th... vertex inside the border, while two lines of the
-    // grid fit inside it: steps closer than doubling let a view draw nearer the error it can afford.
-    private const int FirstCoarseStep = 2;
-
     // The outer rings of the horizon keep at most every this many of the field's edge vertices.
     private const int MaxRingSpacing = 32;
 
@@ -24,21 +20,21 @@ internal static class TerrainMeshes
     private const int RingAspect = 2;
 
     /// <summary>
-    /// The part of <paramref name="part"/>'s cells, in the terrain's own space, in its levels of detail: a chunk's
-    /// full grid first, then (for chunks and blocks alike) grids of every <paramref name="part"/>'s first step and
-    /// coarser inside the whole border; null when no coarse grid fits inside a block.
+    /// The cells of <paramref name="part"/>, in the terrain's own space, in its levels of detail: its full grid when
+    /// it has one, then grids from its first step on, coarser and coarser, inside its whole border; null when none
+    /// of these fits inside it.
     /// </summary>
     public static MeshLevels? Part(HeightField field, Vector3 offset, Color[] colors, in TerrainPart part)
     {
-        string name = part.Leaf ? $"TerrainChunk{part.I0}_{part.J0}" : $"TerrainBlock{part.I0}_{part.J0}_{part.Cells}";
+        string name = $"{part.Kind}{part.I0}_{part.J0}" + (part.Full ? "" : $"_{part.Cells}");
         var meshes = new List<Mesh>();
         var errors = new List<float>();
-        if (part.Leaf)
+        if (part.Full)
         {
             meshes.Add(Full(field, offset, colors, part.I0, part.J0, part.CellsX, part.CellsZ, name));
             errors.Add(0f);
         }
-        for (int step = part.Leaf ? FirstCoarseStep : part.FirstStep; ; step = NextStep(step))
+        for (int step = part.FirstStep; ; step = NextStep(step))
         {
             var xs = InnerLines(part.CellsX, step);
             var zs = InnerLines(part.CellsZ, step);
@@ -52,6 +48,8 @@ internal static class TerrainMeshes
         return meshes.Count == 0 ? null : new MeshLevels([.. meshes], [.. errors]);
     }
 
+    // Coarse grids take every 2nd, 3rd, 4th, 6th, 8th, 12th... vertex, while two lines fit inside the border: steps
+    // closer than doubling let a view draw nearer the error it can afford.
     private static int NextStep(int step) => step % 3 == 0 ? step / 3 * 4 : step / 2 * 3;
 
     private static Mesh Full(HeightField field, Vector3 offset, Color[] colors, int i0, int j0, int ni, int nj, string name)
@@ -105,13 +103,16 @@ internal static class TerrainMeshes
     /// metres beyond the field; <paramref name="height"/> gives the ground at a point of the terrain's own space.
     /// The first ring is the field's edge itself, vertex for vertex; each ring further out keeps fewer of them, up to
     /// <see cref="RingAspect"/> times as far apart along it as the rings are apart, stitched to the ring inside it.
+    /// It comes in pieces (see <see cref="HorizonPieces"/>).
     /// </summary>
-    public static Mesh Horizon(HeightField field, Vector3 offset, Func<Vector2, float, float> height, Func<Vector3, float, Color> color, float distance)
+    public static Mesh[] Horizon(HeightField field, Vector3 offset, Func<Vector2, float, float> height, Func<Vector3, float, Color> color, float distance)
     {
         var offsets = RingOffsets(field.CellSize, distance);
         int perimeter = 2 * (field.CellsX + field.CellsZ);
         var vertices = new List<Vector3>();
         var indices = new List<int>();
+        var ringOf = new List<int>();
+        int denseRings = offsets.Count - 1;
         List<int>? previous = null;
         List<float>? previousAt = null;
         int spacing = 1;
@@ -121,6 +122,8 @@ internal static class TerrainMeshes
             {
                 while (spacing * 2 * field.CellSize <= RingAspect * (offsets[r] - offsets[r - 1]) && spacing < MaxRingSpacing)
                     spacing *= 2;
+                if (spacing == MaxRingSpacing)
+                    denseRings = Math.Min(denseRings, r);
             }
             var ring = new List<int>();
             var at = new List<float>();
@@ -135,6 +138,7 @@ internal static class TerrainMeshes
                 ring.Add(vertices.Count);
                 at.Add(k);
                 vertices.Add(new Vector3(flat.X, y, flat.Y));
+                ringOf.Add(r);
             }
             if (previous is not null)
                 LoopStitch.Stitch(previous, previousAt!, ring, at, perimeter, vertices, indices);
@@ -152,7 +156,7 @@ internal static class TerrainMeshes
             uvs[k] = new Vector2(world.X, world.Z) * 0.25f;
             tints[k] = color(world, normals[k].Y);
         }
-        return new Mesh("TerrainHorizon", positions, normals, uvs, tints, faces);
+        return HorizonPieces.Cut(positions, normals, uvs, tints, faces, [.. ringOf], denseRings);
     }
 
     /// <summary>How far each ring lies beyond the field's edge: the edge itself, then steps that grow by half each time.</summary>

@@ -3,7 +3,9 @@ namespace Strikepoint.Engine.Terrain;
 /// <summary>
 /// Splits the field into a tree of parts: blocks of at most <see cref="MaxBlockCells"/> cells a side, halved again
 /// and again down to chunks of at most <see cref="ChunkCells"/>. A view draws far ground as a few coarse blocks and
-/// near ground as the chunks its detail needs (see <see cref="Rendering.LevelTree"/>).
+/// near ground as the chunks its detail needs (see <see cref="Rendering.LevelTree"/>). Smaller parts near the eye
+/// (quarters of a chunk's full detail, so that the ones behind it are left out) saved triangles but cost the frame
+/// more than they saved: every part is one more renderer that each view and shadow square walks every frame.
 /// </summary>
 internal static class TerrainParts
 {
@@ -26,19 +28,21 @@ internal static class TerrainParts
         int cells = Math.Max(ni, nj);
         if (cells <= ChunkCells)
         {
-            parts.Add(new TerrainPart(i0, j0, ni, nj, parent, true, 1));
+            parts.Add(new TerrainPart(i0, j0, ni, nj, parent, true, 2));
             return;
         }
         int self = parent;
         if (cells <= MaxBlockCells)
         {
-            // A block's finest grid is about as fine across as a chunk's full one: finer would cost more than its chunks.
+            // A block's finest grid is about half as fine across as a chunk's full one: finer would seldom cost less
+            // than its chunks, and would only lengthen the build.
             int step = 2;
-            while (cells > ChunkCells * step)
+            while (cells > ChunkCells * step / 2)
                 step *= 2;
             self = parts.Count;
             parts.Add(new TerrainPart(i0, j0, ni, nj, parent, false, step));
         }
+        // The halves (or quarters) of the rectangle, each side longer than a chunk's cut in two.
         int halfX = ni > ChunkCells ? ni / 2 : ni, halfZ = nj > ChunkCells ? nj / 2 : nj;
         for (int b = 0; b < (halfZ < nj ? 2 : 1); b++)
         {

@@ -8,6 +8,10 @@ public class LevelTreeTests
     // At 500 pixels per unit at distance 1 an error of 0.1 fits the tolerance from about 16.7 units away, 0.2 from 33.3.
     private const float PixelsPerUnit = 500f;
 
+    // A view that sees everything within a million units, and one that sees only x 0 to 4.
+    private static readonly Matrix4x4 Everything = Matrix4x4.CreateScale(1e-6f);
+    private static readonly Matrix4x4 LeftEdge = new(0.5f, 0f, 0f, 0f, 0f, 1e-6f, 0f, 0f, 0f, 0f, 1e-6f, 0f, -1f, 0f, 0f, 1f);
+
     // A block over x 0 to 20 (one coarse level straying 0.2, of blockTriangles) and its two halves, each in full
     // (100 triangles) and a coarse level straying 0.1 (40 triangles).
     private static (MeshLevels Block, MeshLevels Left, MeshLevels Right) Tree(int blockTriangles)
@@ -34,7 +38,16 @@ public class LevelTreeTests
     {
         var tree = Tree(blockTriangles);
         var eye = new Vector3(x, 0.5f, 0.5f);
-        Assert.Equal([block, left, right], new[] { Level(tree.Block, eye), Level(tree.Left, eye), Level(tree.Right, eye) });
+        Assert.Equal([block, left, right], new[] { Level(tree.Block, eye, Everything), Level(tree.Left, eye, Everything), Level(tree.Right, eye, Everything) });
+    }
+
+    [Fact]
+    public void A_part_out_of_view_costs_nothing_so_the_half_in_view_beats_the_whole_block()
+    {
+        var tree = Tree(60);
+        var eye = new Vector3(60f, 0.5f, 0.5f);
+        Assert.Equal(-1, Level(tree.Block, eye, LeftEdge));
+        Assert.Equal(1, Level(tree.Left, eye, LeftEdge));
     }
 
     [Fact]
@@ -42,8 +55,8 @@ public class LevelTreeTests
     {
         var tree = Tree(60);
         var far = Matrix4x4.CreateTranslation(100f, 0f, 0f);
-        Assert.Equal(0, tree.Block.LevelFor(far, new Vector3(5f, 0.5f, 0.5f), 0f, PixelsPerUnit));
-        Assert.Equal(0, tree.Left.LevelFor(Matrix4x4.Identity, new Vector3(5f, 0.5f, 0.5f), 0f, PixelsPerUnit));
+        Assert.Equal(0, tree.Block.LevelFor(far, Everything, new Vector3(5f, 0.5f, 0.5f), 0f, PixelsPerUnit));
+        Assert.Equal(0, tree.Left.LevelFor(Matrix4x4.Identity, Everything, new Vector3(5f, 0.5f, 0.5f), 0f, PixelsPerUnit));
     }
 
     [Fact]
@@ -56,7 +69,7 @@ public class LevelTreeTests
         Assert.Throws<InvalidOperationException>(() => new LevelTree([a], [-1]));
     }
 
-    private static int Level(MeshLevels levels, Vector3 eye) => levels.LevelFor(Matrix4x4.Identity, eye, 0f, PixelsPerUnit);
+    private static int Level(MeshLevels levels, Vector3 eye, in Matrix4x4 view) => levels.LevelFor(Matrix4x4.Identity, view, eye, 0f, PixelsPerUnit);
 
     // A flat mesh over x0 to x1 and z 0 to 1 that counts as the given number of triangles.
     private static Mesh Part(float x0, float x1, int triangles)

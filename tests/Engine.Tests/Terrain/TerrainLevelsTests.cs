@@ -77,7 +77,8 @@ public class TerrainLevelsTests
         var drawn = new int[field.CellsX * field.CellsZ];
         foreach (var part in Parts(terrain))
         {
-            if (part.Levels!.LevelFor(part.Transform.LocalToWorld, eye, 0f, 600f) < 0)
+            // Seen whole, so that no part is left to culling.
+            if (part.Levels!.LevelFor(part.Transform.LocalToWorld, Matrix4x4.CreateScale(1e-6f), eye, 0f, 600f) < 0)
                 continue;
             Cells(part.Levels.Full, part.Transform.Position, field, out int i0, out int j0, out int i1, out int j1);
             for (int j = j0; j < j1; j++)
@@ -108,7 +109,7 @@ public class TerrainLevelsTests
         foreach (var batch in renderer.Frame.Views[0].OpaqueBatches)
             drawn.Add(batch.Key.Mesh);
         var parts = Parts(terrain);
-        var under = parts.Single(c => c.Name == "TerrainChunk" && Contains(c, camera.Transform.Position));
+        var under = parts.Single(p => p.Name == "TerrainChunk" && Contains(p, camera.Transform.Position));
         Assert.Contains(under.Levels!.Full, drawn);
         var chunks = parts.Where(p => p.Name == "TerrainChunk").ToList();
         var far = chunks.Single(c => Contains(c, new Vector3(200f, 0f, 200f)));
@@ -117,7 +118,7 @@ public class TerrainLevelsTests
         var chunksDrawn = drawn.Count(m => m.Name.StartsWith("TerrainChunk", StringComparison.Ordinal));
         Assert.True(blocks > 0 && blocks + chunksDrawn < chunks.Count / 4, $"{blocks} blocks and {chunksDrawn} chunks drawn of {chunks.Count} chunks");
         int full = chunks.Sum(c => c.Levels!.Full.TriangleCount);
-        int terrainTriangles = drawn.Where(m => m.Name.StartsWith("TerrainChunk", StringComparison.Ordinal) || m.Name.StartsWith("TerrainBlock", StringComparison.Ordinal)).Sum(m => m.TriangleCount);
+        int terrainTriangles = drawn.Where(m => m.Name.StartsWith("Terrain", StringComparison.Ordinal) && !m.Name.StartsWith("TerrainHorizon", StringComparison.Ordinal)).Sum(m => m.TriangleCount);
         Assert.True(terrainTriangles < full / 10, $"{terrainTriangles} terrain triangles drawn of {full} at full detail");
     }
 
@@ -152,20 +153,24 @@ public class TerrainLevelsTests
         var terrain = Add(scene, new TerrainComponent { Size = new Vector2(size, size), CellSize = cell, Height = 6f, Wavelength = 40f, Seed = 4, HorizonDistance = distance });
         var renderers = new List<MeshRenderer>();
         terrain.GameObject.GetComponentsInChildren(renderers);
-        var horizon = renderers.Single(r => r.Name == "TerrainHorizon").Mesh!;
+        var pieces = renderers.Where(r => r.Name == "TerrainHorizon").Select(r => r.Mesh!).ToList();
+        Assert.Equal(HorizonPieces.Sectors + 1, pieces.Count);
         float area = 0f;
-        for (int t = 0; t < horizon.Indices.Length; t += 3)
+        foreach (var piece in pieces)
         {
-            var a = horizon.Vertices[horizon.Indices[t]];
-            float up = Vector3.Cross(horizon.Vertices[horizon.Indices[t + 1]] - a, horizon.Vertices[horizon.Indices[t + 2]] - a).Y;
-            Assert.True(up > 0f, $"horizon triangle {t / 3} does not face up");
-            area += up * 0.5f;
+            for (int t = 0; t < piece.Indices.Length; t += 3)
+            {
+                var a = piece.Vertices[piece.Indices[t]];
+                float up = Vector3.Cross(piece.Vertices[piece.Indices[t + 1]] - a, piece.Vertices[piece.Indices[t + 2]] - a).Y;
+                Assert.True(up > 0f, $"{piece.Name}: triangle {t / 3} does not face up");
+                area += up * 0.5f;
+            }
         }
         // Facing up everywhere and as large as the ring from the field's edge out to the distance: no hole, no fold.
         float outer = size + (2f * distance);
         Assert.Equal((outer * outer) - (size * size), area, outer * outer * 1e-4f);
         // Every vertex on the field's edge, in every chunk, is a vertex of the horizon too: no crack between them.
-        var ring = horizon.Vertices.Select(Rounded).ToHashSet();
+        var ring = pieces.SelectMany(p => p.Vertices).Select(Rounded).ToHashSet();
         float half = size * 0.5f;
         foreach (var chunk in Parts(terrain).Where(p => p.Name == "TerrainChunk"))
         {

@@ -13,13 +13,15 @@ namespace Strikepoint.Game.Tests.Missions;
 /// <summary>
 /// A player played by the test through the controls. He picks the nearest living enemy or gun emplacement that he
 /// can see (else the nearest at all, and those that wait for him last), walks to it along the walkable ground while
-/// it is far or hidden (to within a shot of one who stands high), and once it is in reach raises the sights and holds the trigger on it while the line is
-/// clear, reloading when the magazine runs dry; snipers he takes at any range. The heading is set straight (as a
-/// perfect mouse would); the pitch goes through the look control. One who does not fire only walks up to them.
+/// it is far or hidden (to within a shot of one who stands high), and once it is in reach raises the sights and
+/// holds the trigger on its chest (its head over cover) while the line is clear, reloading when the magazine runs
+/// dry; snipers he takes at any range. The heading is set straight (as a perfect mouse would); the pitch goes
+/// through the look control. One who does not fire only walks up to them.
 /// </summary>
 internal sealed class ScriptedGunner
 {
     private static readonly Vector3 Chest = new(0f, 1.2f, 0f);
+    private static readonly Vector3 Head = new(0f, 1.65f, 0f);
     private const float SeenWithin = 60f;
     private const float PathEvery = 0.5f;
 
@@ -60,10 +62,9 @@ internal sealed class ScriptedGunner
         _controls.SetAxis(ControlNames.Vertical, 0f);
         _controls.SetAxis(ControlNames.MouseY, 0f);
         _controls.Hold(ControlNames.Fire1, false);
-        var target = Choose(out bool clear);
+        var target = Choose(out bool clear, out var aim);
         if (target is null)
             return false;
-        var aim = Aim(target);
         var flat = aim - _body.Position;
         flat.Y = 0f;
         bool inReach = clear && (flat.Length() <= _closeTo * 1.2f || target.CompareTag(Tags.Sniper));
@@ -89,6 +90,16 @@ internal sealed class ScriptedGunner
     }
 
     private static Vector3 Aim(GameObject target) => target.Transform.Position + (target.CompareTag(Tags.MachineGun) ? new Vector3(0f, 0.8f, 0f) : Chest);
+
+    // The chest, or the head where only that shows over cover.
+    private bool Sighted(GameObject target, out Vector3 aim)
+    {
+        aim = Aim(target);
+        if (ClearLine(_muzzle.Position, aim, target))
+            return true;
+        aim = target.Transform.Position + Head;
+        return !target.CompareTag(Tags.MachineGun) && ClearLine(_muzzle.Position, aim, target);
+    }
 
     // Toward the next corner of the way there; straight at it where the ground knows no way.
     private Vector3 Walk(GameObject target, Vector3 straight, float dt)
@@ -124,25 +135,28 @@ internal sealed class ScriptedGunner
         return at + (Vector3.Normalize(away) * _closeTo);
     }
 
-    private GameObject? Choose(out bool clear)
+    private GameObject? Choose(out bool clear, out Vector3 aim)
     {
         GameObject? seen = null, nearest = null, waiting = null;
+        var seenAim = Vector3.Zero;
         float seenBest = SeenWithin * SeenWithin, best = float.MaxValue, waitingBest = float.MaxValue;
         foreach (var enemy in EnemyRoster.Of(_runtime).Enemies)
         {
             if (!enemy.IsDead && !enemy.GameObject.IsDestroyed)
-                Consider(enemy.GameObject, ref seen, ref seenBest, ref nearest, ref best, ref waiting, ref waitingBest);
+                Consider(enemy.GameObject, ref seen, ref seenAim, ref seenBest, ref nearest, ref best, ref waiting, ref waitingBest);
         }
         foreach (var emplacement in _emplacements)
         {
             if (!emplacement.IsDestroyed && emplacement.GetComponent<DamageReceiver>() is { hitPoints: > 0f })
-                Consider(emplacement, ref seen, ref seenBest, ref nearest, ref best, ref waiting, ref waitingBest);
+                Consider(emplacement, ref seen, ref seenAim, ref seenBest, ref nearest, ref best, ref waiting, ref waitingBest);
         }
         clear = seen is not null;
-        return seen ?? nearest ?? waiting;
+        var chosen = seen ?? nearest ?? waiting;
+        aim = clear ? seenAim : chosen is null ? Vector3.Zero : Aim(chosen);
+        return chosen;
     }
 
-    private void Consider(GameObject target, ref GameObject? seen, ref float seenBest, ref GameObject? nearest, ref float best, ref GameObject? waiting, ref float waitingBest)
+    private void Consider(GameObject target, ref GameObject? seen, ref Vector3 seenAim, ref float seenBest, ref GameObject? nearest, ref float best, ref GameObject? waiting, ref float waitingBest)
     {
         float d = Vector3.DistanceSquared(target.Transform.Position, _body.Position);
         if (!target.ActiveInHierarchy)
@@ -153,8 +167,8 @@ internal sealed class ScriptedGunner
         }
         if (d < best)
             (nearest, best) = (target, d);
-        if (d < seenBest && ClearLine(_muzzle.Position, Aim(target), target))
-            (seen, seenBest) = (target, d);
+        if (d < seenBest && Sighted(target, out var aim))
+            (seen, seenAim, seenBest) = (target, aim, d);
     }
 
     private bool ClearLine(Vector3 from, Vector3 to, GameObject target)
