@@ -5,42 +5,53 @@ using MeshBatch = Strikepoint.Engine.Rendering.MeshBatch;
 namespace Strikepoint.Engine.Desktop.Rendering;
 
 /// <summary>Draws mesh batches, one instanced call per batch, each instance carrying its colour.</summary>
-internal sealed class MeshPass : IDisposable
+internal sealed class MeshPass
 {
     private readonly LitShader _shader;
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
-    private readonly Texture2D _white;
+    private readonly InstancedDraw _draw;
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
     private readonly LitProgram[] _warm = new LitProgram[LitShader.MostToWarm];
-    private Material _material;
+    private uint _shadowMap;
     private Matrix4x4[] _transforms = new Matrix4x4[256];
 
-    public MeshPass(LitShader shader, GpuMeshes meshes, GpuTextures textures)
+    public MeshPass(LitShader shader, GpuMeshes meshes, GpuTextures textures, InstancedDraw draw)
     {
         _shader = shader;
         _meshes = meshes;
         _textures = textures;
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material = Raylib.LoadMaterialDefault();
+        _draw = draw;
+        _shadowMap = _white;
     }
 
     /// <summary>The texture the lighting reads shadows from (a plain one when there are none).</summary>
-    public unsafe Texture2D ShadowMap
+    public Texture2D ShadowMap
     {
-        set => _material.Maps[(int)MaterialMapIndex.Metalness].Texture = value.Id == 0 ? _white : value;
+        set => _shadowMap = value.Id == 0 ? _white : value.Id;
     }
 
     /// <summary>Draws <paramref name="batches"/>; returns the number of draw calls.</summary>
     public int Draw(IReadOnlyList<MeshBatch> batches)
     {
         int calls = 0;
+        _draw.Begin();
         for (int b = 0; b < batches.Count; b++)
-            calls += Draw(batches[b]);
+            calls += DrawOne(batches[b]);
+        _draw.End();
         return calls;
     }
 
     /// <summary>Draws one batch in one call; returns the number of draw calls (0 when it is empty).</summary>
-    public unsafe int Draw(MeshBatch batch)
+    public int Draw(MeshBatch batch)
+    {
+        _draw.Begin();
+        int calls = DrawOne(batch);
+        _draw.End();
+        return calls;
+    }
+
+    private unsafe int DrawOne(MeshBatch batch)
     {
         var instances = batch.Instances;
         if (instances.Length == 0)
@@ -59,36 +70,27 @@ internal sealed class MeshPass : IDisposable
             _transforms[i] = m;
         }
         var key = batch.Key;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is null ? _white : _textures.Get(key.Texture);
-        _material.Shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
+        uint albedo = key.Texture is null ? _white : _textures.Get(key.Texture).Id;
+        var shader = _shader.ForBatch(batch, key.Texture is null ? Vector3.One : _textures.Mean(key.Texture)).Shader;
         var mesh = _meshes.Get(key.Mesh);
-        Raylib.DrawMeshInstanced(mesh, _material, _transforms, instances.Length);
-        Warm(mesh, _shader.ProgramsToWarm(key.Texture is not null, key.Blend, _warm));
+        fixed (Matrix4x4* transforms = _transforms)
+        {
+            _draw.Draw(mesh, shader, albedo, _shadowMap, transforms, instances.Length);
+            Warm(mesh, albedo, transforms, _shader.ProgramsToWarm(key.Texture is not null, key.Blend, _warm));
+        }
         return 1;
     }
 
     // Draws the batch's first instance with each of the first count programs of _warm into an empty scissor:
     // nothing is drawn, but the programs are ready for this kind of batch when more lights reach one.
-    private void Warm(Mesh mesh, int count)
+    private unsafe void Warm(Mesh mesh, uint albedo, Matrix4x4* first, int count)
     {
         if (count == 0)
             return;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, 0, 0, 0);
         for (int i = 0; i < count; i++)
-        {
-            _material.Shader = _warm[i].Shader;
-            Raylib.DrawMeshInstanced(mesh, _material, _transforms, 1);
-        }
+            _draw.Draw(mesh, _warm[i].Shader, albedo, _shadowMap, first, 1);
         Rlgl.DisableScissorTest();
-    }
-
-    public unsafe void Dispose()
-    {
-        // The shader and textures belong to others: detach them so that unloading the material frees only its own.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
-        Raylib.UnloadMaterial(_material);
     }
 }

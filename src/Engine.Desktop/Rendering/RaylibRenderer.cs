@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly IScreen _screen;
     private readonly RenderFrame _frame = new();
     private readonly GpuMeshes _meshes = new();
+    private readonly InstancedDraw _instanced = new();
     private readonly GpuTextures _textures = new();
     private readonly LitShader _lit;
     private readonly SkyShader _sky;
@@ -38,10 +39,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!GlEntryPoints.Load())
             throw new InvalidOperationException("The graphics driver lacks calls the renderer needs (framebuffer copy, pixel read-back, points, depth range).");
         _post = new PostPass();
-        _shadows = new ShadowPass(_meshes);
+        _shadows = new ShadowPass(_meshes, _instanced);
         _lit = new LitShader();
         _sky = new SkyShader();
-        _meshPass = new MeshPass(_lit, _meshes, _textures);
+        _meshPass = new MeshPass(_lit, _meshes, _textures, _instanced);
         _effects = new EffectPass(_textures, _lit);
         _meshPass.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
         _lit.ShadowMap = _shadows.Available ? _shadows.DepthTexture : default;
@@ -68,6 +69,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.SetAnisotropicFiltering(graphics.AnisotropicFiltering);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _frame.Build(world, width, height);
+        _instanced.BeginFrame();
         var environment = _frame.Environment;
         _lit.SetFrame(_frame.Lights, environment, graphics.PointLights);
         int drawCalls = (Passes & RenderPasses.ShadowMap) != 0 ? _shadows.Draw(_frame.Shadows) : 0;
@@ -118,9 +120,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        _meshPass.Dispose();
         _post.Dispose();
         _shadows.Dispose();
+        _instanced.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _meshes.Dispose();

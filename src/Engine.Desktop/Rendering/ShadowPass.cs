@@ -15,22 +15,21 @@ internal sealed class ShadowPass : IDisposable
     private const int CullFront = 0;
 
     private readonly GpuMeshes _meshes;
+    private readonly InstancedDraw _draw;
     private readonly Shader _shader;
     private readonly RenderTexture2D _target;
-    private Material _material;
     private System.Numerics.Matrix4x4[] _transforms = new System.Numerics.Matrix4x4[256];
     // The version of each cascade's square the map holds (none yet).
     private readonly int[] _drawnVersions = new int[ShadowView.MaxCascades];
 
-    public unsafe ShadowPass(GpuMeshes meshes)
+    public unsafe ShadowPass(GpuMeshes meshes, InstancedDraw draw)
     {
         _meshes = meshes;
+        _draw = draw;
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.Read("shadow.vs.glsl"), ShaderSources.Read("shadow.fs.glsl"));
         if (!Raylib.IsShaderValid(_shader))
             throw new InvalidOperationException("The shadow shader did not compile; the graphics log has the details.");
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         Array.Fill(_drawnVersions, -1);
 
         int width = ShadowView.MapSize * ShadowView.MaxCascades, height = ShadowView.MapSize;
@@ -95,7 +94,7 @@ internal sealed class ShadowPass : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private int DrawCascade(int index, ShadowCascade cascade)
+    private unsafe int DrawCascade(int index, ShadowCascade cascade)
     {
         Rlgl.DrawRenderBatchActive();
         // Clear this cascade's square alone: the others keep what they hold.
@@ -108,6 +107,7 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cascade.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cascade.View));
         var casters = cascade.Casters;
+        _draw.Begin();
         for (int b = 0; b < casters.Count; b++)
         {
             var batch = casters[b];
@@ -116,14 +116,15 @@ internal sealed class ShadowPass : IDisposable
                 _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
             for (int i = 0; i < instances.Length; i++)
                 _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
-            Raylib.DrawMeshInstanced(_meshes.Get(batch.Key.Mesh), _material, _transforms, instances.Length);
+            fixed (System.Numerics.Matrix4x4* transforms = _transforms)
+                _draw.Draw(_meshes.Get(batch.Key.Mesh), _shader, 0, 0, transforms, instances.Length);
         }
+        _draw.End();
         return casters.Count;
     }
 
     public void Dispose()
     {
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
         Raylib.UnloadShader(_shader);
         // Unloading the framebuffer deletes its depth texture too.
         Rlgl.UnloadFramebuffer(_target.Id);
