@@ -1,17 +1,13 @@
-using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Perception;
 using Strikepoint.Engine.Physics;
-using Strikepoint.Game.Mission;
 
 namespace Strikepoint.Game.Enemies;
 
 /// <summary>
 /// What every enemy's damage component shares: its health, taken down by the "Damage" message, and the kind it
 /// was placed as (its tag at start, which death later changes), so that the run report can tell the living from
-/// the dead. A hit it survives is heard at once, however far off the shot came from: the wounded know where the
-/// fire is coming from, even when the shot's noise does not reach them.
+/// the dead.
 /// </summary>
 public abstract class EnemyDamage : Component
 {
@@ -30,18 +26,11 @@ public abstract class EnemyDamage : Component
     /// <summary>What the enemy is doing, for the report.</summary>
     public abstract string State { get; }
 
-    private readonly List<IHearingHandler> _ears = [];
-    private HearingListener? _listener;
-    private NoiseEmitter? _player;
-
     /// <inheritdoc />
     protected override void Start()
     {
         Kind = Tag;
         EnemyRoster.Of(Runtime).Add(this);
-        GameObject.GetComponents(_ears);
-        _listener = GetComponent<HearingListener>();
-        _player = Runtime.FindWithTag(Tags.Player)?.GetComponent<NoiseEmitter>();
     }
 
     /// <summary>Handles "Damage": takes <paramref name="damage"/> off the health; at 0 or below the enemy's tag decides what follows.</summary>
@@ -49,26 +38,10 @@ public abstract class EnemyDamage : Component
     {
         health -= damage;
         if (health > 0f)
-        {
-            HearTheShooter();
             return;
-        }
         // Once dead, later hits change nothing: the body lies until it is removed.
         if (!IsDead && Killed())
             IsDead = true;
-    }
-
-    private void HearTheShooter()
-    {
-        if (_listener is null || !_player.Exists())
-            return;
-        var at = _player.Transform.Position;
-        var report = new HearingReport(_listener, _player, at, Vector3.Distance(at, Transform.Position), 1f);
-        for (int i = 0; i < _ears.Count; i++)
-        {
-            if (_ears[i] is Component { IsActiveAndEnabled: true })
-                _ears[i].OnHeardTarget(report);
-        }
     }
 
     /// <summary>Handles running out of health by the enemy's current tag; true when the enemy died.</summary>

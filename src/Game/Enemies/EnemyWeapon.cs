@@ -15,7 +15,7 @@ namespace Strikepoint.Game.Enemies;
 /// A shot costs the player <see cref="ShotDamage"/> at any range (the brains' detection decides whether the
 /// shooting animation plays; the difficulty scales the cost), but only when it has a clear line from the enemy's eyes
 /// to some point of him: a soldier who has only heard the player fires at where he is, and the wall he hides behind
-/// takes the shot. Shots of several enemies are spaced by the player's <see cref="GunfireSpacing"/>.
+/// takes the shot.
 /// </summary>
 public abstract class EnemyWeapon : Component
 {
@@ -45,7 +45,6 @@ public abstract class EnemyWeapon : Component
     private PhysicsWorld? _physics;
     private SightObserver? _eyes;
     private SightTarget? _target;
-    private GunfireSpacing? _spacing;
     private Func<Collider, bool>? _inTheWay;
 
     /// <inheritdoc />
@@ -56,7 +55,6 @@ public abstract class EnemyWeapon : Component
         _physics = Runtime.GetSystem<PhysicsWorld>();
         _eyes = GetComponent<SightObserver>();
         _target = _playerController?.GetComponent<SightTarget>();
-        _spacing = _playerController?.GetComponent<GunfireSpacing>();
         _inTheWay = IsInTheWay;
     }
 
@@ -66,7 +64,7 @@ public abstract class EnemyWeapon : Component
     /// <summary>One shot: the player is hit and the shot sounds.</summary>
     protected void FireShot()
     {
-        if (_playerController.Exists() && HasClearShot(_playerController.Transform) && (_spacing is null || _spacing.Lands()))
+        if (_playerController.Exists() && HasClearShot(_playerController.Transform))
             _playerController.Damage(ShotDamage * (_preferences?.EnemyDamageFactor ?? 1f));
         audioSource?.PlayOneShot(fireClip, 1f);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Enemies;
 using Strikepoint.Game.Mission;
@@ -105,47 +104,6 @@ public sealed class NPCSimpleAITests
         weapon.OnAssignShootingAudio();
         weapon.OnPlayShootingAudio();
         Assert.Equal(500f, 1000f - w.Player.hitpoints);
-    }
-
-    [Fact]
-    public void Shots_of_two_enemies_in_one_frame_cost_the_player_one_hit_and_the_next_lands_once_the_window_has_passed()
-    {
-        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, 12f));
-        var spacing = w.Player.GameObject.AddComponent<GunfireSpacing>();
-        var rifleman = w.Rifleman(new Vector3(-3f, 0f, 0f), w.Route(new Vector3(-3f, 0f, 0f))).GetComponent<NPCAttacking>()!;
-        var sniper = w.Sniper(new Vector3(3f, 0f, 0f)).GetComponent<NPCSniperAttacking>()!;
-        w.Frames(2);
-
-        rifleman.OnPlayShootingAudio();
-        sniper.PlayShootingAudioClip();
-        Assert.Equal(500f, w.Player.hitpoints, 1f);
-
-        w.Seconds(spacing.Window * 0.5f);
-        rifleman.OnPlayShootingAudio();
-        Assert.InRange(w.Player.hitpoints, 500f, 550f);
-
-        w.Seconds(spacing.Window * 0.6f);
-        sniper.PlayShootingAudioClip();
-        Assert.InRange(w.Player.hitpoints, 0f, 50f);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_enemy_wounded_from_behind_and_beyond_his_hearing_turns_on_the_player(bool sniper)
-    {
-        // Facing away, 80 m off: he neither sees nor hears the player at rest.
-        using var w = new EnemyWorld(playerAt: new Vector3(0f, 0f, -80f));
-        w.Emitter.EmissionRange = 10f;
-        var enemy = sniper ? (Component)w.Sniper(Vector3.Zero) : w.Rifleman(Vector3.Zero, w.Route(Vector3.Zero));
-        bool Detected() => enemy is NPCSniperAI s ? s.isPlayerDetected : ((NPCSimpleAI)enemy).isPlayerDetected;
-        w.Seconds(1f);
-        Assert.False(Detected());
-
-        enemy.GameObject.SendMessage(MessageNames.Damage, 20f);
-        w.Frames(1);
-        Assert.True(Detected());
-        Assert.True(enemy.Enabled);
     }
 
     [Fact]

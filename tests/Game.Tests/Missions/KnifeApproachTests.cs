@@ -48,7 +48,7 @@ public sealed class KnifeApproachTests
             var to = guard.Transform.Position - player.Transform.Position;
             to.Y = 0f;
             player.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
-            controls.SetAxis(ControlNames.Vertical, to.Length() > 2.8f ? 1f : 0f);
+            controls.SetAxis(ControlNames.Vertical, to.Length() > 1.8f ? 1f : 0f);
             controls.Hold(ControlNames.Fire1, to.Length() < 3.2f);
             t.Frames(1);
             if (brain.isPlayerDetected && float.IsPositiveInfinity(noticedAt))

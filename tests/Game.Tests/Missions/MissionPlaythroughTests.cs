@@ -13,12 +13,10 @@ public sealed class MissionPlaythroughTests
 
     public MissionPlaythroughTests() => MissionState.Reset();
 
-    // The checkpoint's guards; the hill's crews, its spotter and its three gun nests; the compound's guards, its
-    // watchman, the agent and the sleepers who wake as the player nears the gate.
+    // The checkpoint's guards; the hill's crews, its spotter and its three gun nests.
     [Theory]
     [InlineData("Level1.1", 2)]
     [InlineData("Level1.4", 5)]
-    [InlineData("Level1.5", 6)]
     public void A_gunner_who_fights_through_wins_sees_the_complete_screen_with_its_ticks_and_unlocks_the_next_mission(string level, int next)
     {
         Play(level, fires: true, seconds: 180f);

@@ -82,9 +82,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_player_who_holds_the_cover_line_of_the_first_mission_and_fires_down_the_road_clears_it_unhurt()
     {
-        // Forward behind the road block, out of the guards' sight, then through the sights fire until they have all
-        // come and fallen: a guard wounded by a spray from the hip would turn and fire back.
-        System.IO.File.WriteAllText(File("checkpoint.input"), "0 hold Vertical 1 2\n4.5 press Aim\n5 hold Fire1 1 30\n");
+        // Forward to the sandbags, out of the guards' sight, then fire until they have all come and fallen.
+        System.IO.File.WriteAllText(File("checkpoint.input"), "0 hold Vertical 1 4\n5 hold Fire1 1 30\n");
 
         var (status, _, errors) = Run("--headless", "--frames", "2400", "--scene", "Level1.1", "--input", File("checkpoint.input"), "--report", File("checkpoint.json"));
 
