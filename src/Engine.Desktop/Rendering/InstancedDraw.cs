@@ -20,7 +20,6 @@ internal sealed unsafe class InstancedDraw : IDisposable
     private readonly int[] _capacities = new int[2];
     // Programs whose fixed inputs (texture slots, the material colour) are set: a program keeps them for life.
     private readonly HashSet<uint> _prepared = [];
-    private Matrix4x4[] _staging = new Matrix4x4[256];
     private int _current, _used;
     private uint _first, _second;
 
@@ -40,7 +39,8 @@ internal sealed unsafe class InstancedDraw : IDisposable
 
     /// <summary>
     /// Draws <paramref name="mesh"/> once for each of the <paramref name="count"/> model matrices at
-    /// <paramref name="transforms"/> (the library's layout, as its own instanced draw takes them) with
+    /// <paramref name="transforms"/> (as the engine keeps them: each one's memory is the four columns the vertex
+    /// stage reads, and the last row, unused by an affine transform, is free for the instance's colour) with
     /// <paramref name="shader"/>, texture <paramref name="first"/> in slot 0 and <paramref name="second"/> in slot 1,
     /// seen through the current view and projection.
     /// </summary>
@@ -119,14 +119,9 @@ internal sealed unsafe class InstancedDraw : IDisposable
         }
     }
 
-    // Writes the matrices, in the order the vertex stage reads them, after the frame's earlier ones; returns where
-    // they start in the buffer, in bytes.
+    // Writes the matrices after the frame's earlier ones; returns where they start in the buffer, in bytes.
     private int Upload(Matrix4x4* transforms, int count)
     {
-        if (_staging.Length < count)
-            _staging = new Matrix4x4[Math.Max(count, _staging.Length * 2)];
-        for (int i = 0; i < count; i++)
-            _staging[i] = Matrix4x4.Transpose(transforms[i]);
         if (_used + count > _capacities[_current])
         {
             // A larger buffer from its start; draws already made keep the old one until the driver is done with it.
@@ -138,8 +133,7 @@ internal sealed unsafe class InstancedDraw : IDisposable
             _used = 0;
         }
         int offset = _used * MatrixBytes;
-        fixed (Matrix4x4* staged = _staging)
-            Rlgl.UpdateVertexBuffer(_buffers[_current], staged, count * MatrixBytes, offset);
+        Rlgl.UpdateVertexBuffer(_buffers[_current], transforms, count * MatrixBytes, offset);
         _used += count;
         return offset;
     }

@@ -61,11 +61,11 @@ internal sealed class MeshPass
         for (int i = 0; i < instances.Length; i++)
         {
             ref readonly var instance = ref instances[i];
-            var m = Matrix4x4.Transpose(instance.World);
+            var m = instance.World;
             // The last row is free in an affine transform: the shader reads the colour there.
-            m.M41 = instance.Color.R;
-            m.M42 = instance.Color.G;
-            m.M43 = instance.Color.B;
+            m.M14 = instance.Color.R;
+            m.M24 = instance.Color.G;
+            m.M34 = instance.Color.B;
             m.M44 = instance.Color.A;
             _transforms[i] = m;
         }

@@ -115,7 +115,7 @@ internal sealed class ShadowPass : IDisposable
             if (_transforms.Length < instances.Length)
                 _transforms = new System.Numerics.Matrix4x4[Math.Max(instances.Length, _transforms.Length * 2)];
             for (int i = 0; i < instances.Length; i++)
-                _transforms[i] = RaylibConvert.ToRaylib(instances[i].World);
+                _transforms[i] = instances[i].World;
             fixed (System.Numerics.Matrix4x4* transforms = _transforms)
                 _draw.Draw(_meshes.Get(batch.Key.Mesh), _shader, 0, 0, transforms, instances.Length);
         }
